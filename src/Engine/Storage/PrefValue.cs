@@ -1,0 +1,18 @@
+namespace Engine.Storage;
+
+/// <summary>One stored preference: an integer, a float or a text.</summary>
+public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? Text)
+{
+    public static PrefValue Of(int v) => new(PrefKind.Int, v, 0f, null);
+    public static PrefValue Of(float v) => new(PrefKind.Float, 0, v, null);
+    public static PrefValue Of(string v) => new(PrefKind.Text, 0, 0f, v);
+
+    public object Boxed => Kind switch
+    {
+        PrefKind.Int => Int,
+        PrefKind.Float => Float,
+        _ => Text ?? "",
+    };
+}
+
+public enum PrefKind { Int = 0, Float = 1, Text = 2 }

@@ -1,0 +1,10 @@
+namespace Game.Platform;
+
+/// <summary>Asks the game to let the built-in driver drive the player car.</summary>
+public sealed record AutopilotRequest(float Skill);
+
+/// <summary>Set by the game once a run has ended and its results are up, so headless tools can stop.</summary>
+public sealed class RunEndSignal
+{
+    public bool Ended { get; set; }
+}

@@ -1,0 +1,27 @@
+using Engine.Core;
+using Engine.Storage;
+
+namespace Game.Platform;
+
+/// <summary>
+/// The game's door to the preferences store of the running world. Every read goes to the store
+/// (whose mirror is in memory), so balances are never cached by the game.
+/// </summary>
+public static class PlayerPrefs
+{
+    static PreferencesStore? fallback;
+
+    public static PreferencesStore Store =>
+        World.Current?.Services.Get<PreferencesStore>() ?? (fallback ??= new PreferencesStore(null));
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    /// <summary>Booleans are stored as 1 or 0 and read true exactly when 1 is stored.</summary>
+    public static bool GetBool(string key) => Store.GetInt(key) == 1;
+    public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+}

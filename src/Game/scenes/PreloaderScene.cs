@@ -1,0 +1,20 @@
+using Engine.Core;
+
+namespace Game.Scenes;
+
+/// <summary>The first scene: hands over to the main menu on its first frame.</summary>
+public static class PreloaderScene
+{
+    public static void Build(World world)
+    {
+        world.CreateObject("Preloader").AddComponent<SceneForwarder>(f => f.targetScene = SceneIndex.MainMenuName);
+    }
+}
+
+/// <summary>Loads another scene on its first frame.</summary>
+public sealed class SceneForwarder : Component
+{
+    public string targetScene = "";
+
+    protected override void Start() => World.Scenes.LoadScene(targetScene);
+}
