@@ -48,6 +48,19 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    readonly List<IWorldSystem> systems = new();
+
+    /// <summary>Adds an engine system (once per type) that runs at the end of every frame.</summary>
+    public T AddSystem<T>(T system) where T : class, IWorldSystem
+    {
+        foreach (var s in systems) { if (s is T existing) { return existing; } }
+        systems.Add(system);
+        Services.Set(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem => Services.Get<T>();
+
     /// <summary>Raised when a component callback throws; the frame goes on. Unset, the exception propagates.</summary>
     public Action<Exception>? OnCallbackError { get; set; }
 
@@ -247,6 +260,7 @@ public sealed class World
         Sequences.ResumeFrame();
         Invokes.Run();
         RunPhase(lateUpdates, Phase.Late);
+        for (int i = 0; i < systems.Count; i++) { systems[i].OnFrameEnd(this); }
         FlushDestroyed();
         Scenes.ProcessPending();
     }
@@ -466,6 +480,7 @@ public sealed class World
     /// <summary>Destroys every object that does not survive scene loads (used by scene changes).</summary>
     internal void UnloadSceneObjects()
     {
+        for (int i = 0; i < systems.Count; i++) { systems[i].OnSceneUnloading(this); }
         Sequences.StopAllInScene();
         Invokes.CancelScene();
         foreach (var go in objects.ToArray())
