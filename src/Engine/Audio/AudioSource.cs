@@ -1,0 +1,119 @@
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays a clip from its object's position. Sources play in real time whatever the game's time
+/// scale; the listener's pause stops them unless they ignore it.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    public const int MaxOneShots = 4;
+
+    public AudioClip? Clip;
+    public float Volume = 1f;
+    public float Pitch = 1f;
+    public bool Loop;
+    public bool Mute;
+    public bool PlayOnAwake;
+    /// <summary>0 plays flat (music, UI); 1 fades with distance between the two distances below.</summary>
+    public float SpatialBlend;
+    public float MinDistance = 1f;
+    public float MaxDistance = 500f;
+    public bool IgnoreListenerPause;
+    public bool IgnoreListenerVolume;
+    /// <summary>Temporary sources remove their object once the sound has ended.</summary>
+    public bool DestroyWhenFinished;
+
+    /// <summary>Playback position in seconds of the clip.</summary>
+    public float PlaybackTime { get; set; }
+    public bool IsPlaying { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    // One-shots play alongside the main clip; a small fixed ring, so nothing allocates.
+    internal readonly AudioClip?[] oneShotClips = new AudioClip?[MaxOneShots];
+    internal readonly float[] oneShotTimes = new float[MaxOneShots];
+    internal readonly float[] oneShotVolumes = new float[MaxOneShots];
+    int nextOneShot;
+
+    /// <summary>Backends keep their per-source voice here.</summary>
+    public object? BackendHandle { get; set; }
+
+    protected internal override void OnEnable()
+    {
+        AudioSystem.Of(World).Register(this);
+        if (PlayOnAwake && !IsPlaying) { Play(); }
+    }
+
+    protected internal override void OnDisable()
+    {
+        IsPlaying = false;
+        AudioSystem.Of(World).Unregister(this);
+    }
+
+    public void Play()
+    {
+        PlaybackTime = 0f;
+        IsPlaying = Clip != null;
+        IsPaused = false;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        IsPaused = false;
+        PlaybackTime = 0f;
+    }
+
+    public void Pause() { if (IsPlaying) { IsPaused = true; } }
+    public void UnPause() => IsPaused = false;
+
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null) { return; }
+        int i = nextOneShot;
+        nextOneShot = (nextOneShot + 1) % MaxOneShots;
+        oneShotClips[i] = clip;
+        oneShotTimes[i] = 0f;
+        oneShotVolumes[i] = volumeScale;
+    }
+
+    public bool HasOneShotsPlaying
+    {
+        get
+        {
+            foreach (var c in oneShotClips) { if (c != null) { return true; } }
+            return false;
+        }
+    }
+
+    /// <summary>Moves playback on by real seconds; called by the audio system once per frame.</summary>
+    internal void Advance(float seconds, bool listenerPaused)
+    {
+        if (listenerPaused && !IgnoreListenerPause) { return; }
+        float step = seconds * MathF.Max(0f, Pitch);
+        if (IsPlaying && !IsPaused && Clip != null)
+        {
+            PlaybackTime += step;
+            if (PlaybackTime >= Clip.Length)
+            {
+                if (Loop && Clip.Length > 0f) { PlaybackTime %= Clip.Length; }
+                else { IsPlaying = false; PlaybackTime = 0f; }
+            }
+        }
+        for (int i = 0; i < MaxOneShots; i++)
+        {
+            var c = oneShotClips[i];
+            if (c == null) { continue; }
+            oneShotTimes[i] += step;
+            if (oneShotTimes[i] >= c.Length) { oneShotClips[i] = null; }
+        }
+    }
+
+    /// <summary>Loudness the mixer should use before distance: volume, mute and the listener's volume.</summary>
+    public float EffectiveVolume(AudioSystem system)
+    {
+        if (Mute) { return 0f; }
+        return IgnoreListenerVolume ? Volume : Volume * system.MasterVolume;
+    }
+}

@@ -1,0 +1,19 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>A view into the world; the camera tagged "MainCamera" is the one the window shows.</summary>
+public sealed class Camera : Component
+{
+    public const string MainTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+    public float NearClip = 0.3f;
+    public float FarClip = 1000f;
+    /// <summary>Layers this camera draws.</summary>
+    public int CullingMask = Layers.Everything;
+    public float Depth;
+
+    public static Camera? Main(World world) => world.FindWithTag(MainTag)?.GetComponent<Camera>();
+}

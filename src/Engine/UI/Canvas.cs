@@ -1,0 +1,13 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A layer of UI drawn over the 3D view. Layout is authored at <see cref="ReferenceHeight"/>
+/// pixels of height and scales with the window. Disabling the component hides the layer.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder;
+    public float ReferenceHeight = 720f;
+}
