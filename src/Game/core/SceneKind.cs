@@ -1,0 +1,4 @@
+namespace Game.Core;
+
+/// <summary>The four highway looks.</summary>
+public enum SceneKind { Desert, City, Snow, Night }
