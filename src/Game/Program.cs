@@ -42,6 +42,8 @@ public static class Program
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }
+        var runEnd = new RunEndSignal();
+        host.World.Services.Set(runEnd);
 
         try
         {
@@ -65,7 +67,7 @@ public static class Program
             host.World.Step(dt);
             backend.Render(host.World);
             elapsed += options.Headless ? dt : host.World.Time.UnscaledDeltaTime;
-            if (options.Seconds == null && options.Headless && host.World.Services.Get<RunEndSignal>()?.Ended == true) { break; }
+            if (options.Seconds == null && options.Headless && runEnd.Ended) { break; }
         }
 
         if (options.Screenshot != null && !backend.SaveScreenshot(options.Screenshot))

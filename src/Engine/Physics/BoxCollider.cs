@@ -7,4 +7,5 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
+    public override Engine.Core.Bounds Bounds => Engine.Core.Bounds.Transformed(Center, Size, Transform.LocalToWorld);
 }

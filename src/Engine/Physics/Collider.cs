@@ -7,4 +7,5 @@ public abstract class Collider : Component
 {
     public bool IsTrigger;
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+    public virtual Bounds Bounds => new(Transform.Position, System.Numerics.Vector3.Zero);
 }

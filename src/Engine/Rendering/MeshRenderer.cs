@@ -9,6 +9,9 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh;
     public Material SharedMaterial = new();
+    /// <summary>Baked lighting slot and its placement (-1: none).</summary>
+    public int LightmapIndex = -1;
+    public System.Numerics.Vector4 LightmapScaleOffset = new(1, 1, 0, 0);
 
     /// <summary>This renderer's own material, copied from the shared one on first use, for tints.</summary>
     public Material Material

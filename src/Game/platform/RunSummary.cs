@@ -1,5 +1,7 @@
 using Engine.Core;
 using Game.Core;
+using Game.Player;
+using Game.Run;
 
 namespace Game.Platform;
 
@@ -10,6 +12,9 @@ public sealed record RunSummary(string Scene, string? Mode, float? Score, float?
     public static RunSummary Collect(World world)
     {
         var scene = world.Scenes.Active?.Name ?? "";
-        return new RunSummary(scene, null, null, null, null, null, null, PlayerPrefs.GetInt(PrefKeys.Currency));
+        var controller = world.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
+        var player = world.FindObjectOfType<ZT_PlayerHandler>(includeInactive: true);
+        return new RunSummary(scene, controller?.mode.ToString(), player?.score, player?.distance, player?.nearMisses,
+            player?.gameOver, player?.RaceFinished, PlayerPrefs.GetInt(PrefKeys.Currency));
     }
 }

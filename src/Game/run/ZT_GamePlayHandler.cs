@@ -1,8 +1,16 @@
+using Engine.Audio;
 using Engine.Core;
+using Engine.UI;
+using Game.Player;
+using Game.Traffic;
 
 namespace Game.Run;
 
-/// <summary>Runs one gameplay scene: reads the run's settings, starts the run, spawns the player car.</summary>
+/// <summary>
+/// Runs one gameplay scene: reads the run's settings when the scene loads, prepares the display
+/// groups, plays the start sequence, spawns the player car and announces it, drives the race
+/// progress bar, and ends the run with the game-over or level-complete sequence.
+/// </summary>
 public sealed partial class ZT_GamePlayHandler : Component
 {
     public enum Mode
@@ -34,25 +42,88 @@ public sealed partial class ZT_GamePlayHandler : Component
 
     static ZT_GamePlayHandler? instance;
 
-    /// <summary>The scene's controller, found again after its scene was replaced.</summary>
+    /// <summary>The scene's controller; searched again once the stored one went with its scene.</summary>
     public static ZT_GamePlayHandler? Instance
     {
         get
         {
-            if (instance == null || !instance.IsAlive || instance.GameObject.World != World.Current)
+            var world = World.Current;
+            if (instance == null || !instance.IsAlive || instance.GameObject.World != world)
             {
-                instance = World.Current?.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
+                instance = world?.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
             }
             return instance;
         }
     }
 
+    // Preset per scene, or read from the preferences store at creation.
     public DayOrNight dayOrNight;
     public Mode mode;
+    public Canvas? gameplayCanvas;
+    public Canvas? gameoverCanvas;
+    public Canvas? RaceModeCanvas;
+    public Canvas? brokenGlassCanvas;
+    public Transform? spawnLocation;
+    public GameObject? player;
+    public int selectedCarIndex;
+    public int selectedModeIndex;
     public float minimumSpeed;
     public bool gameStarted;
     public bool paused;
-    public GameObject? player;
+    public int totalPlayedCount;
+    public GameObject? MainmenuButton;
+    public List<GameObject> DL = new();
+    public GameObject? EnemyCarsChallenge;
+    public AudioSource? gameplaySoundtrack;
+    public GameObject? RaceCountDown;
+    public GameObject? CameraRace;
+    public GameObject? Movie;
+    public GameObject? FadeRaceMode;
+    public GameObject? RoadPollings;
+    public GameObject? RoadTraffics;
+    public GameObject? Descriptionstart;
+    public List<GameObject> FinishLineTriger = new();
+    public GameObject? distanceBar;
+    public GameObject? StartpointRACE;
+    public GameObject? playerCar_;
+    public GameObject? checkPoint;
+    public float currentPosition;
+    public float nextPosition;
+    public float guiCarPosition;
+    public ZT_PlayerHandler? handler;
+    public List<EnemyCar> ChallengeCars1 = new();
+    public List<EnemyCar> ChallengeCars4 = new();
+    public List<EnemyCar> ChallengeCars7 = new();
+    public List<EnemyCar> ChallengeCars10 = new();
+    public List<PoliceCar> PoliceCar_ = new();
+    public TimeManager? SlomotionScript;
+    public CarCamera? zT_CarCamera1;
+    public AudioSource? MainAudio;
+    public AudioClip? CoinPick;
+    public AudioClip? Nospic;
+    public GameObject? ChallengeInfoMain;
+    public Text? ChallengeInfoText;
+    public GameObject? timeLeftObject;
+    public Text? timeLeftText;
+    public Text? starsCountText;
+    public Text? closeCallsText;
+    public int starCount;
+    public GameObject? starPickupManager;
+    public GameObject? scoreObject;
+    public GameObject? closeCalls;
+    public GameObject? starsCount;
+    public GameObject? ShowRaceWin;
+    public GameObject? ShowRaceLoss;
+    public GameObject? ShowCrashed;
+    public GameObject? ShowBusted;
+    public GameObject? ShowTimeUp;
+    public GameObject? ShowLevelComplete;
+    public ZT_Scoreboard? checkscore;
+
+    public const float SoundtrackVolume = 0.35f;
+    public const float ProgressBarLength = 270f;
+    public const float RaceBarStart = 200f;
+    public const float InitialVelocityDivisor = 1.75f;
 
     internal static void RaisePlayerSpawned(GameObject car) => OnPlayerSpawned?.Invoke(car);
     internal static void RaisePlayerEnabled() => OnPlayerEnabled?.Invoke();
@@ -60,4 +131,7 @@ public sealed partial class ZT_GamePlayHandler : Component
     internal static void RaisePlayerCrashed() => OnPlayerCrashed?.Invoke();
     internal static void RaisePaused() => OnPaused?.Invoke();
     internal static void RaiseResumed() => OnResumed?.Invoke();
+
+    static void Show(GameObject? go, bool visible) => go?.SetActive(visible);
+    static void SetEnabled(Canvas? c, bool enabled) { if (c != null) { c.Enabled = enabled; } }
 }

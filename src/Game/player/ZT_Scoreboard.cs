@@ -1,0 +1,115 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Ads;
+using Game.Core;
+using Game.Platform;
+
+namespace Game.Player;
+
+/// <summary>The results panel: shows the run's figures, pays the run reward and can pay it again for a video.</summary>
+public sealed class ZT_Scoreboard : Component
+{
+    public Text? totalScore;
+    public Text? subTotalMoney;
+    public Text? totalMoney;
+    public Text? totalDistance;
+    public Text? totalNearMiss;
+    public Text? totalOverspeed;
+    public Text? totalOppositeDirection;
+    public Text? totalDistanceMoney;
+    public Text? totalNearMissMoney;
+    public Text? totalOverspeedMoney;
+    public Text? totalOppositeDirectionMoney;
+    public float scoreMultiplier = 1f;
+    public int ExtraScoreAdded;
+    public int total;
+    public Button? doubleRewardButton;
+
+    public int totalDistanceMoneyMP => ZT_TarmacProperties.Instance._totalDistanceMoneyMP;
+    public int totalNearMissMoneyMP => ZT_TarmacProperties.Instance._totalNearMissMoneyMP;
+    public int totalOverspeedMoneyMP => ZT_TarmacProperties.Instance._totalOverspeedMoneyMP;
+    public int totalOppositeDirectionMP => ZT_TarmacProperties.Instance._totalOppositeDirectionMP;
+
+    /// <summary>Reward multiplier of cars 0..5; other cars keep the authored value.</summary>
+    public static readonly float[] CarMultipliers = [1f, 1.5f, 1.75f, 2f, 2f, 2f];
+
+    protected override void OnEnable()
+    {
+        if (doubleRewardButton != null) { doubleRewardButton.Interactable = AdServices.Current.IsRewardedVideoReady(); }
+    }
+
+    public void DisplayResults()
+    {
+        var ads = AdServices.Current;
+        ads.HideBanner();
+        ads.ShowMediumBanner();
+        if (ads.HasInterstitial && ads.InterstitialLoaded) { ads.ShowInterstitial(); }
+        else if (ads.IsVideoReady()) { ads.ShowSecondaryVideoAd(); }
+
+        var p = World.FindObjectOfType<ZT_PlayerHandler>(includeInactive: true);
+        float distance = p?.distance ?? 0f;
+        int nearMisses = p?.nearMisses ?? 0;
+        float overspeed = p?.highSpeedTotal ?? 0f;
+        float opposite = p?.opposideDirectionTotal ?? 0f;
+
+        int distanceMoney = (int)MathF.Floor(distance * totalDistanceMoneyMP);
+        int nearMissMoney = nearMisses * totalNearMissMoneyMP;
+        int overspeedMoney = (int)MathF.Floor(overspeed * totalOverspeedMoneyMP);
+        int oppositeMoney = (int)MathF.Floor(opposite * totalOppositeDirectionMP);
+
+        totalScore?.SetNumber(MathF.Floor(p?.score ?? 0f), 0);
+        totalDistance?.SetNumber(distance, 2);
+        totalNearMiss?.SetInteger(nearMisses);
+        totalOverspeed?.SetNumber(overspeed, 1);
+        totalOppositeDirection?.SetNumber(opposite, 1);
+        totalDistanceMoney?.SetInteger(distanceMoney);
+        totalNearMissMoney?.SetInteger(nearMissMoney);
+        totalOverspeedMoney?.SetInteger(overspeedMoney);
+        totalOppositeDirectionMoney?.SetInteger(oppositeMoney);
+
+        int car = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+        if (car >= 0 && car < CarMultipliers.Length) { scoreMultiplier = CarMultipliers[car]; }
+
+        total = Reward(distance, nearMisses, overspeed, opposite, ExtraScoreAdded, scoreMultiplier);
+        totalMoney?.SetInteger(total);
+        PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + total);
+
+        BroadcastMessage("Animate");
+        BroadcastMessage("GetNumber");
+    }
+
+    /// <summary>The run reward in single precision: the bonus takes part in the multiplication.</summary>
+    public int Reward(float distance, int nearMisses, float overspeed, float opposite, int extra, float multiplier)
+    {
+        float sum = MathF.Floor(distance * totalDistanceMoneyMP);
+        sum += extra;
+        sum += nearMisses * totalNearMissMoneyMP;
+        sum += MathF.Floor(overspeed * totalOverspeedMoneyMP);
+        sum += MathF.Floor(opposite * totalOppositeDirectionMP);
+        return (int)(multiplier * MathF.Floor(sum));
+    }
+
+    public void _WatchVideo()
+    {
+        var ads = AdServices.Current;
+        if (ads.IsRewardedVideoReady())
+        {
+            if (doubleRewardButton != null) { doubleRewardButton.Interactable = false; }
+            ads.doubleRewardButtonPressed = true;
+            ads.ShowRewardedSecondaryVideoAd();
+        }
+        else if (ads.HasRewardedAd)
+        {
+            if (doubleRewardButton != null) { doubleRewardButton.Interactable = false; }
+            ads.doubleRewardButtonPressed = true;
+            ads.ShowRewardedAd();
+        }
+    }
+
+    /// <summary>A rewarded video watched to the end pays the run reward a second time.</summary>
+    public void _DoubleReward()
+    {
+        totalMoney?.SetInteger(2L * total);
+        PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + total);
+    }
+}

@@ -1,0 +1,38 @@
+using Engine.Core;
+using Engine.Input;
+using Game.Platform;
+using Game.Run;
+
+namespace Game.Presentation;
+
+/// <summary>Escape, the gamepad's start button or the pause key pause and resume a run through the pause panel.</summary>
+public sealed class PauseKeyListener : Component
+{
+    public ZT_OptionsHandler? options;
+    public bool isPaused;
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        bool pressed = input.IsKeyDown(Key.Escape) || input.IsKeyDown(Key.P) || input.IsPadDown(PadButton.Start)
+            || input.IsVirtualDown((int)VirtualKey.Pause);
+        if (!pressed || options == null) { return; }
+        var controller = ZT_GamePlayHandler.Instance;
+        if (controller == null || controller.runEnding) { return; }
+        if (isPaused) { Resume(); }
+        else if (controller.gameStarted) { Pause(); }
+    }
+
+    public void Pause()
+    {
+        isPaused = true;
+        options?.PauseGame();
+    }
+
+    public void Resume()
+    {
+        isPaused = false;
+        options?.OptionsMenu(false);
+        options?.ResumeGame();
+    }
+}

@@ -1,0 +1,116 @@
+using Engine.Audio;
+using Engine.Core;
+using Game.Ads;
+
+namespace Game.Run;
+
+/// <summary>The pause panel and its options sub-panel.</summary>
+public sealed class ZT_OptionsHandler : Component
+{
+    public GameObject? pausedMenu;
+    public GameObject? pausedButtons;
+    public GameObject? optionsMenu;
+
+    public const float PausedSoundtrackVolume = 0.1f;
+
+    readonly List<AudioSource> sources = new();
+
+    protected override void OnEnable()
+    {
+        ZT_GamePlayHandler.OnPaused += OnPaused;
+        ZT_GamePlayHandler.OnResumed += OnResumed;
+    }
+
+    protected override void OnDisable()
+    {
+        ZT_GamePlayHandler.OnPaused -= OnPaused;
+        ZT_GamePlayHandler.OnResumed -= OnResumed;
+    }
+
+    /// <summary>The controller's pause (and the results screen): soundtrack down, everything else muted.</summary>
+    public void OnPaused()
+    {
+        ShowPanel(true);
+        ForEachSource((s, isSoundtrack) =>
+        {
+            if (isSoundtrack) { s.Volume = PausedSoundtrackVolume; }
+            else { s.Mute = true; }
+        });
+        Time.TimeScale = 0f;
+    }
+
+    public void OnResumed()
+    {
+        ShowPanel(false);
+        Time.TimeScale = 1f;
+        ForEachSource((s, isSoundtrack) =>
+        {
+            if (isSoundtrack) { s.Volume = ZT_GamePlayHandler.SoundtrackVolume; }
+            else { s.Mute = false; }
+        });
+    }
+
+    void ForEachSource(Action<AudioSource, bool> apply)
+    {
+        var controller = ZT_GamePlayHandler.Instance;
+        sources.Clear();
+        World.FindObjectsOfType(sources, includeInactive: true);
+        foreach (var s in sources)
+        {
+            bool isSoundtrack = controller != null && s.Transform.Parent == controller.Transform;
+            apply(s, isSoundtrack);
+        }
+    }
+
+    void ShowPanel(bool visible)
+    {
+        pausedMenu?.SetActive(visible);
+        pausedButtons?.SetActive(visible);
+    }
+
+    /// <summary>The panel's own pause: adverts, the listener's pause (the soundtrack plays on), time stops.</summary>
+    public void PauseGame()
+    {
+        var ads = AdServices.Current;
+        ads.HideBanner();
+        ads.ShowMediumBanner();
+        if (ads.InterstitialLoaded) { ads.ShowInterstitial(); }
+        ZT_GamePlayHandler.Instance?.SlomotionScript_Disable();
+        AudioSystem.Of(World).Paused = true;
+        ShowPanel(true);
+        Time.TimeScale = 0f;
+    }
+
+    public void ResumeGame()
+    {
+        var ads = AdServices.Current;
+        ads.ShowBanner();
+        ads.HideMediumBanner();
+        ZT_GamePlayHandler.Instance?.SlomotionScript_Enable();
+        AudioSystem.Of(World).Paused = false;
+        ShowPanel(false);
+        optionsMenu?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void RestartGame()
+    {
+        AdServices.Current.ShowBanner();
+        AdServices.Current.HideMediumBanner();
+        ZT_GamePlayHandler.Instance?.RestartGame();
+    }
+
+    public void MainMenu()
+    {
+        AdServices.Current.HideMediumBanner();
+        ZT_GamePlayHandler.Instance?.MainMenu();
+    }
+
+    public void OptionsMenu(bool open)
+    {
+        optionsMenu?.SetActive(open);
+        pausedButtons?.SetActive(!open);
+    }
+
+    public void ChangeCamera() => World.FindObjectOfType<CarCamera>()?.ChangeCamera();
+}
