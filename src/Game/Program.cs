@@ -42,8 +42,7 @@ public static class Program
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }
-        var runEnd = new RunEndSignal();
-        host.World.Services.Set(runEnd);
+        var runEnd = host.RunEnd;
 
         try
         {

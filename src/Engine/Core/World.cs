@@ -494,6 +494,13 @@ public sealed class World
         startQueue.RemoveAll(static c => c.IsDestroyed);
     }
 
+    /// <summary>Destroys every object, survivors included, so class-wide subscriptions end with the world.</summary>
+    public void Shutdown()
+    {
+        foreach (var go in objects) { go.SurvivesSceneLoad = false; }
+        UnloadSceneObjects();
+    }
+
     /// <summary>Every live component, for backends that draw or play them.</summary>
     public IReadOnlyList<Component> AllComponents => allComponents;
 }

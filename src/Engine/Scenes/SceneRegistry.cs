@@ -19,6 +19,15 @@ public sealed class SceneRegistry
         byName[name] = info;
     }
 
+    /// <summary>Replaces the builder of a registered scene (tests that add to a scene).</summary>
+    public void Replace(int buildIndex, Action<World> build)
+    {
+        var old = byIndex[buildIndex];
+        var info = old with { Build = build };
+        byIndex[buildIndex] = info;
+        byName[old.Name] = info;
+    }
+
     public SceneInfo? Get(int buildIndex) => byIndex.GetValueOrDefault(buildIndex);
     public SceneInfo? Get(string name) => byName.GetValueOrDefault(name);
     public IEnumerable<SceneInfo> All => byIndex.Values.OrderBy(s => s.BuildIndex);

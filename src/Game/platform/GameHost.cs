@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Backends.Headless;
 using Engine.Core;
+using Engine.Scenes;
 using Engine.Storage;
 using Game.Scenes;
 
@@ -14,20 +15,22 @@ public sealed class GameHost : IDisposable
 {
     readonly EngineLoop loop;
 
-    GameHost(string? dataDir, int seed, IPlatformBackend backend)
+    GameHost(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes)
     {
         Prefs = new PreferencesStore(dataDir);
-        World = new World(GameScenes.CreateRegistry(), seed);
+        World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
+        World.Services.Set(new RunEndSignal());
         World.Services.Set(Prefs);
         World.Services.Set(backend);
         Input = new HostInput(World);
         loop = new EngineLoop(World, backend);
     }
 
-    public static GameHost Headless(string dataDir, int seed = 0) => new(dataDir, seed, new HeadlessBackend());
+    public static GameHost Headless(string dataDir, int seed = 0) => new(dataDir, seed, new HeadlessBackend(), null);
 
-    /// <summary>A host on any backend (the window, or a headless one with another frame length).</summary>
-    public static GameHost Create(string? dataDir, int seed, IPlatformBackend backend) => new(dataDir, seed, backend);
+    /// <summary>A host on any backend (the window, or a headless one with another frame length), optionally with other scenes.</summary>
+    public static GameHost Create(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes = null) =>
+        new(dataDir, seed, backend, scenes);
 
     public PreferencesStore Prefs { get; }
     public World World { get; }
@@ -68,8 +71,11 @@ public sealed class GameHost : IDisposable
     public List<T> FindAll<T>() where T : class => World.FindObjectsOfType<T>();
     public GameObject? Find(string objectName) => World.Find(objectName) ?? World.FindIncludingInactive(objectName);
 
+    public RunEndSignal RunEnd => World.Services.Require<RunEndSignal>();
+
     public void Dispose()
     {
+        World.Shutdown();
         loop.Backend.Dispose();
         Prefs.Dispose();
     }
