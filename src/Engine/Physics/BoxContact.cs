@@ -12,6 +12,11 @@ internal static class BoxContact
     public static bool Overlaps(in BoxShape a, in BoxShape b, float margin)
     {
         var t = b.Center - a.Center;
+        if (Upright(a, b))
+        {
+            return Axis(a.AxisY, a, b, t, margin) && Axis(a.AxisX, a, b, t, margin) && Axis(a.AxisZ, a, b, t, margin)
+                && Axis(b.AxisX, a, b, t, margin) && Axis(b.AxisZ, a, b, t, margin);
+        }
         return Axis(a.AxisX, a, b, t, margin) && Axis(a.AxisY, a, b, t, margin) && Axis(a.AxisZ, a, b, t, margin)
             && Axis(b.AxisX, a, b, t, margin) && Axis(b.AxisY, a, b, t, margin) && Axis(b.AxisZ, a, b, t, margin)
             && Edge(a.AxisX, b.AxisX, a, b, t, margin) && Edge(a.AxisX, b.AxisY, a, b, t, margin) && Edge(a.AxisX, b.AxisZ, a, b, t, margin)
@@ -35,6 +40,8 @@ internal static class BoxContact
         if (!Candidate(b.AxisX, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
         if (!Candidate(b.AxisY, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
         if (!Candidate(b.AxisZ, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
+        // Boxes that share their up axis (cars on a road) have no other separating axes.
+        if (Upright(a, b)) { return true; }
         for (int i = 0; i < 3; i++)
         {
             var ea = i == 0 ? a.AxisX : i == 1 ? a.AxisY : a.AxisZ;
@@ -75,6 +82,8 @@ internal static class BoxContact
         }
         return sum / n;
     }
+
+    static bool Upright(in BoxShape a, in BoxShape b) => MathF.Abs(Vector3.Dot(a.AxisY, b.AxisY)) > 0.99999f;
 
     static float Overlap(Vector3 l, in BoxShape a, in BoxShape b, Vector3 t)
     {

@@ -12,14 +12,18 @@ internal struct BoxShape
 
     public static BoxShape From(Vector3 localCenter, Vector3 localSize, Transform t)
     {
-        var rot = t.Rotation;
+        var m = Matrix4x4.CreateFromQuaternion(t.Rotation);
         var scale = t.LossyScale;
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        var c = localCenter * scale;
         return new BoxShape
         {
-            Center = t.TransformPoint(localCenter),
-            AxisX = Vector3.Transform(Vector3.UnitX, rot),
-            AxisY = Vector3.Transform(Vector3.UnitY, rot),
-            AxisZ = Vector3.Transform(Vector3.UnitZ, rot),
+            Center = t.Position + ax * c.X + ay * c.Y + az * c.Z,
+            AxisX = ax,
+            AxisY = ay,
+            AxisZ = az,
             Half = Vector3.Abs(localSize * scale * 0.5f),
         };
     }

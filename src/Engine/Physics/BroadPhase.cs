@@ -10,11 +10,15 @@ internal sealed class BroadPhase
     {
         public float MinZ, MaxZ, MinX, MaxX, MinY, MaxY;
         public Collider Collider;
+        public Rigidbody? Body;
+        public bool Trigger, Dynamic;
     }
 
     internal struct Candidate
     {
         public Collider A, B;
+        public Rigidbody? BodyA, BodyB;
+        public bool Trigger;
     }
 
     Entry[] entries = new Entry[64];
@@ -43,9 +47,13 @@ internal sealed class BroadPhase
             var b = c.Bounds;
             var min = b.Min;
             var max = b.Max;
+            var body = c.AttachedRigidbody;
             entries[w] = new Entry
             {
                 Collider = c,
+                Body = body,
+                Trigger = c.IsTrigger,
+                Dynamic = body != null && !body.IsKinematic,
                 MinX = min.X - margin, MaxX = max.X + margin,
                 MinY = min.Y - margin, MaxY = max.Y + margin,
                 MinZ = min.Z - margin, MaxZ = max.Z + margin,
@@ -67,7 +75,10 @@ internal sealed class BroadPhase
         }
     }
 
-    /// <summary>Every pair whose boxes overlap, in sweep order; the buffer grows as needed.</summary>
+    /// <summary>
+    /// Every pair whose boxes overlap and that can interact: not two colliders of one body, not two
+    /// static ones, and for solid pairs at least one dynamic body. The buffer grows as needed.
+    /// </summary>
     public int FindPairs(ref Candidate[] pairs)
     {
         int n = 0;
@@ -79,8 +90,11 @@ internal sealed class BroadPhase
                 ref readonly var b = ref entries[j];
                 if (b.MinZ > a.MaxZ) { break; }
                 if (b.MinX > a.MaxX || b.MaxX < a.MinX || b.MinY > a.MaxY || b.MaxY < a.MinY) { continue; }
+                if (ReferenceEquals(a.Body, b.Body)) { continue; }
+                bool trigger = a.Trigger || b.Trigger;
+                if (!trigger && !a.Dynamic && !b.Dynamic) { continue; }
                 if (n == pairs.Length) { Array.Resize(ref pairs, n * 2); }
-                pairs[n++] = new Candidate { A = a.Collider, B = b.Collider };
+                pairs[n++] = new Candidate { A = a.Collider, B = b.Collider, BodyA = a.Body, BodyB = b.Body, Trigger = trigger };
             }
         }
         return n;

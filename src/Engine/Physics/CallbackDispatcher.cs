@@ -61,7 +61,7 @@ internal sealed class CallbackDispatcher(World world)
         {
             var c = list[i];
             if (!c.IsActiveAndEnabled) { continue; }
-            var info = ComponentTypeInfo.Of(c.GetType());
+            var info = c.TypeInfo;
             if (kind == PhysicsEventKind.ContactEnter ? !info.HasCollision : !info.HasTriggers) { continue; }
             try
             {

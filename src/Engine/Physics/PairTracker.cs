@@ -16,8 +16,9 @@ internal sealed class PairTracker
         public Vector3 Point, Normal;
     }
 
-    ulong[] curKeys = new ulong[64], prevKeys = new ulong[64];
-    Pair[] cur = new Pair[64], prev = new Pair[64];
+    ulong[] curKeys = new ulong[256], prevKeys = new ulong[256];
+    int[] curOrder = new int[256], prevOrder = new int[256];
+    Pair[] cur = new Pair[256], prev = new Pair[256];
     int curCount, prevCount;
 
     public int Count => curCount;
@@ -35,7 +36,9 @@ internal sealed class PairTracker
         {
             Array.Resize(ref cur, curCount * 2);
             Array.Resize(ref curKeys, curCount * 2);
+            Array.Resize(ref curOrder, curCount * 2);
         }
+        curOrder[curCount] = curCount;
         curKeys[curCount] = ((ulong)(uint)a.Serial << 32) | (uint)b.Serial;
         cur[curCount++] = new Pair { A = a, B = b, BodyA = bodyA, BodyB = bodyB, Trigger = trigger, Point = point, Normal = normal };
     }
@@ -43,31 +46,32 @@ internal sealed class PairTracker
     /// <summary>Sorts this step's pairs and writes the events against the last step's.</summary>
     public int Diff(ref PhysicsEvent[] events)
     {
-        curKeys.AsSpan(0, curCount).Sort(cur.AsSpan(0, curCount));
+        // Sort small keys with indices rather than moving the pairs themselves.
+        curKeys.AsSpan(0, curCount).Sort(curOrder.AsSpan(0, curCount));
         int n = 0, i = 0, j = 0;
         while (i < curCount || j < prevCount)
         {
             if (j >= prevCount || (i < curCount && curKeys[i] < prevKeys[j]))
             {
-                Started(ref events, ref n, cur[i]);
+                Started(ref events, ref n, cur[curOrder[i]]);
                 i++;
             }
             else if (i >= curCount || prevKeys[j] < curKeys[i])
             {
-                if (prev[j].Trigger) { Push(ref events, ref n, PhysicsEventKind.TriggerExit, prev[j]); }
+                if (prev[prevOrder[j]].Trigger) { Push(ref events, ref n, PhysicsEventKind.TriggerExit, prev[prevOrder[j]]); }
                 j++;
             }
             else
             {
-                if (cur[i].Trigger != prev[j].Trigger)
+                if (cur[curOrder[i]].Trigger != prev[prevOrder[j]].Trigger)
                 {
                     // A collider switched between trigger and solid: the old kind of touch ends.
-                    if (prev[j].Trigger) { Push(ref events, ref n, PhysicsEventKind.TriggerExit, prev[j]); }
-                    Started(ref events, ref n, cur[i]);
+                    if (prev[prevOrder[j]].Trigger) { Push(ref events, ref n, PhysicsEventKind.TriggerExit, prev[prevOrder[j]]); }
+                    Started(ref events, ref n, cur[curOrder[i]]);
                 }
-                else if (cur[i].Trigger)
+                else if (cur[curOrder[i]].Trigger)
                 {
-                    Push(ref events, ref n, PhysicsEventKind.TriggerStay, cur[i]);
+                    Push(ref events, ref n, PhysicsEventKind.TriggerStay, cur[curOrder[i]]);
                 }
                 i++;
                 j++;
@@ -82,6 +86,7 @@ internal sealed class PairTracker
         int stale = prevCount;
         (cur, prev) = (prev, cur);
         (curKeys, prevKeys) = (prevKeys, curKeys);
+        (curOrder, prevOrder) = (prevOrder, curOrder);
         prevCount = curCount;
         Array.Clear(cur, 0, stale);
         curCount = 0;

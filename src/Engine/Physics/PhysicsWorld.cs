@@ -111,7 +111,7 @@ public sealed class PhysicsWorld
             broadPhase.Update(ContactMargin);
             int n = broadPhase.FindPairs(ref candidates);
             solver.Clear();
-            for (int i = 0; i < n; i++) { NarrowPhase(candidates[i].A, candidates[i].B); }
+            for (int i = 0; i < n; i++) { NarrowPhase(candidates[i]); }
             Array.Clear(candidates, 0, n);
             if (GroundEnabled) { AddGroundContacts(); }
             PairCount = pairs.Count;
@@ -235,26 +235,19 @@ public sealed class PhysicsWorld
             1f / (k * (s.X * s.X + s.Y * s.Y)));
     }
 
-    void NarrowPhase(Collider a, Collider b)
+    void NarrowPhase(in BroadPhase.Candidate c)
     {
-        var ba = a.AttachedRigidbody;
-        var bb = b.AttachedRigidbody;
-        if (ba == null && bb == null) { return; }
-        if (ReferenceEquals(ba, bb)) { return; }
-        bool trigger = a.IsTrigger || b.IsTrigger;
-        ref readonly var sa = ref a.Shape;
-        ref readonly var sb = ref b.Shape;
-        if (trigger)
+        ref readonly var sa = ref c.A.Shape;
+        ref readonly var sb = ref c.B.Shape;
+        if (c.Trigger)
         {
-            if (BoxContact.Overlaps(sa, sb, 0f)) { pairs.Add(a, b, ba, bb, true, Vector3.Zero, Vector3.Zero); }
+            if (BoxContact.Overlaps(sa, sb, 0f)) { pairs.Add(c.A, c.B, c.BodyA, c.BodyB, true, Vector3.Zero, Vector3.Zero); }
             return;
         }
-        bool dynA = ba != null && !ba.IsKinematic, dynB = bb != null && !bb.IsKinematic;
-        if (!dynA && !dynB) { return; }
         if (!BoxContact.Test(sa, sb, ContactMargin, out var normal, out float depth)) { return; }
         var point = BoxContact.Point(sa, sb, normal);
-        pairs.Add(a, b, ba, bb, false, point, normal);
-        solver.Add(ba, bb, normal, point, depth);
+        pairs.Add(c.A, c.B, c.BodyA, c.BodyB, false, point, normal);
+        solver.Add(c.BodyA, c.BodyB, normal, point, depth);
     }
 
     /// <summary>Each solid collider of a dynamic body that dips below the ground gets one upward contact.</summary>
@@ -266,7 +259,8 @@ public sealed class PhysicsWorld
             var col = broadPhase[i];
             if (!col.Registered || col.IsTrigger) { continue; }
             var body = col.AttachedRigidbody;
-            if (body == null || body.IsKinematic) { continue; }
+            // A body held at its height gets nothing from the ground.
+            if (body == null || body.IsKinematic || body.LinearMask.Y == 0f) { continue; }
             ref readonly var s = ref col.Shape;
             if (s.Aabb.Min.Y > ground + ContactMargin) { continue; }
             var sum = Vector3.Zero;
