@@ -27,6 +27,10 @@ public abstract class Component
     internal bool started;
     internal bool enabledCalled;
     internal bool startQueued;
+    ComponentTypeInfo? typeInfo;
+
+    /// <summary>The callbacks this type overrides, looked up once per component (physics asks per event).</summary>
+    internal ComponentTypeInfo TypeInfo => typeInfo ??= ComponentTypeInfo.Of(GetType());
     public bool IsDestroyed { get; internal set; }
     public bool IsAlive => !IsDestroyed && GameObject.IsAlive;
 

@@ -2,10 +2,31 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-/// <summary>An oriented box in the object's local space.</summary>
+/// <summary>A box in the object's local space (scaled and turned with it).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center;
-    public Vector3 Size = Vector3.One;
-    public override Engine.Core.Bounds Bounds => Engine.Core.Bounds.Transformed(Center, Size, Transform.LocalToWorld);
+    Vector3 center;
+    Vector3 size = Vector3.One;
+
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; ShapeChanged(); }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A box collider's size must be finite.");
+            }
+            size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override BoxShape BuildShape() => BoxShape.From(center, size, Transform);
 }

@@ -7,6 +7,9 @@ public struct RaycastHit
 {
     public Collider Collider;
     public Vector3 Point;
-    public Vector3 Normal;
     public float Distance;
+    public Vector3 Normal;
+
+    public readonly Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
+    public readonly bool IsTrigger => Collider != null && Collider.IsTrigger;
 }

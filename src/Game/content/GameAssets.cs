@@ -88,11 +88,7 @@ public static class GameAssets
             b.Mass = 1200f;
             b.CenterOfMass = parts.CenterOfMass.LocalPosition;
         });
-        root.AddComponent<BoxCollider>(c =>
-        {
-            c.Center = parts.BodyCenter;
-            c.Size = parts.BodySize;
-        });
+        AddGroundedCollider(root, parts);
         root.AddComponent<VehicleController>(v =>
         {
             v.TopSpeed = topSpeed;
@@ -106,6 +102,17 @@ public static class GameAssets
         parts.TpsCameraPoint.GameObject.AddComponent<TpsCameraPoint>();
         parts.HoodCameraPoint.GameObject.AddComponent<HoodCameraPoint>();
         return root;
+    }
+
+    /// <summary>A box around the body that reaches down to the wheels' contact (y = 0), so the car rests on the road.</summary>
+    static void AddGroundedCollider(Engine.Core.GameObject root, CarParts parts)
+    {
+        float top = parts.BodyCenter.Y + parts.BodySize.Y / 2f;
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new System.Numerics.Vector3(parts.BodyCenter.X, top / 2f, parts.BodyCenter.Z);
+            c.Size = new System.Numerics.Vector3(parts.BodySize.X, top, parts.BodySize.Z);
+        });
     }
 
     static void SetLayer(Engine.Core.Transform t, int layer)
@@ -126,11 +133,7 @@ public static class GameAssets
             foreach (var l in parts.BrakeLights) { l.Intensity = night ? 0.3f : 0f; }
             foreach (var l in parts.SignalLights) { l.Intensity = 0f; }
             root.AddComponent<Rigidbody>(b => b.Mass = kind >= 3 ? 6000f : 1300f);
-            root.AddComponent<BoxCollider>(c =>
-            {
-                c.Center = parts.BodyCenter;
-                c.Size = parts.BodySize;
-            });
+            AddGroundedCollider(root, parts);
             root.AddComponent<ZT_TrafficCar>(t =>
             {
                 t.maximumSpeed = speed;

@@ -16,7 +16,7 @@ namespace Game.Scenes;
 public static class HighwayScene
 {
     public static readonly float[] LaneCenters = [-5.25f, -1.75f, 1.75f, 5.25f];
-    public static readonly Vector3 SpawnPoint = new(1.75f, 0.05f, 50f);
+    public static readonly Vector3 SpawnPoint = new(1.75f, 0f, 50f);
 
     public static SceneKind KindOf(int buildIndex) => buildIndex switch
     {

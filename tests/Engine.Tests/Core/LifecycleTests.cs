@@ -34,7 +34,7 @@ public class LifecycleTests
     {
         public List<string> Log = null!;
         public bool done;
-        protected override void Update()
+        protected internal override void Update()
         {
             Log.Add("spawner.Update");
             if (done) { return; }

@@ -52,7 +52,7 @@ public class SceneTests
     {
         public int Value;
         public Action<int>? OnAwake;
-        protected override void Awake() => OnAwake?.Invoke(Value);
+        protected internal override void Awake() => OnAwake?.Invoke(Value);
     }
 
     [Fact]

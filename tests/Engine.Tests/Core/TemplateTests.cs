@@ -13,7 +13,7 @@ public class TemplateTests
         public Holder? Self;
         public GameObject? Outside;
         public int Awoken;
-        protected override void Awake() => Awoken++;
+        protected internal override void Awake() => Awoken++;
     }
 
     [Fact]

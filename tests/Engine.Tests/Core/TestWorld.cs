@@ -32,10 +32,10 @@ internal class Recorder : Component
 {
     public List<string> Log = null!;
     public string Id = "";
-    protected override void Awake() => Log.Add($"{Id}.Awake");
-    protected override void OnEnable() => Log.Add($"{Id}.OnEnable");
-    protected override void Start() => Log.Add($"{Id}.Start");
-    protected override void Update() => Log.Add($"{Id}.Update");
-    protected override void OnDisable() => Log.Add($"{Id}.OnDisable");
-    protected override void OnDestroy() => Log.Add($"{Id}.OnDestroy");
+    protected internal override void Awake() => Log.Add($"{Id}.Awake");
+    protected internal override void OnEnable() => Log.Add($"{Id}.OnEnable");
+    protected internal override void Start() => Log.Add($"{Id}.Start");
+    protected internal override void Update() => Log.Add($"{Id}.Update");
+    protected internal override void OnDisable() => Log.Add($"{Id}.OnDisable");
+    protected internal override void OnDestroy() => Log.Add($"{Id}.OnDestroy");
 }

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>Separating-axis test of two oriented boxes, with the contact normal, depth and point.</summary>
+internal static class BoxContact
+{
+    // Edge axes must beat a face axis clearly, or resting boxes would flicker between normals.
+    const float EdgeBias = 1.05f;
+
+    /// <summary>True when the boxes overlap or lie within <paramref name="margin"/> of each other.</summary>
+    public static bool Overlaps(in BoxShape a, in BoxShape b, float margin)
+    {
+        var t = b.Center - a.Center;
+        if (Upright(a, b))
+        {
+            return Axis(a.AxisY, a, b, t, margin) && Axis(a.AxisX, a, b, t, margin) && Axis(a.AxisZ, a, b, t, margin)
+                && Axis(b.AxisX, a, b, t, margin) && Axis(b.AxisZ, a, b, t, margin);
+        }
+        return Axis(a.AxisX, a, b, t, margin) && Axis(a.AxisY, a, b, t, margin) && Axis(a.AxisZ, a, b, t, margin)
+            && Axis(b.AxisX, a, b, t, margin) && Axis(b.AxisY, a, b, t, margin) && Axis(b.AxisZ, a, b, t, margin)
+            && Edge(a.AxisX, b.AxisX, a, b, t, margin) && Edge(a.AxisX, b.AxisY, a, b, t, margin) && Edge(a.AxisX, b.AxisZ, a, b, t, margin)
+            && Edge(a.AxisY, b.AxisX, a, b, t, margin) && Edge(a.AxisY, b.AxisY, a, b, t, margin) && Edge(a.AxisY, b.AxisZ, a, b, t, margin)
+            && Edge(a.AxisZ, b.AxisX, a, b, t, margin) && Edge(a.AxisZ, b.AxisY, a, b, t, margin) && Edge(a.AxisZ, b.AxisZ, a, b, t, margin);
+    }
+
+    /// <summary>
+    /// Finds the axis of least overlap. <paramref name="normal"/> points from a to b; depth is
+    /// the overlap along it (slightly negative within the margin).
+    /// </summary>
+    public static bool Test(in BoxShape a, in BoxShape b, float margin, out Vector3 normal, out float depth)
+    {
+        var t = b.Center - a.Center;
+        normal = Vector3.UnitY;
+        depth = float.MaxValue;
+        float best = float.MaxValue;
+        if (!Candidate(a.AxisX, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
+        if (!Candidate(a.AxisY, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
+        if (!Candidate(a.AxisZ, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
+        if (!Candidate(b.AxisX, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
+        if (!Candidate(b.AxisY, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
+        if (!Candidate(b.AxisZ, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }
+        // Boxes that share their up axis (cars on a road) have no other separating axes.
+        if (Upright(a, b)) { return true; }
+        for (int i = 0; i < 3; i++)
+        {
+            var ea = i == 0 ? a.AxisX : i == 1 ? a.AxisY : a.AxisZ;
+            for (int j = 0; j < 3; j++)
+            {
+                var eb = j == 0 ? b.AxisX : j == 1 ? b.AxisY : b.AxisZ;
+                var l = Vector3.Cross(ea, eb);
+                float len = l.Length();
+                if (len < 1e-4f) { continue; }
+                if (!Candidate(l / len, a, b, t, margin, EdgeBias, ref normal, ref depth, ref best)) { return false; }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A single point for the impulse: b's leading corners clamped into a, and a's into b, averaged.
+    /// An off-centre hit lands off-centre, which is what makes cars spin.
+    /// </summary>
+    public static Vector3 Point(in BoxShape a, in BoxShape b, Vector3 normal)
+    {
+        var onA = SupportClampedInto(b, -normal, a);
+        var onB = SupportClampedInto(a, normal, b);
+        return (onA + onB) * 0.5f;
+    }
+
+    static Vector3 SupportClampedInto(in BoxShape source, Vector3 dir, in BoxShape target)
+    {
+        float max = float.MinValue;
+        for (int i = 0; i < 8; i++) { max = MathF.Max(max, Vector3.Dot(source.Corner(i), dir)); }
+        float tolerance = 0.02f * (source.Half.X + source.Half.Y + source.Half.Z) + 1e-4f;
+        var sum = Vector3.Zero;
+        int n = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            var c = source.Corner(i);
+            if (Vector3.Dot(c, dir) >= max - tolerance) { sum += target.Clamp(c); n++; }
+        }
+        return sum / n;
+    }
+
+    static bool Upright(in BoxShape a, in BoxShape b) => MathF.Abs(Vector3.Dot(a.AxisY, b.AxisY)) > 0.99999f;
+
+    static float Overlap(Vector3 l, in BoxShape a, in BoxShape b, Vector3 t)
+    {
+        float ra = a.Half.X * MathF.Abs(Vector3.Dot(l, a.AxisX)) + a.Half.Y * MathF.Abs(Vector3.Dot(l, a.AxisY)) + a.Half.Z * MathF.Abs(Vector3.Dot(l, a.AxisZ));
+        float rb = b.Half.X * MathF.Abs(Vector3.Dot(l, b.AxisX)) + b.Half.Y * MathF.Abs(Vector3.Dot(l, b.AxisY)) + b.Half.Z * MathF.Abs(Vector3.Dot(l, b.AxisZ));
+        return ra + rb - MathF.Abs(Vector3.Dot(t, l));
+    }
+
+    static bool Axis(Vector3 l, in BoxShape a, in BoxShape b, Vector3 t, float margin) => Overlap(l, a, b, t) >= -margin;
+
+    static bool Edge(Vector3 ea, Vector3 eb, in BoxShape a, in BoxShape b, Vector3 t, float margin)
+    {
+        var l = Vector3.Cross(ea, eb);
+        float len = l.Length();
+        return len < 1e-4f || Overlap(l / len, a, b, t) >= -margin;
+    }
+
+    static bool Candidate(Vector3 l, in BoxShape a, in BoxShape b, Vector3 t, float margin, float bias,
+        ref Vector3 normal, ref float depth, ref float best)
+    {
+        float o = Overlap(l, a, b, t);
+        if (o < -margin) { return false; }
+        if (o * bias < best)
+        {
+            best = o * bias;
+            depth = o;
+            normal = Vector3.Dot(t, l) < 0f ? -l : l;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class PhysicsQueryTests
+{
+    const int Traffic = 9, Volumes = 10;
+
+    [Theory]
+    [InlineData(1 << Traffic, true)]
+    [InlineData(1 << Volumes, false)]
+    [InlineData((1 << Traffic) | (1 << Volumes), true)]
+    [InlineData(0, false)]
+    public void A_ray_sees_only_colliders_on_its_mask(int mask, bool hits)
+    {
+        var s = new PhysicsTestScene();
+        s.Static("Car", new Vector3(0, 1, 10), new Vector3(2, 2, 2), layer: Traffic);
+
+        bool hit = s.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 40f, mask, out var info);
+
+        Assert.Equal(hits, hit);
+        if (hits)
+        {
+            Assert.Equal("Car", info.Collider.GameObject.Name);
+            Assert.Equal(9f, info.Distance, 3);
+            PhysicsContactTests.AssertNear(new Vector3(0, 1, 9), info.Point, 0.001f);
+            PhysicsContactTests.AssertNear(-Vector3.UnitZ, info.Normal, 0.001f);
+        }
+    }
+
+    [Fact]
+    public void The_nearest_hit_wins_and_a_nearer_trigger_is_reported_as_a_trigger()
+    {
+        var s = new PhysicsTestScene();
+        s.Static("FarCar", new Vector3(0, 1, 30), new Vector3(2, 2, 4), layer: Traffic);
+        s.Static("NearCar", new Vector3(0, 1, 20), new Vector3(2, 2, 4), layer: Traffic);
+        s.Static("Volume", new Vector3(0, 1, 12), new Vector3(3, 2, 6), trigger: true, layer: Traffic);
+        var origin = new Vector3(0, 1, 0);
+
+        Assert.True(s.Physics.Raycast(origin, Vector3.UnitZ, 40f, 1 << Traffic, out var any));
+        Assert.Equal("Volume", any.Collider.GameObject.Name);
+        Assert.True(any.IsTrigger);
+
+        Assert.True(s.Physics.Raycast(origin, Vector3.UnitZ, 40f, 1 << Traffic, out var solid, includeTriggers: false));
+        Assert.Equal("NearCar", solid.Collider.GameObject.Name);
+        Assert.False(solid.IsTrigger);
+
+        Assert.False(s.Physics.Raycast(origin, Vector3.UnitZ, 8f, 1 << Traffic, out _), "the volume starts beyond 8 units");
+    }
+
+    [Fact]
+    public void A_ray_ignores_the_box_it_starts_in_and_sees_objects_where_they_were_just_moved()
+    {
+        var s = new PhysicsTestScene();
+        s.Static("Own", Vector3.Zero, new Vector3(2, 2, 4), layer: Traffic);
+        var other = s.Static("Other", new Vector3(0, 0, 100), new Vector3(2, 2, 2), layer: Traffic);
+        s.Steps(1);
+
+        other.Transform.Position = new Vector3(0, 0, 6);
+
+        Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 40f, 1 << Traffic, out var hit));
+        Assert.Equal("Other", hit.Collider.GameObject.Name);
+        Assert.Equal(5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_ray_hits_a_turned_box_on_its_turned_face()
+    {
+        var s = new PhysicsTestScene();
+        var box = s.Static("Box", new Vector3(0, 0, 10), new Vector3(2, 2, 2), layer: Traffic);
+        box.Transform.Rotation = MathUtil.Euler(0, 45, 0);
+
+        Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 40f, 1 << Traffic, out var hit));
+        Assert.Equal(10f - MathF.Sqrt(2f), hit.Distance, 3);
+        Assert.True(hit.Normal.Z < -0.5f && MathF.Abs(MathF.Abs(hit.Normal.X) - MathF.Sqrt(0.5f)) < 1e-3f, $"normal {hit.Normal}");
+    }
+
+    [Fact]
+    public void A_box_query_fills_the_buffer_with_overlapping_colliders_on_the_mask()
+    {
+        var s = new PhysicsTestScene();
+        s.Static("InLane", new Vector3(1.75f, 1, 20), new Vector3(2, 1.5f, 4), layer: Traffic);
+        s.Static("InLaneVolume", new Vector3(1.75f, 1, 26), new Vector3(3, 1.5f, 16), trigger: true, layer: Traffic);
+        s.Static("OtherLane", new Vector3(-1.75f, 1, 20), new Vector3(2, 1.5f, 4), layer: Traffic);
+        s.Static("Scenery", new Vector3(1.75f, 1, 30), new Vector3(2, 1.5f, 4), layer: 0);
+        var buffer = new Collider[8];
+
+        int n = s.Physics.OverlapBox(new Vector3(1.75f, 1, 30), new Vector3(1.2f, 1, 15), Quaternion.Identity, buffer, 1 << Traffic, includeTriggers: false);
+        Assert.Equal(new[] { "InLane" }, buffer.Take(n).Select(c => c.GameObject.Name));
+
+        n = s.Physics.OverlapBox(new Vector3(1.75f, 1, 30), new Vector3(1.2f, 1, 15), Quaternion.Identity, buffer, 1 << Traffic);
+        Assert.Equal(new[] { "InLane", "InLaneVolume" }, buffer.Take(n).Select(c => c.GameObject.Name).Order());
+
+        Assert.Equal(1, s.Physics.OverlapBox(new Vector3(1.75f, 1, 30), new Vector3(1.2f, 1, 15), Quaternion.Identity, new Collider[1], 1 << Traffic));
+    }
+}
