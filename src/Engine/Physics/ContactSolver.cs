@@ -12,7 +12,7 @@ internal sealed class ContactSolver
     {
         public Rigidbody? A, B;
         public Vector3 Normal, Point, Ra, Rb, Tangent;
-        public float Depth, NormalMass, TangentMass, Jn, Jt, Bounce;
+        public float Depth, Friction, NormalMass, TangentMass, Jn, Jt, Bounce;
     }
 
     Contact[] contacts = new Contact[64];
@@ -23,18 +23,18 @@ internal sealed class ContactSolver
     public void Clear() => count = 0;
 
     /// <summary>Adds a contact whose normal points from a to b.</summary>
-    public void Add(Rigidbody? a, Rigidbody? b, Vector3 normal, Vector3 point, float depth)
+    public void Add(Rigidbody? a, Rigidbody? b, Vector3 normal, Vector3 point, float depth, float friction)
     {
         if (count == contacts.Length) { Array.Resize(ref contacts, count * 2); }
-        contacts[count++] = new Contact { A = a, B = b, Normal = normal, Point = point, Depth = depth };
+        contacts[count++] = new Contact { A = a, B = b, Normal = normal, Point = point, Depth = depth, Friction = friction };
     }
 
-    public void Solve(int iterations, float restitution, float friction, float slop, float pushFactor)
+    public void Solve(int iterations, float restitution, float slop, float pushFactor)
     {
         for (int i = 0; i < count; i++) { Prepare(ref contacts[i], restitution); }
         for (int it = 0; it < iterations; it++)
         {
-            for (int i = 0; i < count; i++) { SolveOne(ref contacts[i], friction); }
+            for (int i = 0; i < count; i++) { SolveOne(ref contacts[i]); }
         }
         for (int i = 0; i < count; i++) { Push(ref contacts[i], slop, pushFactor); }
     }
@@ -63,7 +63,7 @@ internal sealed class ContactSolver
         }
     }
 
-    static void SolveOne(ref Contact c, float friction)
+    static void SolveOne(ref Contact c)
     {
         if (c.NormalMass <= 0f) { return; }
         var rel = RelativeVelocity(c);
@@ -72,10 +72,10 @@ internal sealed class ContactSolver
         float applied = jn - c.Jn;
         c.Jn = jn;
         Apply(c, c.Normal * applied);
-        if (c.TangentMass <= 0f || friction <= 0f) { return; }
+        if (c.TangentMass <= 0f || c.Friction <= 0f) { return; }
         rel = RelativeVelocity(c);
         float vt = Vector3.Dot(rel, c.Tangent);
-        float limit = friction * c.Jn;
+        float limit = c.Friction * c.Jn;
         float jt = Math.Clamp(c.Jt - vt * c.TangentMass, -limit, limit);
         applied = jt - c.Jt;
         c.Jt = jt;

@@ -116,7 +116,7 @@ public sealed class PhysicsWorld
             if (GroundEnabled) { AddGroundContacts(); }
             PairCount = pairs.Count;
             int eventCount = pairs.Diff(ref events);
-            solver.Solve(SolverIterations, Restitution, Friction, Slop, PushFactor);
+            solver.Solve(SolverIterations, Restitution, Slop, PushFactor);
             ApplyCorrections();
             for (int i = 0; i < eventCount; i++) { dispatcher.Deliver(events[i]); }
             Array.Clear(events, 0, eventCount);
@@ -247,7 +247,7 @@ public sealed class PhysicsWorld
         if (!BoxContact.Test(sa, sb, ContactMargin, out var normal, out float depth)) { return; }
         var point = BoxContact.Point(sa, sb, normal);
         pairs.Add(c.A, c.B, c.BodyA, c.BodyB, false, point, normal);
-        solver.Add(c.BodyA, c.BodyB, normal, point, depth);
+        solver.Add(c.BodyA, c.BodyB, normal, point, depth, Friction);
     }
 
     /// <summary>Each solid collider of a dynamic body that dips below the ground gets one upward contact.</summary>
@@ -277,7 +277,7 @@ public sealed class PhysicsWorld
             if (n == 0) { continue; }
             var point = sum / n;
             point.Y = ground;
-            solver.Add(null, body, Vector3.UnitY, point, deepest);
+            solver.Add(null, body, Vector3.UnitY, point, deepest, 0f);
         }
     }
 
