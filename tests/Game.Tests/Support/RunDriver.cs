@@ -36,8 +36,8 @@ public sealed class RunDriver
         return d;
     }
 
-    /// <summary>Sets a velocity along z whose speed reading is exactly <paramref name="kmh"/>.</summary>
-    public void Speed(float kmh)
+    /// <summary>Sets a velocity whose speed reading is <paramref name="kmh"/> (exactly, unless told otherwise).</summary>
+    public void Speed(float kmh, bool exact = true)
     {
         // Not every reading is reachable along one axis; a hint of sideways drift widens the choice.
         float start = kmh / 3.6f;
@@ -55,7 +55,8 @@ public sealed class RunDriver
                 }
             }
         }
-        throw new InvalidOperationException($"No velocity reads exactly {kmh} km/h.");
+        if (exact) { throw new InvalidOperationException($"No velocity reads exactly {kmh} km/h."); }
+        Body.Velocity = new Vector3(0, 0, start);
     }
 
     public void Place(Vector3 p) => Controller.player!.Transform.Position = p;
