@@ -24,11 +24,12 @@ public sealed class RunDriver
     public VehicleController Vehicle { get; }
     public Rigidbody Body { get; }
 
-    /// <summary>Starts the run (past the 4-second count-down) and freezes the car at a speed reading.</summary>
+    /// <summary>Starts the run (past its start sequence) and freezes the car at a speed reading.</summary>
     public static RunDriver Started(TestHost t, int scene, params (string Key, int Value)[] prefs)
     {
         var game = t.Start(scene, prefs);
-        game.RunSeconds(4.05);
+        int runKind = game.Prefs.GetInt(global::Game.Core.PrefKeys.CurrentMode);
+        game.RunSeconds(runKind == 3 ? 11.05 : runKind == 4 ? 5.05 : 4.05);
         var d = new RunDriver(game);
         Assert.True(d.Controller.gameStarted);
         d.Vehicle.Enabled = false;
