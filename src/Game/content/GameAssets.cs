@@ -124,7 +124,7 @@ public static class GameAssets
     /// <summary>Traffic of a scene: (template, copies). Lamps are lit at night and stay as set.</summary>
     public static IEnumerable<(Engine.Core.GameObject Template, int Count)> TrafficTemplates(bool night)
     {
-        (int Kind, float Speed, int Count)[] table = [(0, 14f, 6), (1, 13f, 6), (2, 12f, 4), (3, 10f, 3), (4, 10f, 3), (5, 13f, 4)];
+        (int Kind, float Speed, int Count)[] table = [(0, 14f, 4), (1, 13f, 4), (2, 12f, 3), (3, 10f, 2), (4, 10f, 2), (5, 13f, 3)];
         foreach (var (kind, speed, count) in table)
         {
             var parts = SceneContent.TrafficCar(kind, night);

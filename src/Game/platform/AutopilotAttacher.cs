@@ -19,6 +19,7 @@ public sealed class AutopilotAttacher : Component
             a.skill = request.Skill;
             a.trafficMask = ZT_TarmacProperties.Instance.trafficCarsLayer;
             a.laneCenters = (float[])Scenes.HighwayScene.LaneCenters.Clone();
+            a.twoWay = ZT_GamePlayHandler.Instance?.mode == ZT_GamePlayHandler.Mode.TwoWay;
         });
     }
 }

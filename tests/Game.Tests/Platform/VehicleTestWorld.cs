@@ -28,6 +28,11 @@ internal sealed class VehicleTestWorld
 
     public void Seconds(double s) => Frames((int)Math.Round(s * 60));
 
+    public void RunUntilStopped(VehicleController car, double maxSeconds = 30)
+    {
+        for (int i = 0; i < maxSeconds * 60 && car.Speed > 0.5f; i++) { Frames(1); }
+    }
+
     public void Hold(VirtualKey key) => World.Input.HoldVirtual((int)key);
     public void Release(VirtualKey key) => World.Input.ReleaseVirtual((int)key);
 
