@@ -7,6 +7,9 @@ public sealed class Text : Graphic
 {
     string value = "";
 
+    // Labels let the pointer through to what lies under them.
+    public Text() => RaycastTarget = false;
+
     /// <summary>The text. Setting the same text again costs nothing.</summary>
     public string Value
     {
