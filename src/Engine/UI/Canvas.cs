@@ -10,4 +10,6 @@ public sealed class Canvas : Component
 {
     public int SortOrder;
     public float ReferenceHeight = 720f;
+    /// <summary>Keyboard and gamepad focus may move between this canvas's buttons (off for a driving HUD).</summary>
+    public bool AllowNavigation = true;
 }

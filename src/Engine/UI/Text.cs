@@ -15,6 +15,9 @@ public sealed class Text : Graphic
     char[] buffer = new char[32];
     int length;
 
+    // Labels let the pointer through to what lies under them.
+    public Text() => RaycastTarget = false;
+
     /// <summary>The text. Setting the same text again costs nothing.</summary>
     public string Value
     {

@@ -1,0 +1,289 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Pointer, keyboard and gamepad input for the UI. The mouse hovers, presses and clicks the
+/// top-most interactable button under it; arrows, D-pad or left stick move focus to the nearest
+/// button in that direction on the top-most navigable canvas; Enter or A clicks the focused
+/// button; Escape or B raises <see cref="Cancel"/>. Runs the same with or without a window.
+/// </summary>
+public sealed class UIEventSystem : IWorldSystem
+{
+    const float StickThreshold = 0.5f;
+
+    readonly struct Target(UIRect rect, Button? owner, Canvas canvas)
+    {
+        public readonly UIRect Rect = rect;
+        public readonly Button? Owner = owner;
+        public readonly Canvas Canvas = canvas;
+    }
+
+    readonly List<Canvas> canvases = new();
+    readonly List<Target> targets = new();
+    readonly List<Button> navigable = new();
+    readonly List<UIRect> navigableRects = new();
+    readonly List<Button> flagged = new();
+    Button? pressTarget, keyHeld;
+    Vector2 heldDirection;
+    float holdTime, nextRepeat;
+
+    public static UIEventSystem Of(World world) => world.GetSystem<UIEventSystem>() ?? world.AddSystem(new UIEventSystem());
+
+    /// <summary>Raised by Escape or the gamepad's B: the game binds it to back or pause.</summary>
+    public event Action? Cancel;
+
+    public Button? Focused { get; private set; }
+    public Button? Hovered { get; private set; }
+    /// <summary>Seconds a direction is held before focus repeats, and between repeats.</summary>
+    public float RepeatDelay = 0.4f, RepeatInterval = 0.15f;
+
+    /// <summary>Puts keyboard focus on a button (null clears it).</summary>
+    public void Focus(Button? button) => Focused = button;
+
+    public void OnSceneUnloading(World world)
+    {
+        Focused = Hovered = pressTarget = keyHeld = null;
+        flagged.Clear();
+        targets.Clear();
+        navigable.Clear();
+        navigableRects.Clear();
+        canvases.Clear();
+    }
+
+    public void OnFrameEnd(World world)
+    {
+        var input = world.Input;
+        Collect(world, input.ScreenSize);
+        Pointer(world, input);
+        Navigate(world, input, world.Time.UnscaledDeltaTime);
+        if ((input.IsKeyDown(Key.Escape) || input.IsPadDown(PadButton.B)) && Cancel != null) { Guard(world, Cancel); }
+        Publish();
+    }
+
+    // A handler that throws is reported like any component callback; the frame goes on.
+    static void Guard(World world, Action action)
+    {
+        try { action(); }
+        catch (Exception e) when (world.OnCallbackError != null) { world.OnCallbackError(e); }
+    }
+
+    static void Press(World world, Button b)
+    {
+        try { b.Click(); }
+        catch (Exception e) when (world.OnCallbackError != null) { world.OnCallbackError(e); }
+    }
+
+    // ---- what is on screen ------------------------------------------------------------------
+
+    void Collect(World world, Vector2 screen)
+    {
+        canvases.Clear();
+        targets.Clear();
+        navigable.Clear();
+        navigableRects.Clear();
+        var all = world.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is Canvas c && c.IsActiveAndEnabled) { canvases.Add(c); }
+        }
+        // Stable by sort order, so later canvases of equal order lie on top as they are drawn.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
+        }
+        var full = new UIRect(0, 0, screen.X, screen.Y);
+        Canvas? navCanvas = null;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            float scale = screen.Y / MathF.Max(1f, canvas.ReferenceHeight);
+            int before = targets.Count;
+            Walk(canvas.Transform, full, scale, canvas, null, root: true);
+            if (canvas.AllowNavigation && HasInteractable(before)) { navCanvas = canvas; }
+        }
+        if (navCanvas == null) { return; }
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            if (t.Canvas == navCanvas && t.Owner != null && t.Owner.Interactable && !navigable.Contains(t.Owner))
+            {
+                navigable.Add(t.Owner);
+                navigableRects.Add(t.Rect);
+            }
+        }
+    }
+
+    bool HasInteractable(int from)
+    {
+        for (int i = from; i < targets.Count; i++) { if (targets[i].Owner is { Interactable: true }) { return true; } }
+        return false;
+    }
+
+    void Walk(Transform t, UIRect parent, float scale, Canvas canvas, Button? owner, bool root)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) { return; }
+        var rect = parent;
+        var components = go.Components;
+        bool hasButton = false, blocks = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas when !root: return;
+                case RectTransform rt: rect = rt.RectIn(parent, scale); break;
+                case Button b when b.IsActiveAndEnabled: owner = b; hasButton = true; break;
+                case Graphic g when g.IsActiveAndEnabled && g.RaycastTarget: blocks = true; break;
+            }
+        }
+        if (hasButton || blocks) { targets.Add(new Target(rect, owner, canvas)); }
+        for (int i = 0; i < t.ChildCount; i++) { Walk(t.GetChild(i), rect, scale, canvas, owner, root: false); }
+    }
+
+    // ---- pointer ----------------------------------------------------------------------------
+
+    void Pointer(World world, InputState input)
+    {
+        Hovered = null;
+        var p = input.MousePosition;
+        // Top-most first: later canvases, then later elements, are drawn over earlier ones.
+        for (int i = targets.Count - 1; i >= 0; i--)
+        {
+            if (!targets[i].Rect.Contains(p)) { continue; }
+            var owner = targets[i].Owner;
+            if (owner != null && owner.Interactable) { Hovered = owner; }
+            break;
+        }
+        if (input.IsMouseDown(MouseButton.Left))
+        {
+            pressTarget = Hovered;
+            // Clicking with the mouse hides the keyboard's focus ring.
+            Focused = null;
+        }
+        if (pressTarget != null && !Usable(pressTarget)) { pressTarget = null; }
+        if (input.IsMouseUp(MouseButton.Left) || !input.IsMouseHeld(MouseButton.Left))
+        {
+            var pressed = pressTarget;
+            pressTarget = null;
+            if (pressed != null && pressed == Hovered && input.IsMouseUp(MouseButton.Left)) { Press(world, pressed); }
+        }
+    }
+
+    static bool Usable(Button b) => b.IsActiveAndEnabled && b.Interactable;
+
+    // ---- keyboard and gamepad ---------------------------------------------------------------
+
+    void Navigate(World world, InputState input, float dt)
+    {
+        if (Focused != null && (!Usable(Focused) || !navigable.Contains(Focused))) { Focused = null; }
+        if (keyHeld != null && (!Usable(keyHeld) || keyHeld != Focused)) { keyHeld = null; }
+
+        var dir = Direction(input);
+        bool move = false;
+        if (dir == Vector2.Zero) { heldDirection = Vector2.Zero; }
+        else if (dir != heldDirection)
+        {
+            heldDirection = dir;
+            holdTime = 0f;
+            nextRepeat = RepeatDelay;
+            move = true;
+        }
+        else
+        {
+            holdTime += dt;
+            if (holdTime >= nextRepeat) { nextRepeat += RepeatInterval; move = true; }
+        }
+        if (move && navigable.Count > 0)
+        {
+            Focused = Focused == null ? navigable[0] : Nearest(Focused, dir) ?? Focused;
+        }
+
+        bool submitDown = input.IsKeyDown(Key.Enter) || input.IsPadDown(PadButton.A);
+        bool submitHeld = input.IsKeyHeld(Key.Enter) || input.IsPadHeld(PadButton.A);
+        if (submitDown)
+        {
+            if (Focused == null) { if (navigable.Count > 0) { Focused = navigable[0]; } }
+            else
+            {
+                keyHeld = Focused;
+                Press(world, Focused);
+            }
+        }
+        if (!submitHeld) { keyHeld = null; }
+    }
+
+    static Vector2 Direction(InputState input)
+    {
+        float x = 0, y = 0;
+        if (input.IsKeyHeld(Key.Left) || input.IsPadHeld(PadButton.DPadLeft)) { x -= 1; }
+        if (input.IsKeyHeld(Key.Right) || input.IsPadHeld(PadButton.DPadRight)) { x += 1; }
+        if (input.IsKeyHeld(Key.Up) || input.IsPadHeld(PadButton.DPadUp)) { y -= 1; }
+        if (input.IsKeyHeld(Key.Down) || input.IsPadHeld(PadButton.DPadDown)) { y += 1; }
+        if (x == 0 && y == 0)
+        {
+            float sx = input.PadAxisValue(PadAxis.LeftX), sy = input.PadAxisValue(PadAxis.LeftY);
+            if (MathF.Abs(sx) >= StickThreshold || MathF.Abs(sy) >= StickThreshold)
+            {
+                if (MathF.Abs(sx) > MathF.Abs(sy)) { x = MathF.Sign(sx); } else { y = MathF.Sign(sy); }
+            }
+        }
+        // One axis at a time: a diagonal keeps the vertical move, as menus are mostly lists.
+        if (y != 0) { x = 0; }
+        return new Vector2(x, y);
+    }
+
+    /// <summary>The button nearest in a screen direction (y down), favouring ones in line.</summary>
+    Button? Nearest(Button from, Vector2 dir)
+    {
+        int fi = navigable.IndexOf(from);
+        if (fi < 0) { return null; }
+        var c = navigableRects[fi].Center;
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < navigable.Count; i++)
+        {
+            if (i == fi) { continue; }
+            var d = navigableRects[i].Center - c;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) { continue; }
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + across * 2f;
+            if (score < bestScore) { bestScore = score; best = navigable[i]; }
+        }
+        return best;
+    }
+
+    // ---- flags on the buttons ---------------------------------------------------------------
+
+    void Publish()
+    {
+        for (int i = 0; i < flagged.Count; i++)
+        {
+            var b = flagged[i];
+            b.IsHovered = b.IsPressed = b.IsFocused = b.IsHeld = false;
+        }
+        flagged.Clear();
+        if (Hovered != null) { Hovered.IsHovered = true; Flag(Hovered); }
+        if (Focused != null) { Focused.IsFocused = true; Flag(Focused); }
+        if (pressTarget != null)
+        {
+            pressTarget.IsHeld = true;
+            pressTarget.IsPressed = pressTarget == Hovered;
+            Flag(pressTarget);
+        }
+        if (keyHeld != null)
+        {
+            keyHeld.IsHeld = true;
+            keyHeld.IsPressed = true;
+            Flag(keyHeld);
+        }
+    }
+
+    void Flag(Button b) { if (!flagged.Contains(b)) { flagged.Add(b); } }
+}
