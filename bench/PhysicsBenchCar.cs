@@ -15,16 +15,16 @@ internal sealed class PhysicsBenchCar : Component
     Rigidbody body = null!;
     float gap = float.MaxValue;
 
-    protected override void Awake() => body = GetComponent<Rigidbody>()!;
+    protected internal override void Awake() => body = GetComponent<Rigidbody>()!;
 
-    protected override void OnTriggerStay(Collider other)
+    protected internal override void OnTriggerStay(Collider other)
     {
         if (other.IsTrigger || other.AttachedRigidbody == body) { return; }
         float d = other.Transform.Position.Z - Transform.Position.Z;
         if (d > 0f && d < gap) { gap = d; }
     }
 
-    protected override void FixedUpdate()
+    protected internal override void FixedUpdate()
     {
         float target = Speed * Math.Clamp((gap - 6f) / 10f, 0f, 1f);
         gap = float.MaxValue;
