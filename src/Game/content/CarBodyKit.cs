@@ -13,8 +13,14 @@ public static class CarBodyKit
     /// </summary>
     public static void ArchedFloor(List<ProfilePoint> profile, CarLayout l, float halfWidth)
     {
-        AddArch(profile, l, l.FrontAxleZ, halfWidth);
-        AddArch(profile, l, l.RearAxleZ, halfWidth);
+        // A cab that ends ahead of the rear axle (a lorry) only gets its own arch.
+        float front = profile.Max(p => p.Z);
+        float rear = profile.Min(p => p.Z);
+        float reach = (l.WheelRadius + 0.07f) * 1.05f;
+        foreach (float axle in new[] { l.FrontAxleZ, l.RearAxleZ })
+        {
+            if (axle + reach < front && axle - reach > rear) { AddArch(profile, l, axle, halfWidth); }
+        }
     }
 
     static void AddArch(List<ProfilePoint> profile, CarLayout l, float axleZ, float hw)
@@ -31,12 +37,13 @@ public static class CarBodyKit
     }
 
     /// <summary>Dark wells between each pair of wheels so the arches never show daylight.</summary>
-    public static void WheelWells(MeshBuilder b, CarLayout l)
+    public static void WheelWells(MeshBuilder b, CarLayout l, float rear, float front)
     {
         float r = l.WheelRadius;
         float inner = l.Track - l.WheelWidth * 1.1f;
         foreach (float z in new[] { l.FrontAxleZ, l.RearAxleZ })
         {
+            if (z > front || z < rear) { continue; }
             b.Box(new Vector3(0, r + 0.02f, z), new Vector3(inner, r * 1.8f, r * 2.2f), Palette.Rubber);
         }
     }

@@ -7,4 +7,8 @@ namespace Game.Content;
 /// the paint shows), the unpainted trim (glass, rubber, chrome, indicator lenses) and the two lamp
 /// lenses that glow.
 /// </summary>
-public sealed record CarDesign(CarLayout Layout, Mesh Body, Mesh Trim, Mesh HeadLens, Mesh TailLens);
+public sealed record CarDesign(CarLayout Layout, Mesh Body, Mesh Trim, Mesh HeadLens, Mesh TailLens)
+{
+    /// <summary>An optional part with its own tint, such as a lorry's box.</summary>
+    public Mesh? Cargo { get; init; }
+}

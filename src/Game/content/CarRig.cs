@@ -7,7 +7,7 @@ namespace Game.Content;
 /// <summary>Puts a car design together as a template tree: renderers, wheels, lamps and anchor points.</summary>
 public static class CarRig
 {
-    public static CarVisual Assemble(string name, CarDesign design, Color paint, int wheelStyle = 0)
+    public static CarVisual Assemble(string name, CarDesign design, Color paint, int wheelStyle = 0, Color? cargo = null)
     {
         var l = design.Layout;
         var root = GameObject.CreateTemplate(name);
@@ -15,6 +15,10 @@ public static class CarRig
         AddRenderer(root, CarVisual.TrimName, design.Trim, CarMaterials.Trim);
         AddRenderer(root, "HeadLens", design.HeadLens, CarMaterials.HeadLens);
         AddRenderer(root, "TailLens", design.TailLens, CarMaterials.TailLens);
+        if (design.Cargo != null)
+        {
+            AddRenderer(root, CarVisual.CargoName, design.Cargo, new Material { Name = "Cargo", Color = cargo ?? Color.White, Gloss = 0.2f });
+        }
 
         var wheels = new List<Transform>(4);
         var wheelMesh = WheelMeshes.Get(wheelStyle);
@@ -44,7 +48,7 @@ public static class CarRig
             AddLamp(root, CarVisual.SignalLightNames[3], l.RearSignal, Palette.SignalLampLight, 0f, 3f, 0.2f),
         };
 
-        var (size, center) = CarVisual.MeasureBody(design.Body, design.Trim);
+        var (size, center) = CarVisual.MeasureBody(design.Body, design.Trim, design.Cargo);
         return new CarVisual
         {
             Root = root,

@@ -30,7 +30,7 @@ public sealed class CarSketch
         hull.AddRange(upper);
         CarBodyKit.ArchedFloor(hull, Layout, floorHalfWidth);
         ProfileLoft.Add(Body, hull, Palette.Paint);
-        CarBodyKit.WheelWells(Trim, Layout);
+        CarBodyKit.WheelWells(Trim, Layout, upper.Min(p => p.Z), upper.Max(p => p.Z));
     }
 
     /// <summary>An extra painted block (a cargo box, a cab) that is not part of the hull profile.</summary>
@@ -40,10 +40,18 @@ public sealed class CarSketch
     /// Glass from an outline of (z, y) points: bottom rear, top rear, top front, bottom front (more
     /// points allowed between). A painted roof covers the span between the second and third points.
     /// </summary>
-    public void Glass(float bottomHalfWidth, float topHalfWidth, params Vector2[] outline)
+    public void Glass(float bottomHalfWidth, float topHalfWidth, params Vector2[] outline) =>
+        Glass(bottomHalfWidth, topHalfWidth, true, outline);
+
+    /// <summary>Glass set into a tall body (vans, cabs, buses) that has its own roof.</summary>
+    public void Windows(float bottomHalfWidth, float topHalfWidth, params Vector2[] outline) =>
+        Glass(bottomHalfWidth, topHalfWidth, false, outline);
+
+    void Glass(float bottomHalfWidth, float topHalfWidth, bool roof, Vector2[] outline)
     {
         float split = (outline[0].Y + outline[1].Y) * 0.5f;
         CarBodyKit.Glasshouse(Trim, bottomHalfWidth, topHalfWidth, split, outline);
+        if (!roof) { return; }
         var rear = outline[1];
         var front = outline[2];
         CarBodyKit.Roof(Body, rear.X, rear.Y, front.X, front.Y, topHalfWidth + 0.02f);
@@ -98,6 +106,14 @@ public sealed class CarSketch
         };
     }
 
+    /// <summary>A wheel that does not spin (extra axles of lorries), merged into the trim.</summary>
+    public void FixedWheel(float x, float z, float widthScale = 1f)
+    {
+        float r = Layout.WheelRadius;
+        var place = System.Numerics.Matrix4x4.CreateScale(Layout.WheelWidth * widthScale, r, r) * System.Numerics.Matrix4x4.CreateTranslation(x, r, z);
+        Trim.Append(WheelMeshes.Get(0), place);
+    }
+
     /// <summary>A dark grille or intake across the nose.</summary>
     public void Grille(float y, float width, float height)
     {
@@ -118,10 +134,19 @@ public sealed class CarSketch
         CarBodyKit.Plate(Trim, TailZ(rearY), rearY, front: false);
     }
 
-    public CarDesign Finish(string name) => new(
-        Layout,
+    /// <summary>A separately tinted part (a lorry's box); white where its colour shows.</summary>
+    public MeshBuilder Cargo { get; } = new();
+
+    public CarDesign Finish(string name) => FinishWith(name, l => l);
+
+    /// <summary>Finishes with a last adjustment of the layout (lamps the hull does not carry).</summary>
+    public CarDesign FinishWith(string name, Func<CarLayout, CarLayout> adjust) => new(
+        adjust(Layout),
         Body.Build(name + "Body"),
         Trim.Build(name + "Trim"),
         Head.Build(name + "HeadLens"),
-        Tail.Build(name + "TailLens"));
+        Tail.Build(name + "TailLens"))
+    {
+        Cargo = Cargo.VertexCount > 0 ? Cargo.Build(name + "Cargo") : null,
+    };
 }

@@ -8,10 +8,11 @@ namespace Game.Content;
 /// A car model: the detached template root and handles to the parts behaviour needs. Parts keep
 /// fixed names, so <see cref="Of"/> finds the same handles on a copy made with World.Instantiate.
 /// </summary>
-public sealed class CarVisual
+public sealed record CarVisual
 {
     public const string BodyName = "Body";
     public const string TrimName = "Trim";
+    public const string CargoName = "Cargo";
     public const string CenterOfMassName = "CenterOfMass";
     public const string TpsCameraPointName = "TpsCameraPoint";
     public const string HoodCameraPointName = "HoodCameraPoint";
@@ -56,7 +57,7 @@ public sealed class CarVisual
         {
             CollectSirens(child, sirens);
         }
-        var (size, center) = MeasureBody(body.Mesh!, t.Find(TrimName)?.GameObject.GetComponent<MeshRenderer>()?.Mesh);
+        var (size, center) = MeasureBody(body.Mesh!, MeshOf(t, TrimName), MeshOf(t, CargoName));
         return new CarVisual
         {
             Root = root,
@@ -86,12 +87,15 @@ public sealed class CarVisual
         foreach (var c in t.Children) { SetLayer(c, layer); }
     }
 
-    internal static (Vector3 Size, Vector3 Center) MeasureBody(Mesh body, Mesh? trim)
+    internal static (Vector3 Size, Vector3 Center) MeasureBody(Mesh body, Mesh? trim, Mesh? cargo)
     {
         var b = body.LocalBounds;
         if (trim != null) { b.Encapsulate(trim.LocalBounds); }
+        if (cargo != null) { b.Encapsulate(cargo.LocalBounds); }
         return (b.Size, b.Center);
     }
+
+    static Mesh? MeshOf(Transform root, string name) => root.Find(name)?.GameObject.GetComponent<MeshRenderer>()?.Mesh;
 
     static Transform Need(Transform root, string name) =>
         root.Find(name) ?? throw new InvalidOperationException($"Car '{root.GameObject.Name}' has no part '{name}'.");
