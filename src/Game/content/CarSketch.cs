@@ -51,7 +51,11 @@ public sealed class CarSketch
     {
         float split = (outline[0].Y + outline[1].Y) * 0.5f;
         CarBodyKit.Glasshouse(Trim, bottomHalfWidth, topHalfWidth, split, outline);
-        if (!roof) { return; }
+        if (!roof)
+        {
+            Layout = Layout with { RoofHeight = Layout.Height, RoofZ = (Layout.FrontZ + Layout.RearZ) * 0.5f };
+            return;
+        }
         var rear = outline[1];
         var front = outline[2];
         CarBodyKit.Roof(Body, rear.X, rear.Y, front.X, front.Y, topHalfWidth + 0.02f);

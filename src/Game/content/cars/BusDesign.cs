@@ -43,7 +43,7 @@ public static class BusDesign
         s.Grille(0.75f, 1.2f, 0.3f);
         s.Bumpers(0.45f, 0.45f, 0.22f, 2.46f);
         s.Plates(0.95f, 1.0f);
-        CarBodyKit.Mirrors(s.Body, 1.32f, 2.5f, 5.6f);
+        CarBodyKit.Mirrors(s.Body, 1.3f, 2.5f, 5.6f);
         return s.Finish("Bus");
     }
 }
