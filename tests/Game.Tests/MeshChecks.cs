@@ -28,17 +28,36 @@ static class MeshChecks
 
         foreach (var shell in Shells(mesh))
         {
-            var centre = Vector3.Zero;
-            foreach (int t in shell) { centre += v[idx[t]] + v[idx[t + 1]] + v[idx[t + 2]]; }
-            centre /= shell.Count * 3;
+            // Doubles and a tolerance scaled to the shell, so flat sheets far from the origin read as flat.
+            double cx = 0, cy = 0, cz = 0;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (int t in shell)
+            {
+                for (int k = 0; k < 3; k++)
+                {
+                    var p = v[idx[t + k]];
+                    cx += p.X; cy += p.Y; cz += p.Z;
+                    min = Vector3.Min(min, p);
+                    max = Vector3.Max(max, p);
+                }
+            }
+            int n = shell.Count * 3;
+            cx /= n; cy /= n; cz /= n;
             double volume = 0;
             foreach (int t in shell)
             {
-                volume += Vector3.Dot(v[idx[t]] - centre, Vector3.Cross(v[idx[t + 1]] - centre, v[idx[t + 2]] - centre)) / 6.0;
+                var (ax, ay, az) = Rel(v[idx[t]], cx, cy, cz);
+                var (bx, by, bz) = Rel(v[idx[t + 1]], cx, cy, cz);
+                var (qx, qy, qz) = Rel(v[idx[t + 2]], cx, cy, cz);
+                volume += (ax * (by * qz - bz * qy) + ay * (bz * qx - bx * qz) + az * (bx * qy - by * qx)) / 6.0;
             }
-            Assert.True(volume > -1e-5, $"{mesh.Name}: a shell of {shell.Count} triangles near {centre} is inside out (volume {volume}).");
+            double diagonal = (max - min).Length();
+            Assert.True(volume > -1e-4 * diagonal * diagonal * diagonal, $"{mesh.Name}: a shell of {shell.Count} triangles near {(min + max) * 0.5f} is inside out (volume {volume}).");
         }
     }
+
+    static (double, double, double) Rel(Vector3 p, double cx, double cy, double cz) => (p.X - cx, p.Y - cy, p.Z - cz);
 
     /// <summary>Triangles grouped by shared corner positions (flat shading splits the vertices themselves).</summary>
     static List<List<int>> Shells(Mesh mesh)
