@@ -6,12 +6,21 @@ namespace Engine.Rendering;
 /// <summary>Triangles with per-vertex normals and colours; low-poly models colour by vertex.</summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices, float[]? glow = null)
     {
         if (vertices.Length != normals.Length || vertices.Length != colors.Length)
         {
             throw new ArgumentException("Vertices, normals and colours must have the same length.");
         }
+        if (glow != null && glow.Length != vertices.Length)
+        {
+            throw new ArgumentException("Glow must have one value per vertex.");
+        }
+        foreach (int i in indices)
+        {
+            if ((uint)i >= (uint)vertices.Length) { throw new ArgumentException($"Index {i} is outside the {vertices.Length} vertices of mesh '{name}'."); }
+        }
+        Glow = glow;
         Name = name;
         Vertices = vertices;
         Normals = normals;
@@ -25,6 +34,11 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
     public Color[] Colors { get; }
     public int[] Indices { get; }
+    /// <summary>
+    /// Per-vertex self-light 0..1 (lamps, lit windows): glowing faces show their own colour in
+    /// the dark, so a car's lamps need no draw of their own. Null when nothing glows.
+    /// </summary>
+    public float[]? Glow { get; }
     public Bounds LocalBounds { get; private set; }
     public int TriangleCount => Indices.Length / 3;
 

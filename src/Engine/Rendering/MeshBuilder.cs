@@ -10,11 +10,16 @@ public sealed class MeshBuilder
     readonly List<Vector3> normals = new();
     readonly List<Color> colors = new();
     readonly List<int> indices = new();
+    readonly List<float> glow = new();
+    bool anyGlow;
 
     public int VertexCount => vertices.Count;
 
     /// <summary>A placement applied to everything added afterwards (identity by default).</summary>
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>Self-light (0..1) of faces added afterwards: set it around lamps and lit windows.</summary>
+    public float Glow { get; set; }
 
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
@@ -24,7 +29,7 @@ public sealed class MeshBuilder
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
         int i = vertices.Count;
         vertices.Add(a); vertices.Add(b); vertices.Add(c); vertices.Add(d);
-        for (int k = 0; k < 4; k++) { normals.Add(n); colors.Add(color); }
+        for (int k = 0; k < 4; k++) { normals.Add(n); colors.Add(color); AddGlow(Glow); }
         indices.Add(i); indices.Add(i + 1); indices.Add(i + 2);
         indices.Add(i); indices.Add(i + 2); indices.Add(i + 3);
         return this;
@@ -37,7 +42,7 @@ public sealed class MeshBuilder
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
         int i = vertices.Count;
         vertices.Add(a); vertices.Add(b); vertices.Add(c);
-        for (int k = 0; k < 3; k++) { normals.Add(n); colors.Add(color); }
+        for (int k = 0; k < 3; k++) { normals.Add(n); colors.Add(color); AddGlow(Glow); }
         indices.Add(i); indices.Add(i + 1); indices.Add(i + 2);
         return this;
     }
@@ -162,10 +167,18 @@ public sealed class MeshBuilder
             vertices.Add(Vector3.Transform(mesh.Vertices[i], world));
             normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], world)));
             colors.Add(tint ?? mesh.Colors[i]);
+            AddGlow(mesh.Glow != null ? mesh.Glow[i] : Glow);
         }
         foreach (var idx in mesh.Indices) { indices.Add(baseIndex + idx); }
         return this;
     }
 
-    public Mesh Build(string name) => new(name, vertices.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
+    void AddGlow(float g)
+    {
+        glow.Add(g);
+        if (g != 0f) { anyGlow = true; }
+    }
+
+    public Mesh Build(string name) =>
+        new(name, vertices.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray(), anyGlow ? glow.ToArray() : null);
 }

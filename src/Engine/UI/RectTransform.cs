@@ -49,6 +49,15 @@ public sealed class RectTransform : Component
         var parentRect = Transform.Parent?.GameObject.GetComponent<RectTransform>();
         if (parentRect == null || GetComponent<Canvas>() != null) { parent = new UIRect(0, 0, screen.X, screen.Y); }
         else { parent = parentRect.ComputeRect(screen, scale); }
+        return RectIn(parent, scale);
+    }
+
+    /// <summary>
+    /// The element's screen rectangle inside a parent's screen rectangle, with reference pixels
+    /// scaled by <paramref name="scale"/>; drawers walking the tree top-down use this.
+    /// </summary>
+    public UIRect RectIn(UIRect parent, float scale)
+    {
         // Work in y-up inside the parent, then flip to screen space.
         float pxMin = parent.X + parent.Width * AnchorMin.X;
         float pxMax = parent.X + parent.Width * AnchorMax.X;

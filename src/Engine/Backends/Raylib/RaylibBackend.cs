@@ -1,25 +1,185 @@
+using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
+using Engine.Time;
+using RL = Raylib_cs;
 
 namespace Engine.Backends.Raylib;
 
-/// <summary>The real window, devices and audio. Placeholder until the window backend lands.</summary>
+/// <summary>
+/// The real window: draws the world with our shader, the UI over it, feeds the sound device and
+/// reads the keyboard, mouse and gamepad. One window per process at a time.
+/// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
-    RaylibBackend() { }
+    static bool windowOpen;
+
+    readonly SceneContents contents = new();
+    readonly SceneRenderer renderer;
+    readonly FontCache fonts;
+    readonly UIPainter ui;
+    readonly RaylibAudioOutput? audio;
+    World? lastWorld;
+    int appliedVSync = int.MinValue, appliedFrameRate = int.MinValue;
+    bool disposed;
+
+    RaylibBackend(TextWriter warnings)
+    {
+        renderer = new SceneRenderer();
+        fonts = new FontCache(warnings);
+        ui = new UIPainter(fonts);
+        audio = RaylibAudioOutput.TryOpen(warnings);
+    }
 
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
     public static RaylibBackend? TryOpen(WindowSettings settings, TextWriter errors)
     {
-        _ = settings;
-        errors.WriteLine("error: the window backend is not built yet; use --headless");
-        return null;
+        var problem = DisplayCheck.Problem();
+        if (problem != null) { errors.WriteLine("error: " + problem); return null; }
+        if (windowOpen) { errors.WriteLine("error: a window is already open in this process"); return null; }
+        try
+        {
+            // Raylib talks a lot; keep it quiet while opening so a failure reads as our one line.
+            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.None);
+            var flags = RL.ConfigFlags.ResizableWindow;
+            if (!settings.Resizable) { flags = 0; }
+            RL.Raylib.SetConfigFlags(flags);
+            RL.Raylib.InitWindow(Math.Max(160, settings.Width), Math.Max(120, settings.Height), settings.Title);
+            if (!RL.Raylib.IsWindowReady())
+            {
+                errors.WriteLine("error: the window could not be opened (no usable display or OpenGL 3.3)");
+                return null;
+            }
+            windowOpen = true;
+            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
+            // Escape belongs to the game (back, pause), not to closing the window.
+            RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+            RL.Raylib.SetWindowMinSize(320, 180);
+            try
+            {
+                return new RaylibBackend(errors);
+            }
+            catch (Exception e)
+            {
+                RL.Raylib.CloseWindow();
+                windowOpen = false;
+                errors.WriteLine("error: the window opened but drawing could not start: " + e.Message);
+                return null;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or TypeInitializationException)
+        {
+            errors.WriteLine("error: the native window library could not be loaded: " + e.Message);
+            return null;
+        }
     }
 
     public bool IsHeadless => false;
-    public bool CloseRequested => true;
-    public double NextFrameDelta(World world) => 1.0 / 60.0;
-    public void PollInput(World world) { }
-    public void Render(World world) { }
-    public bool SaveScreenshot(string path) => false;
-    public void Dispose() { }
+    public bool CloseRequested => disposed || RL.Raylib.WindowShouldClose();
+
+    /// <summary>Whether sound reaches a device (false: the game runs silent).</summary>
+    public bool HasAudio => audio != null;
+
+    /// <summary>Draw calls of the last frame's 3D view.</summary>
+    public int LastDrawCalls => renderer.DrawCalls;
+
+    public double NextFrameDelta(World world)
+    {
+        double dt = RL.Raylib.GetFrameTime();
+        // The first frame has no history, and a stall (window drag) must not become a huge step.
+        if (dt <= 0) { dt = 1.0 / 60.0; }
+        return Math.Min(dt, 0.1);
+    }
+
+    public void PollInput(World world)
+    {
+        ApplyTiming(world.Time);
+        DeviceInput.Poll(world.Input);
+        var input = world.Input;
+        bool alt = input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
+        if (input.IsKeyDown(Key.F11) || (alt && input.IsKeyDown(Key.Enter)))
+        {
+            RL.Raylib.ToggleBorderlessWindowed();
+            // Alt+Enter toggles the window, it does not press buttons.
+            if (alt) { input.SetKey(Key.Enter, false); }
+        }
+        if (audio != null)
+        {
+            var system = AudioSystem.Of(world);
+            system.Output ??= audio;
+        }
+    }
+
+    void ApplyTiming(GameTime time)
+    {
+        if (time.VSyncCount != appliedVSync)
+        {
+            appliedVSync = time.VSyncCount;
+            if (appliedVSync > 0) { RL.Raylib.SetWindowState(RL.ConfigFlags.VSyncHint); }
+            else { RL.Raylib.ClearWindowState(RL.ConfigFlags.VSyncHint); }
+        }
+        if (time.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = time.TargetFrameRate;
+            RL.Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
+        }
+    }
+
+    public void Render(World world)
+    {
+        if (disposed) { return; }
+        lastWorld = world;
+        RL.Raylib.BeginDrawing();
+        DrawFrame(world);
+        RL.Raylib.EndDrawing();
+    }
+
+    void DrawFrame(World world)
+    {
+        int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
+        contents.Gather(world);
+        renderer.Draw(world, contents, fonts, w, h);
+        ui.Draw(world, contents.Canvases, w, h);
+    }
+
+    /// <summary>Saves the last drawn frame as PNG (drawn again from the same state and read back).</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (disposed || lastWorld == null) { return false; }
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) { Directory.CreateDirectory(dir); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+        RL.Raylib.BeginDrawing();
+        DrawFrame(lastWorld);
+        RL.Rlgl.DrawRenderBatchActive();
+        // Raylib's read-back flips the rows (OpenGL's origin is bottom left) and makes it opaque.
+        var image = RL.Raylib.LoadImageFromScreen();
+        RL.Raylib.EndDrawing();
+        bool ok = RL.Raylib.ExportImage(image, Path.GetFullPath(path));
+        RL.Raylib.UnloadImage(image);
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) { return; }
+        disposed = true;
+        if (lastWorld != null)
+        {
+            var system = lastWorld.GetSystem<AudioSystem>();
+            if (system != null && ReferenceEquals(system.Output, audio)) { system.Output = null; }
+        }
+        audio?.Dispose();
+        ui.Dispose();
+        fonts.Dispose();
+        renderer.Dispose();
+        RL.Raylib.CloseWindow();
+        windowOpen = false;
+    }
 }

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Backends;
+using Engine.Backends.Raylib;
+using Engine.Core;
+using Engine.Scenes;
+
+namespace Bench;
+
+/// <summary>
+/// Frame time of the demo scene with 60 cars through the engine, then of the same draw list
+/// issued by a bare Raylib loop in the same window, with vsync off and no frame cap.
+/// </summary>
+internal sealed class DrawScenario : IScenario
+{
+    public string Name => "draw";
+    public string Help => "window frame time, engine vs bare Raylib [--seconds S] [--cars N] [--screenshot FILE]";
+
+    public int Run(string[] args)
+    {
+        double seconds = 5;
+        int cars = 60;
+        string? shot = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--seconds": seconds = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--cars": cars = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--screenshot": shot = Next(); break;
+                    default: throw new ArgumentException($"unknown option {args[i]}");
+                }
+            }
+            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+            {
+                Console.Error.WriteLine("error: " + e.Message);
+                return 2;
+            }
+        }
+
+        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "draw benchmark"), Console.Error);
+        if (backend == null) { return 1; }
+        var world = new World(new SceneRegistry());
+        DemoScene.Build(world, cars);
+        world.Time.VSyncCount = 0;
+        world.Time.TargetFrameRate = -1;
+        var loop = new EngineLoop(world, backend);
+
+        var engineTimes = Measure(seconds, () => loop.RunFrame());
+        if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
+        int draws = backend.LastDrawCalls;
+
+        var bare = BareDrawLoop.Capture(backend, world);
+        var bareTimes = Measure(seconds, bare.Frame);
+        bare.Dispose();
+
+        var (em, ep) = Stats(engineTimes);
+        var (bm, bp) = Stats(bareTimes);
+        Console.WriteLine($"engine: {engineTimes.Count} frames, mean {em:F2} ms, p99 {ep:F2} ms, {draws} mesh draws");
+        Console.WriteLine($"bare:   {bareTimes.Count} frames, mean {bm:F2} ms, p99 {bp:F2} ms");
+        Console.WriteLine($"ratio (engine / bare): mean {em / bm:F2}, p99 {ep / bp:F2}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cars={cars} draws={draws} engine_mean_ms={em:F3} engine_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3}"));
+        return 0;
+    }
+
+    static List<double> Measure(double seconds, Action frame)
+    {
+        // A few frames first: uploads, font loads and shader warm-up are not steady state.
+        for (int i = 0; i < 10; i++) { frame(); }
+        var times = new List<double>(4096);
+        var total = Stopwatch.StartNew();
+        var sw = new Stopwatch();
+        while (total.Elapsed.TotalSeconds < seconds)
+        {
+            sw.Restart();
+            frame();
+            times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        return times;
+    }
+
+    static (double Mean, double P99) Stats(List<double> t)
+    {
+        if (t.Count == 0) { return (0, 0); }
+        var sorted = t.OrderBy(x => x).ToArray();
+        return (t.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
+    }
+}

@@ -1,0 +1,91 @@
+using RL = Raylib_cs;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>
+/// The game's one font family, loaded at each pixel size it is drawn at so letters stay crisp.
+/// Looks for DejaVu Sans in the usual font folders; without it, Raylib's own font with one warning.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    static readonly string[] folders =
+    {
+        "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/truetype",
+        "/usr/local/share/fonts", "/usr/share/fonts", "/Library/Fonts", "C:\\Windows\\Fonts",
+    };
+
+    readonly Dictionary<int, RL.Font> fonts = new();
+    readonly string? regularPath, boldPath;
+    readonly int[] codepoints = MakeCodepoints();
+    readonly RL.Font fallback;
+
+    public FontCache(TextWriter warnings)
+    {
+        regularPath = Find("DejaVuSans.ttf");
+        boldPath = Find("DejaVuSans-Bold.ttf") ?? regularPath;
+        fallback = RL.Raylib.GetFontDefault();
+        if (regularPath == null) { warnings.WriteLine("warning: DejaVu Sans not found; texts use the built-in font"); }
+    }
+
+    public bool HasTrueType => regularPath != null;
+
+    /// <summary>Sizes are shared in steps so a resizing window does not load a font per pixel.</summary>
+    public static int Quantize(float pixels)
+    {
+        int p = (int)MathF.Round(pixels);
+        if (p <= 6) { return 6; }
+        if (p <= 40) { return p; }
+        if (p <= 96) { return (p + 2) / 4 * 4; }
+        return Math.Min(256, (p + 4) / 8 * 8);
+    }
+
+    public RL.Font Get(bool bold, int pixelSize)
+    {
+        var path = bold ? boldPath : regularPath;
+        if (path == null) { return fallback; }
+        int key = pixelSize * 2 + (bold ? 1 : 0);
+        if (fonts.TryGetValue(key, out var f)) { return f; }
+        f = RL.Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+        if (f.Texture.Id == 0) { f = fallback; }
+        else { RL.Raylib.SetTextureFilter(f.Texture, RL.TextureFilter.Bilinear); }
+        fonts[key] = f;
+        return f;
+    }
+
+    static string? Find(string file)
+    {
+        foreach (var dir in folders)
+        {
+            var p = Path.Combine(dir, file);
+            if (File.Exists(p)) { return p; }
+        }
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (home != null)
+        {
+            foreach (var sub in new[] { ".fonts", ".local/share/fonts" })
+            {
+                var p = Path.Combine(home, sub, file);
+                if (File.Exists(p)) { return p; }
+            }
+        }
+        return null;
+    }
+
+    static int[] MakeCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) { list.Add(c); }
+        for (int c = 160; c < 256; c++) { list.Add(c); }
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2605, 0x2713, 0x2715 });
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in fonts.Values)
+        {
+            if (f.Texture.Id != fallback.Texture.Id) { RL.Raylib.UnloadFont(f); }
+        }
+        fonts.Clear();
+    }
+}

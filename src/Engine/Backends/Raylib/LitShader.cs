@@ -1,0 +1,83 @@
+using System.Numerics;
+using RL = Raylib_cs;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>Our lighting shader with its uniform locations; per-draw values are sent only when they change.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public readonly RL.Shader Shader;
+    public RL.Material Material;
+    readonly int emissionLoc, glossLoc, unlitLoc, lightMaskLoc;
+    readonly int ambientLoc, sunDirLoc, sunColorLoc, viewPosLoc, fogColorLoc, fogRangeLoc;
+    readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightSpotLoc;
+    Vector3 lastEmission = new(-1);
+    float lastGloss = -1;
+    int lastUnlit = -1, lastMask = int.MinValue;
+
+    public LitShader()
+    {
+        Shader = RL.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (Shader.Id == 0 || Shader.Id == RL.Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException("the lighting shader did not compile");
+        }
+        emissionLoc = Loc("emission");
+        glossLoc = Loc("gloss");
+        unlitLoc = Loc("unlit");
+        lightMaskLoc = Loc("lightMask");
+        ambientLoc = Loc("ambient");
+        sunDirLoc = Loc("sunDir");
+        sunColorLoc = Loc("sunColor");
+        viewPosLoc = Loc("viewPos");
+        fogColorLoc = Loc("fogColor");
+        fogRangeLoc = Loc("fogRange");
+        lightCountLoc = Loc("lightCount");
+        lightPosLoc = Loc("lightPos");
+        lightColorLoc = Loc("lightColor");
+        lightSpotLoc = Loc("lightSpot");
+        Material = RL.Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    int Loc(string name) => RL.Raylib.GetShaderLocation(Shader, name);
+
+    public void SetFrame(in FrameLighting f)
+    {
+        SetVec3(ambientLoc, f.Ambient);
+        SetVec3(sunDirLoc, f.SunDirection);
+        SetVec3(sunColorLoc, f.SunColor);
+        SetVec3(viewPosLoc, f.ViewPosition);
+        SetVec3(fogColorLoc, f.FogColor);
+        var range = f.FogRange;
+        RL.Raylib.SetShaderValue(Shader, fogRangeLoc, &range, RL.ShaderUniformDataType.Vec2);
+        int count = f.Lights.Count;
+        RL.Raylib.SetShaderValue(Shader, lightCountLoc, &count, RL.ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            fixed (Vector4* p = f.Lights.Positions) { RL.Raylib.SetShaderValueV(Shader, lightPosLoc, p, RL.ShaderUniformDataType.Vec4, count); }
+            fixed (Vector4* p = f.Lights.Colors) { RL.Raylib.SetShaderValueV(Shader, lightColorLoc, p, RL.ShaderUniformDataType.Vec4, count); }
+            fixed (Vector4* p = f.Lights.Spots) { RL.Raylib.SetShaderValueV(Shader, lightSpotLoc, p, RL.ShaderUniformDataType.Vec4, count); }
+        }
+        // A new frame may follow other drawing that changed nothing of ours; keep the cache.
+    }
+
+    public void SetSurface(Vector3 emission, float gloss, bool unlit, int lightMask)
+    {
+        if (emission != lastEmission) { lastEmission = emission; SetVec3(emissionLoc, emission); }
+        if (gloss != lastGloss) { lastGloss = gloss; RL.Raylib.SetShaderValue(Shader, glossLoc, &gloss, RL.ShaderUniformDataType.Float); }
+        int u = unlit ? 1 : 0;
+        if (u != lastUnlit) { lastUnlit = u; RL.Raylib.SetShaderValue(Shader, unlitLoc, &u, RL.ShaderUniformDataType.Int); }
+        if (lightMask != lastMask) { lastMask = lightMask; RL.Raylib.SetShaderValue(Shader, lightMaskLoc, &lightMask, RL.ShaderUniformDataType.Int); }
+    }
+
+    void SetVec3(int loc, Vector3 v) => RL.Raylib.SetShaderValue(Shader, loc, &v, RL.ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        // The material's default maps are freed with it; the shader separately.
+        Material.Shader = default;
+        RL.Raylib.UnloadShader(Shader);
+        RL.Raylib.MemFree(Material.Maps);
+    }
+}

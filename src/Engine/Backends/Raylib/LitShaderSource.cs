@@ -1,0 +1,101 @@
+namespace Engine.Backends.Raylib;
+
+/// <summary>
+/// Our lighting: ambient, one directional sun or moon, up to <see cref="MaxLights"/> point or spot
+/// lamps per pixel, emission, a cheap specular and linear fog. Kept small for software GL.
+/// </summary>
+internal static class LitShaderSource
+{
+    public const int MaxLights = 10;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragGlow;
+        void main()
+        {
+            fragGlow = vertexTexCoord.x;
+            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragGlow;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float gloss;
+        uniform int unlit;
+        uniform int lightMask;
+        uniform vec3 ambient;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int lightCount;
+        uniform vec4 lightPos[10];
+        uniform vec4 lightColor[10];
+        uniform vec4 lightSpot[10];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            if (unlit == 1) { finalColor = base; return; }
+            vec3 n = normalize(fragNormal);
+            vec3 v = normalize(viewPos - fragPos);
+            float shininess = mix(12.0, 96.0, gloss);
+            vec3 diffuse = ambient;
+            vec3 specular = vec3(0.0);
+            float sunLambert = max(dot(n, -sunDir), 0.0);
+            diffuse += sunColor * sunLambert;
+            if (gloss > 0.0 && sunLambert > 0.0)
+            {
+                specular += sunColor * pow(max(dot(n, normalize(v - sunDir)), 0.0), shininess) * gloss;
+            }
+            for (int i = 0; i < 10; i++)
+            {
+                if (i >= lightCount) { break; }
+                if (((lightMask >> i) & 1) == 0) { continue; }
+                vec3 toLight = lightPos[i].xyz - fragPos;
+                float d = length(toLight);
+                float range = lightPos[i].w;
+                if (d >= range) { continue; }
+                vec3 l = toLight / max(d, 0.0001);
+                float fall = 1.0 - d / range;
+                float att = fall * fall;
+                if (lightSpot[i].w > -1.5)
+                {
+                    float c = dot(-l, lightSpot[i].xyz);
+                    att *= smoothstep(lightSpot[i].w, lightColor[i].w, c);
+                }
+                // Wrapped lambert: lamps graze the road at low angles and should still pool on it.
+                float lambert = clamp((dot(n, l) + 0.35) / 1.35, 0.0, 1.0);
+                diffuse += lightColor[i].rgb * lambert * att;
+                if (gloss > 0.0)
+                {
+                    specular += lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * gloss * att;
+                }
+            }
+            vec3 color = base.rgb * (diffuse + fragGlow) + specular + emission;
+            float dist = length(viewPos - fragPos);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using RL = Raylib_cs;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>
+/// Draws the 3D view of the main camera: sky, lit meshes, lamp glows, particles, 3D labels,
+/// then bloom and lens flares. Reads the world and never changes it.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    const int CullFront = 0, CullBack = 1;
+
+    readonly MeshUploader meshes = new();
+    readonly LitShader shader = new();
+    readonly SkyPainter sky = new();
+    readonly GlowPainter glows = new();
+    readonly FlarePainter flares = new();
+    readonly Label3DPainter labels = new();
+    readonly PixelLights pixelLights = new();
+    readonly SpriteTextures sprites = new();
+    readonly List<MeshRenderer> transparent = new();
+    BloomPass? bloom;
+
+    public int DrawCalls { get; private set; }
+    public FrameView LastView { get; private set; }
+
+    public LitShader Shader => shader;
+    public MeshUploader Meshes => meshes;
+
+    public void Draw(World world, SceneContents scene, FontCache fonts, int width, int height)
+    {
+        DrawCalls = 0;
+        meshes.Sweep();
+        var cam = scene.Camera;
+        if (cam == null || !cam.IsActiveAndEnabled)
+        {
+            RL.Raylib.ClearBackground(ColorBytes.From(scene.Environment?.SkyHorizon ?? Color.Black));
+            return;
+        }
+        var t = cam.Transform;
+        var view = FrameView.Create(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height);
+        LastView = view;
+        var bloomFx = cam.GetComponent<BloomEffect>();
+        bool useBloom = bloomFx != null && bloomFx.IsActiveAndEnabled && bloomFx.Intensity > 0f;
+        if (useBloom)
+        {
+            bloom ??= new BloomPass();
+            bloom.Begin(width, height);
+        }
+        RL.Raylib.ClearBackground(ColorBytes.From(scene.Environment?.SkyHorizon ?? Color.Black));
+        sky.Draw(view, scene.Environment);
+        Begin3D(view);
+        SetLighting(world, scene, view, cam);
+        DrawMeshes(view, scene, cam.CullingMask);
+        glows.DrawGlows(view, scene.Lights, sprites.Glow);
+        glows.DrawParticles(view, scene.Particles, sprites.Dot, world.Time.Now);
+        labels.Draw(view, scene.Labels, fonts);
+        End3D();
+        if (useBloom) { bloom!.End(bloomFx!.Threshold, bloomFx.Intensity); }
+        var flareLayer = cam.GetComponent<FlareLayer>();
+        if (flareLayer != null && flareLayer.IsActiveAndEnabled) { flares.Draw(view, scene.Flares, sprites); }
+    }
+
+    public static void Begin3D(in FrameView view)
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PushMatrix();
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
+        RL.Rlgl.EnableDepthTest();
+        // The mirrored view turns counter-clockwise faces clockwise on screen.
+        RL.Rlgl.SetCullFace(CullFront);
+    }
+
+    public static void End3D()
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.SetCullFace(CullBack);
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PopMatrix();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.DisableDepthTest();
+    }
+
+    void SetLighting(World world, SceneContents scene, in FrameView view, Camera cam)
+    {
+        var env = scene.Environment;
+        Light? sun = null;
+        pixelLights.Clear();
+        int limit = world.Time.PixelLightCount;
+        for (int i = 0; i < scene.Lights.Count; i++)
+        {
+            var l = scene.Lights[i];
+            if (l.Type == LightType.Directional)
+            {
+                if (sun == null || l.Intensity > sun.Intensity) { sun = l; }
+            }
+            else { pixelLights.Offer(l, view.Position, limit); }
+        }
+        pixelLights.Pack();
+        var ambient = env?.Ambient ?? new Color(0.45f, 0.45f, 0.5f);
+        var fog = env?.FogColor ?? Color.Black;
+        var lighting = new FrameLighting
+        {
+            Ambient = new Vector3(ambient.R, ambient.G, ambient.B),
+            SunDirection = sun != null ? sun.Transform.Forward : -Vector3.UnitY,
+            SunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero,
+            ViewPosition = view.Position,
+            FogColor = new Vector3(fog.R, fog.G, fog.B),
+            FogRange = env != null ? new Vector2(env.FogStart, env.FogEnd) : new Vector2(cam.FarClip * 2, cam.FarClip * 3),
+            Lights = pixelLights,
+        };
+        shader.SetFrame(lighting);
+    }
+
+    void DrawMeshes(in FrameView view, SceneContents scene, int cullingMask)
+    {
+        transparent.Clear();
+        for (int i = 0; i < scene.Renderers.Count; i++)
+        {
+            var r = scene.Renderers[i];
+            if ((cullingMask & (1 << r.GameObject.Layer)) == 0) { continue; }
+            if (r.SharedMaterial.Transparent) { transparent.Add(r); continue; }
+            DrawOne(view, r);
+        }
+        if (transparent.Count == 0) { return; }
+        RL.Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i]); }
+        RL.Rlgl.EnableDepthMask();
+        transparent.Clear();
+    }
+
+    unsafe void DrawOne(in FrameView view, MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        var model = r.Transform.LocalToWorld;
+        var b = mesh.LocalBounds;
+        var scale = r.Transform.LossyScale;
+        float maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        if (!view.SphereVisible(Vector3.Transform(b.Center, model), b.Extents.Length() * maxScale)) { return; }
+        var gpu = meshes.Get(mesh);
+        if (gpu == null) { return; }
+        var m = r.SharedMaterial;
+        var e = m.Emission;
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, pixelLights.MaskFor(r.GameObject.Layer));
+        shader.Material.Maps[0].Color = ColorBytes.From(m.Color);
+        RL.Raylib.DrawMesh(gpu.Native, shader.Material, Matrix4x4.Transpose(model));
+        DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        bloom?.Dispose();
+        sprites.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,48 @@
+using RL = Raylib_cs;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>Soft round sprites made once at start: lamp glows, flares and snow flakes.</summary>
+internal sealed unsafe class SpriteTextures : IDisposable
+{
+    public RL.Texture2D Glow { get; }
+    public RL.Texture2D Dot { get; }
+    public RL.Texture2D Ring { get; }
+
+    public SpriteTextures()
+    {
+        // A bright core inside a wide soft halo reads as a lamp at any size.
+        Glow = Make(128, r => 0.85f * MathF.Exp(-r * r * 28f) + 0.35f * MathF.Exp(-r * r * 5f));
+        Dot = Make(32, r => Math.Clamp((1f - r) * 2.2f, 0f, 1f));
+        Ring = Make(128, r => 0.5f * MathF.Exp(-MathF.Pow((r - 0.8f) * 9f, 2f)) + 0.12f * MathF.Exp(-r * r * 3f));
+    }
+
+    static RL.Texture2D Make(int size, Func<float, float> alphaAtRadius)
+    {
+        var data = (byte*)RL.Raylib.MemAlloc((uint)(size * size * 4));
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = r >= 1f ? 0f : Math.Clamp(alphaAtRadius(r), 0f, 1f) * (1f - MathF.Pow(r, 8f));
+                int i = (y * size + x) * 4;
+                data[i] = data[i + 1] = data[i + 2] = 255;
+                data[i + 3] = ColorBytes.ToByte(a);
+            }
+        }
+        var image = new RL.Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+        var tex = RL.Raylib.LoadTextureFromImage(image);
+        RL.Raylib.UnloadImage(image);
+        RL.Raylib.SetTextureFilter(tex, RL.TextureFilter.Bilinear);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        RL.Raylib.UnloadTexture(Glow);
+        RL.Raylib.UnloadTexture(Dot);
+        RL.Raylib.UnloadTexture(Ring);
+    }
+}

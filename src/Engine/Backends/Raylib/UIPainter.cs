@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using RL = Raylib_cs;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>
+/// Draws every enabled canvas over the 3D view, lowest sort order first, each object's images and
+/// texts in hierarchy order, laid out by their rect transforms at the window's scale.
+/// </summary>
+internal sealed class UIPainter(FontCache fonts) : IDisposable
+{
+    readonly ImagePainter images = new();
+    readonly TextPainter texts = new(fonts);
+    readonly Dictionary<Image, Color> tints = new();
+
+    public void Draw(World world, List<Canvas> canvases, int width, int height)
+    {
+        if (canvases.Count == 0) { return; }
+        RL.Rlgl.DrawRenderBatchActive();
+        // Fans and mirrored shapes wind either way on screen.
+        RL.Rlgl.DisableBackfaceCulling();
+        var screen = new UIRect(0, 0, width, height);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            float scale = height / MathF.Max(1f, canvas.ReferenceHeight);
+            Walk(canvas.Transform, screen, scale, root: true);
+        }
+        tints.Clear();
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableBackfaceCulling();
+    }
+
+    void Walk(Transform t, UIRect parent, float scale, bool root)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) { return; }
+        var components = go.Components;
+        UIRect rect = parent;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                // A canvas below another draws in its own pass (or, disabled, not at all).
+                case Canvas when !root: return;
+                case RectTransform rt: rect = rt.RectIn(parent, scale); break;
+                case Button b when b.TintByState && b.TargetImage != null && b.StateColor() is Color tint: tints[b.TargetImage] = tint; break;
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled) { continue; }
+            switch (c)
+            {
+                case Image image:
+                    var color = tints.TryGetValue(image, out var tint) ? Multiply(image.Color, tint) : image.Color;
+                    images.Draw(image, rect, scale, color);
+                    break;
+                case Text text:
+                    texts.Draw(text, rect, scale);
+                    break;
+                case Button button when button.IsFocused && button.Interactable:
+                    images.DrawFocus(rect, scale, button.TargetImage);
+                    break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) { Walk(t.GetChild(i), rect, scale, root: false); }
+    }
+
+    static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    public void Dispose() => texts.Dispose();
+}
