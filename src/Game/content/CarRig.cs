@@ -40,6 +40,8 @@ public static class CarRig
             AddLamp(root, CarVisual.BrakeLightNames[0], Mirror(l.TailLamp), Palette.BrakeLampLight, 0.3f, 4f, 0.24f),
             AddLamp(root, CarVisual.BrakeLightNames[1], l.TailLamp, Palette.BrakeLampLight, 0.3f, 4f, 0.24f),
         };
+        // Tail and indicator lamps only glow; the few per-pixel lights are better spent on headlamps and street lamps.
+        foreach (var lamp in brake) { lamp.RenderMode = LightRenderMode.ForceVertex; }
         var signals = new List<Light>
         {
             AddLamp(root, CarVisual.SignalLightNames[0], Mirror(l.FrontSignal), Palette.SignalLampLight, 0f, 3f, 0.2f),
@@ -47,6 +49,8 @@ public static class CarRig
             AddLamp(root, CarVisual.SignalLightNames[2], Mirror(l.RearSignal), Palette.SignalLampLight, 0f, 3f, 0.2f),
             AddLamp(root, CarVisual.SignalLightNames[3], l.RearSignal, Palette.SignalLampLight, 0f, 3f, 0.2f),
         };
+
+        foreach (var lamp in signals) { lamp.RenderMode = LightRenderMode.ForceVertex; }
 
         var (size, center) = CarVisual.MeasureBody(design.Body, design.Trim, design.Cargo);
         return new CarVisual

@@ -26,7 +26,7 @@ public static class BackdropMeshes
         {
             case SceneKind.Desert: Mesas(b, rng); break;
             case SceneKind.City: Skyline(b, null, rng, new Color(0.42f, 0.48f, 0.58f), 60f, 260f); haze = 0.45f; break;
-            case SceneKind.Snow: Mountains(b, rng); haze = 0.62f; break;
+            case SceneKind.Snow: Mountains(b, rng); haze = 0.78f; break;
             default: Skyline(b, lights, rng, new Color(0.04f, 0.05f, 0.09f), 40f, 200f); CityGlow(lights); haze = 0.15f; break;
         }
         var set = new Set(FarGround(kind), Hazed(b.Build($"Backdrop{kind}"), look, haze), lights.VertexCount > 0 ? lights.Build($"BackdropLights{kind}") : null);

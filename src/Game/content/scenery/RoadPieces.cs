@@ -42,7 +42,7 @@ public static class RoadPieces
             light.Type = LightType.Point;
             light.Color = new Color(1f, 0.84f, 0.58f);
             light.Intensity = style.LampIntensity;
-            light.Range = 24f;
+            light.Range = 28f;
             light.GlowSize = 0.8f;
         }
         return root;
