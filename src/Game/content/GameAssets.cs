@@ -78,7 +78,7 @@ public static class GameAssets
     }
 
     /// <summary>Makes a drivable player car out of a model: body, collider, controller, run state, camera points.</summary>
-    static Engine.Core.GameObject PlayerCar(CarParts parts, float topSpeed)
+    static Engine.Core.GameObject PlayerCar(CarVisual parts, float topSpeed)
     {
         var root = parts.Root;
         root.Tag = Tags.Player;
@@ -105,7 +105,7 @@ public static class GameAssets
     }
 
     /// <summary>A box around the body that reaches down to the wheels' contact (y = 0), so the car rests on the road.</summary>
-    static void AddGroundedCollider(Engine.Core.GameObject root, CarParts parts)
+    static void AddGroundedCollider(Engine.Core.GameObject root, CarVisual parts)
     {
         float top = parts.BodyCenter.Y + parts.BodySize.Y / 2f;
         root.AddComponent<BoxCollider>(c =>
@@ -124,15 +124,31 @@ public static class GameAssets
     /// <summary>Traffic of a scene: (template, copies). Lamps are lit at night and stay as set.</summary>
     public static IEnumerable<(Engine.Core.GameObject Template, int Count)> TrafficTemplates(bool night)
     {
-        (int Kind, float Speed, int Count)[] table = [(0, 14f, 4), (1, 13f, 4), (2, 12f, 3), (3, 10f, 2), (4, 10f, 2), (5, 13f, 3)];
+        (TrafficKind Kind, float Speed, int Count)[] table =
+        [
+            (TrafficKind.Saloon, 14f, 4), (TrafficKind.Hatchback, 13f, 4), (TrafficKind.Van, 12f, 3),
+            (TrafficKind.Lorry, 10f, 2), (TrafficKind.Bus, 10f, 2), (TrafficKind.Pickup, 13f, 3),
+        ];
+        int variant = 0;
         foreach (var (kind, speed, count) in table)
         {
-            var parts = SceneContent.TrafficCar(kind, night);
+            // Each copy of a kind in its own colour: one template per copy.
+            for (int n = 0; n < count; n++)
+            {
+                yield return (TrafficTemplate(kind, speed, variant++, night), 1);
+            }
+        }
+    }
+
+    static Engine.Core.GameObject TrafficTemplate(TrafficKind kind, float speed, int variant, bool night)
+    {
+        {
+            var parts = SceneContent.TrafficCar(kind, variant);
             var root = parts.Root;
             foreach (var l in parts.HeadLights) { l.Intensity = night ? 0.5f : 0f; }
             foreach (var l in parts.BrakeLights) { l.Intensity = night ? 0.3f : 0f; }
             foreach (var l in parts.SignalLights) { l.Intensity = 0f; }
-            root.AddComponent<Rigidbody>(b => b.Mass = kind >= 3 ? 6000f : 1300f);
+            root.AddComponent<Rigidbody>(b => b.Mass = kind is TrafficKind.Lorry or TrafficKind.Bus ? 6000f : 1300f);
             AddGroundedCollider(root, parts);
             root.AddComponent<ZT_TrafficCar>(t =>
             {
@@ -143,7 +159,7 @@ public static class GameAssets
                 t.wheelModels = parts.Wheels;
                 t.engineSound = GameSounds.EngineHum;
             });
-            yield return (root, count);
+            return root;
         }
     }
 }

@@ -84,7 +84,7 @@ public class RunStartTests
         using var t = new TestHost();
         t.Start(SceneIndex.City, (PrefKeys.CurrentMode, 3), (PrefKeys.SelectedModeIndex, race + 3), (PrefKeys.RaceNumber, race));
         var c = Controller(t);
-        var checkpoints = t.Game.World.Objects.Where(o => o.Name == "Checkpoint" && !o.IsTemplate).ToList();
+        var checkpoints = t.Game.World.Objects.Where(o => o.Name == c.checkPoint!.Name && !o.IsTemplate && o.Transform.Parent == null).ToList();
         Assert.Equal(new Vector3(0, 0, z), Assert.Single(checkpoints).Transform.Position);
         Assert.Equal((200f, z), (c.currentPosition, c.nextPosition));
         Assert.True(c.distanceBar!.ActiveSelf);
@@ -102,7 +102,7 @@ public class RunStartTests
         using var t = new TestHost();
         t.Start(SceneIndex.City, (PrefKeys.CurrentMode, 3), (PrefKeys.RaceNumber, race));
         var c = Controller(t);
-        Assert.DoesNotContain(t.Game.World.Objects, o => o.Name == "Checkpoint" && !o.IsTemplate);
+        Assert.DoesNotContain(t.Game.World.Objects, o => o.Name == c.checkPoint!.Name && !o.IsTemplate);
         Assert.All(c.FinishLineTriger, f => Assert.False(f.ActiveSelf));
         Assert.True(c.RoadTraffics!.ActiveSelf);
         Assert.True(c.Descriptionstart!.ActiveSelf && c.distanceBar!.ActiveSelf);

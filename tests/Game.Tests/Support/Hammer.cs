@@ -9,7 +9,9 @@ public static class Hammer
 {
     public static GameObject Throw(RunDriver d, int layer, float speed)
     {
-        var at = d.Controller.player!.Transform.Position + new Vector3(0, 0.7f, 3.2f);
+        // Just clear of the car's nose, so the contact starts at the thrown speed.
+        var nose = d.Controller.player!.GetComponent<BoxCollider>()!.Bounds.Max.Z;
+        var at = new Vector3(d.Controller.player!.Transform.Position.X, 0.7f, nose + 0.8f + 0.05f);
         var go = d.Game.World.CreateObject("Hammer", at);
         go.Layer = layer;
         go.AddComponent<Rigidbody>(b =>
