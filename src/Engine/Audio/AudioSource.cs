@@ -36,6 +36,23 @@ public sealed class AudioSource : Component
     internal readonly float[] oneShotVolumes = new float[MaxOneShots];
     int nextOneShot;
 
+    /// <summary>Made by <see cref="AudioSystem.PlayTemporary"/>: parked and reused after it ends instead of destroyed.</summary>
+    public bool IsPooledTemporary { get; internal set; }
+
+    internal void ResetForReuse()
+    {
+        Pitch = 1f;
+        Loop = false;
+        Mute = false;
+        PlayOnAwake = false;
+        SpatialBlend = 0f;
+        MinDistance = 1f;
+        MaxDistance = 500f;
+        IgnoreListenerPause = false;
+        IgnoreListenerVolume = false;
+        Array.Clear(oneShotClips);
+    }
+
     /// <summary>Backends keep their per-source voice here.</summary>
     public object? BackendHandle { get; set; }
 

@@ -10,6 +10,8 @@ public sealed class AudioSystem : IWorldSystem
 {
     readonly List<AudioSource> sources = new();
     readonly List<AudioSource> finished = new();
+    // Temporary one-shot sources are kept and reused once they end, so sounds allocate nothing.
+    readonly List<AudioSource> idleTemporaries = new();
     float masterVolume = 1f;
 
     public static AudioSystem Of(World world) => world.GetSystem<AudioSystem>() ?? world.AddSystem(new AudioSystem());
@@ -44,22 +46,50 @@ public sealed class AudioSystem : IWorldSystem
             }
         }
         Output?.Update(this, world);
-        for (int i = 0; i < finished.Count; i++) { world.Destroy(finished[i].GameObject); }
+        for (int i = 0; i < finished.Count; i++)
+        {
+            var src = finished[i];
+            if (src.IsPooledTemporary)
+            {
+                src.GameObject.SetActive(false);
+                idleTemporaries.Add(src);
+            }
+            else
+            {
+                world.Destroy(src.GameObject);
+            }
+        }
         finished.Clear();
     }
+
+    public void OnSceneUnloading(World world) => idleTemporaries.Clear();
 
     /// <summary>Plays a clip once on a new temporary source under <paramref name="parent"/>, named after the clip.</summary>
     public static AudioSource PlayTemporary(World world, AudioClip clip, Transform? parent, float volume = 1f, Action<AudioSource>? setup = null)
     {
-        var go = world.CreateObject(clip.Name, parent);
-        go.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        var src = go.AddComponent<AudioSource>(s =>
+        var system = Of(world);
+        AudioSource? src = null;
+        while (system.idleTemporaries.Count > 0 && src == null)
         {
-            s.Clip = clip;
-            s.Volume = volume;
-            s.DestroyWhenFinished = true;
-            setup?.Invoke(s);
-        });
+            var candidate = system.idleTemporaries[^1];
+            system.idleTemporaries.RemoveAt(system.idleTemporaries.Count - 1);
+            if (candidate.IsAlive) { src = candidate; }
+        }
+        if (src == null)
+        {
+            var go = world.CreateObject(clip.Name, parent);
+            src = go.AddComponent<AudioSource>(s => s.IsPooledTemporary = true);
+        }
+        var obj = src.GameObject;
+        obj.Name = clip.Name;
+        if (obj.Transform.Parent != parent) { obj.Transform.SetParent(parent, false); }
+        obj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        src.ResetForReuse();
+        src.Clip = clip;
+        src.Volume = volume;
+        src.DestroyWhenFinished = true;
+        setup?.Invoke(src);
+        obj.SetActive(true);
         src.Play();
         return src;
     }

@@ -48,6 +48,9 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>Per-phase timing for benchmarks.</summary>
+    public FrameProfile Profile { get; } = new();
+
     readonly List<IWorldSystem> systems = new();
 
     /// <summary>Adds an engine system (once per type) that runs at the end of every frame.</summary>
@@ -255,14 +258,30 @@ public sealed class World
             if (++steps >= 200) { Time.FixedAccumulator = 0; break; }
         }
 
+        bool p = Profile.Enabled;
+        long t0 = p ? FrameProfile.Now : 0;
         RunStarts();
         RunPhase(updates, Phase.Update);
+        long t1 = p ? FrameProfile.Now : 0;
         Sequences.ResumeFrame();
         Invokes.Run();
+        long t2 = p ? FrameProfile.Now : 0;
         RunPhase(lateUpdates, Phase.Late);
+        long t3 = p ? FrameProfile.Now : 0;
         for (int i = 0; i < systems.Count; i++) { systems[i].OnFrameEnd(this); }
+        long t4 = p ? FrameProfile.Now : 0;
         FlushDestroyed();
         Scenes.ProcessPending();
+        if (p)
+        {
+            long t5 = FrameProfile.Now;
+            Profile.Updates += t1 - t0;
+            Profile.Sequences += t2 - t1;
+            Profile.LateUpdates += t3 - t2;
+            Profile.Systems += t4 - t3;
+            Profile.EndOfFrame += t5 - t4;
+            Profile.Frames++;
+        }
     }
 
     void FixedStep()
@@ -270,9 +289,18 @@ public sealed class World
         Time.InFixedStep = true;
         try
         {
+            bool p = Profile.Enabled;
+            long t0 = p ? FrameProfile.Now : 0;
             RunStarts();
             RunPhase(fixedUpdates, Phase.Fixed);
+            long t1 = p ? FrameProfile.Now : 0;
             Physics.Step(Time.FixedDeltaTime);
+            if (p)
+            {
+                Profile.FixedCallbacks += t1 - t0;
+                Profile.Physics += FrameProfile.Now - t1;
+                Profile.FixedSteps++;
+            }
             Sequences.ResumeFixed();
         }
         finally

@@ -13,6 +13,9 @@ public static class GameAssets
 {
     static bool registered;
 
+    /// <summary>Copies of every authored traffic car; benchmarks raise it to load the road.</summary>
+    public static int TrafficMultiplier { get; set; } = 1;
+
     public static void Register()
     {
         if (registered) { return; }
@@ -133,7 +136,7 @@ public static class GameAssets
         foreach (var (kind, speed, count) in table)
         {
             // Each copy of a kind in its own colour: one template per copy.
-            for (int n = 0; n < count; n++)
+            for (int n = 0; n < count * Math.Max(1, TrafficMultiplier); n++)
             {
                 yield return (TrafficTemplate(kind, speed, variant++, night), 1);
             }

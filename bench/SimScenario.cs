@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Game.Content;
+
+namespace Bench;
+
+/// <summary>
+/// The simulation alone: an autopilot endless run on the snow highway for 600 simulated seconds,
+/// then the same with four times the traffic. Per-frame CPU time, allocation in steady driving,
+/// speed against real time and peak memory.
+/// </summary>
+internal sealed class SimScenario : IScenario
+{
+    public string Name => "sim";
+    public string Help => "headless endless run, authored and 4x traffic [--seconds S] [--seed N]";
+
+    public int Run(string[] args)
+    {
+        BenchArgs a;
+        try { a = new BenchArgs(args, "--seconds", "--seed"); }
+        catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
+        double seconds = a.Double("--seconds", 600);
+        int seed = a.Int("--seed", 7);
+
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine("steady driving after the first 10 s; frames of a restart's first second are left out");
+        Console.WriteLine($"{"traffic",8} {"frames",7} {"mean µs",9} {"p99 µs",9} {"B/frame",9} {"sim x real",11} {"restarts",9}");
+        var last = new List<string>();
+        foreach (int multiplier in new[] { 1, 4 })
+        {
+            var r = Measure(multiplier, seconds, seed);
+            string label = multiplier == 1 ? "authored" : "4x";
+            Console.WriteLine($"{label,8} {r.Frames,7} {r.MeanUs,9:F1} {r.P99Us,9:F1} {r.BytesPerFrame,9:F1} {r.SimPerReal,11:F0} {r.Restarts,9}");
+            string k = multiplier == 1 ? "" : "_4x";
+            last.Add(string.Format(inv, "mean_us{0}={1:F1} p99_us{0}={2:F1} bytes_per_frame{0}={3:F2} sim_per_real{0}={4:F0}",
+                k, r.MeanUs, r.P99Us, r.BytesPerFrame, r.SimPerReal));
+        }
+        double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        Console.WriteLine($"peak working set {peakMb:F0} MB");
+        last.Add(string.Format(inv, "peak_mb={0:F0}", peakMb));
+        Console.WriteLine(string.Join(' ', last));
+        return 0;
+    }
+
+    internal record Result(int Frames, double MeanUs, double P99Us, double BytesPerFrame, double SimPerReal, int Restarts);
+
+    internal static Result Measure(int trafficMultiplier, double seconds, int seed)
+    {
+        GameAssets.TrafficMultiplier = trafficMultiplier;
+        try
+        {
+            using var run = new RunLoop(4, 0, seed);
+            int total = (int)Math.Round(seconds * 60);
+            int warmup = 600; // the first 10 s: pools fill, caches settle
+            var times = new List<double>(total);
+            long steadyBytes = 0;
+            int steadyFrames = 0;
+            run.Host.World.Profile.Enabled = true;
+            var wall = Stopwatch.StartNew();
+            for (int f = 0; f < total; f++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                bool loaded = run.Frame();
+                long t1 = Stopwatch.GetTimestamp();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (f == warmup) { run.Host.World.Profile.Reset(); wall.Restart(); }
+                if (f >= warmup && !loaded && !JustRestarted(run))
+                {
+                    times.Add((t1 - t0) * 1e6 / Stopwatch.Frequency);
+                    steadyBytes += bytes;
+                    steadyFrames++;
+                }
+            }
+            wall.Stop();
+            double simulated = (total - warmup) / 60.0;
+            Console.WriteLine($"  {run.Host.World.Profile}");
+            times.Sort();
+            double mean = times.Average();
+            double p99 = times[(int)(times.Count * 0.99)];
+            return new Result(steadyFrames, mean, p99, steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames,
+                simulated / wall.Elapsed.TotalSeconds, run.RunsEnded);
+        }
+        finally
+        {
+            GameAssets.TrafficMultiplier = 1;
+        }
+    }
+
+    /// <summary>The first frames of a fresh scene build its pools and count as start-up, not driving.</summary>
+    static bool JustRestarted(RunLoop run) => run.Host.World.Time.TimeSinceLevelLoad < 1f || run.Host.World.Time.TimeScale < 1f;
+}
