@@ -9,6 +9,22 @@ public sealed class FrameProfile
     public long FixedCallbacks, Physics, Updates, Sequences, LateUpdates, Systems, EndOfFrame;
     public long Frames, FixedSteps;
 
+    /// <summary>When set, each callback's allocations are charged to its component type (slow; for hunting allocations).</summary>
+    public bool TrackAllocations { get; set; }
+    public Dictionary<string, long> AllocationsBy { get; } = new();
+
+    /// <summary>When set, each callback's time is charged to its component type (for finding hot spots).</summary>
+    public bool TrackTime { get; set; }
+    public Dictionary<Type, long> TicksBy { get; } = new();
+
+    internal void ChargeTime(Type type, long ticks) => TicksBy[type] = TicksBy.GetValueOrDefault(type) + ticks;
+
+    internal void Charge(string what, long bytes)
+    {
+        if (bytes == 0) { return; }
+        AllocationsBy[what] = AllocationsBy.GetValueOrDefault(what) + bytes;
+    }
+
     public void Reset() => FixedCallbacks = Physics = Updates = Sequences = LateUpdates = Systems = EndOfFrame = Frames = FixedSteps = 0;
 
     internal static long Now => Stopwatch.GetTimestamp();

@@ -6,8 +6,8 @@ namespace Engine.Core;
 /// </summary>
 internal sealed class PhaseList
 {
-    readonly List<Component?> items = new();
-    readonly List<Component> pending = new();
+    readonly List<Component?> items = new(256);
+    readonly List<Component> pending = new(64);
     int walking;
     bool holes;
 

@@ -263,8 +263,16 @@ public sealed class World
         RunStarts();
         RunPhase(updates, Phase.Update);
         long t1 = p ? FrameProfile.Now : 0;
+        long a1 = Profile.TrackAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
         Sequences.ResumeFrame();
+        long a2 = Profile.TrackAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
         Invokes.Run();
+        if (Profile.TrackAllocations)
+        {
+            long a3 = GC.GetAllocatedBytesForCurrentThread();
+            Profile.Charge("sequences", a2 - a1);
+            Profile.Charge("invokes", a3 - a2);
+        }
         long t2 = p ? FrameProfile.Now : 0;
         RunPhase(lateUpdates, Phase.Late);
         long t3 = p ? FrameProfile.Now : 0;
@@ -294,7 +302,9 @@ public sealed class World
             RunStarts();
             RunPhase(fixedUpdates, Phase.Fixed);
             long t1 = p ? FrameProfile.Now : 0;
+            long a0 = Profile.TrackAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
             Physics.Step(Time.FixedDeltaTime);
+            if (Profile.TrackAllocations) { Profile.Charge("physics", GC.GetAllocatedBytesForCurrentThread() - a0); }
             if (p)
             {
                 Profile.FixedCallbacks += t1 - t0;
@@ -323,11 +333,19 @@ public sealed class World
                 if (c == null || !c.IsActiveAndEnabled || !c.started) { continue; }
                 try
                 {
+                    long before = Profile.TrackAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
+                    long started = Profile.TrackTime ? FrameProfile.Now : 0;
                     switch (phase)
                     {
                         case Phase.Update: c.Update(); break;
                         case Phase.Fixed: c.FixedUpdate(); break;
                         default: c.LateUpdate(); break;
+                    }
+                    if (Profile.TrackTime) { Profile.ChargeTime(c.GetType(), FrameProfile.Now - started); }
+                    if (Profile.TrackAllocations)
+                    {
+                        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                        if (used != 0) { Profile.Charge(c.GetType().Name + "." + phase, used); }
                     }
                 }
                 catch (Exception e) when (OnCallbackError != null)

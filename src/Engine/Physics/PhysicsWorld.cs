@@ -307,10 +307,18 @@ public sealed class PhysicsWorld
         float best = maxDistance;
         Collider? found = null;
         var normal = Vector3.Zero;
+        // Boxes clear of the segment's bounding box are skipped before the exact test.
+        var end = origin + dir * maxDistance;
+        var segMin = Vector3.Min(origin, end);
+        var segMax = Vector3.Max(origin, end);
         for (int i = 0; i < broadPhase.Count; i++)
         {
             var c = broadPhase[i];
             if (!Accepts(c, layerMask, includeTriggers)) { continue; }
+            var box = c.Shape.Aabb;
+            var bMin = box.Center - box.Extents;
+            var bMax = box.Center + box.Extents;
+            if (bMax.X < segMin.X || bMin.X > segMax.X || bMax.Z < segMin.Z || bMin.Z > segMax.Z || bMax.Y < segMin.Y || bMin.Y > segMax.Y) { continue; }
             if (c.Shape.Raycast(origin, dir, best, out float d, out var nrm) && (found == null || d < best))
             {
                 best = d;

@@ -15,14 +15,16 @@ public sealed class InvokeScheduler
     }
 
     readonly World world;
-    readonly List<Entry> entries = new();
-    readonly List<Entry> added = new();
+    readonly List<Entry> entries = new(256);
+    readonly List<Entry> added = new(64);
     bool iterating;
 
     internal InvokeScheduler(World world) { this.world = world; }
 
     public void Schedule(Component target, string method, float delay, float rate)
     {
+        // Resolve the method now, so the first call does not build its delegate mid-run.
+        ComponentTypeInfo.Of(target.GetType()).HasMethod(method);
         var e = new Entry { Target = target, Method = method, Due = world.Time.GameSeconds + Math.Max(0f, delay), Rate = rate };
         if (iterating) { added.Add(e); } else { entries.Add(e); }
     }

@@ -7,8 +7,8 @@ namespace Engine.Time;
 public sealed class SequenceRunner
 {
     readonly World world;
-    readonly List<Sequence> running = new();
-    readonly List<Sequence> added = new();
+    readonly List<Sequence> running = new(64);
+    readonly List<Sequence> added = new(32);
     bool iterating;
 
     internal SequenceRunner(World world) { this.world = world; }

@@ -142,11 +142,14 @@ public sealed class ZT_TrafficCar : Component
 
     protected override void Update() => spawnProtection += Time.DeltaTime;
 
+    ZT_GamePlayHandler? controller;
+
     protected override void FixedUpdate()
     {
         if (rigid == null) { return; }
         float dt = Time.DeltaTime;
-        var mode = ZT_GamePlayHandler.Instance?.mode ?? Mode.OneWay;
+        if (controller == null || !controller.IsAlive) { controller = ZT_GamePlayHandler.Instance; }
+        var mode = controller?.mode ?? Mode.OneWay;
 
         if (immobilized) { desiredSpeed = MathUtil.Lerp(desiredSpeed, 0f, dt); }
         else
@@ -154,12 +157,18 @@ public sealed class ZT_TrafficCar : Component
             desiredSpeed = MathUtil.Clamp(maximumSpeed - MathUtil.Lerp(maximumSpeed, 0f, (distance - 10f) / 50f), 0f, maximumSpeed);
         }
         brakingOn = distance < ClearRoad;
-        if (!immobilized && mode != Mode.TwoWay)
+        var rotation = Transform.Rotation;
+        if (!immobilized && mode != Mode.TwoWay && MathF.Abs(Quaternion.Dot(rotation, steeringAngle)) < 0.9999999f)
         {
-            Transform.Rotation = MathUtil.Lerp(Transform.Rotation, steeringAngle, 3f * dt);
+            rotation = MathUtil.Lerp(rotation, steeringAngle, 3f * dt);
+            Transform.Rotation = rotation;
         }
-        rigid.Velocity = MathUtil.Slerp(rigid.Velocity, Transform.Forward * desiredSpeed, 3f * dt);
-        rigid.AngularVelocity = MathUtil.Slerp(rigid.AngularVelocity, Vector3.Zero, 10f * dt);
+        // Cruising cars are usually at their target already: skip the interpolation then.
+        var targetVelocity = Vector3.Transform(Vector3.UnitZ, rotation) * desiredSpeed;
+        var velocity = rigid.Velocity;
+        if (Vector3.DistanceSquared(velocity, targetVelocity) > 1e-8f) { rigid.Velocity = MathUtil.Slerp(velocity, targetVelocity, 3f * dt); }
+        var spin = rigid.AngularVelocity;
+        if (spin.LengthSquared() > 1e-12f) { rigid.AngularVelocity = MathUtil.Slerp(spin, Vector3.Zero, 10f * dt); }
         if (immobilized || mode == Mode.TwoWay) { return; }
         ChangeLane();
     }
