@@ -83,6 +83,22 @@ public static class HudBuilder
         ChallengeWidgets(w, root, c);
         RaceBar(w, root, c);
 
+        // On-screen driving buttons, for the mouse (and touch screens).
+        var touch = Stretch(w, root, "TouchControls").AddComponent<TouchControlsPanel>();
+        Button Pedal(string name, string caption, Vector2 anchor, Vector2 pos)
+        {
+            var b = Button(w, root, name, caption, anchor, pos, new Vector2(96, 96), null, Body);
+            b.GetComponent<Image>()!.Color = new Color(0.1f, 0.12f, 0.15f, 0.45f);
+            b.NormalColor = new Color(0.1f, 0.12f, 0.15f, 0.45f);
+            return b;
+        }
+        touch.steerLeft = Pedal("SteerLeftButton", "<", BottomLeft, new Vector2(70, 70));
+        touch.steerRight = Pedal("SteerRightButton", ">", BottomLeft, new Vector2(180, 70));
+        touch.brake = Pedal("BrakePedal", "BRAKE", BottomRight, new Vector2(-180, 70));
+        touch.gas = Pedal("GasPedal", "GAS", BottomRight, new Vector2(-70, 70));
+        touch.brakeLeft = Pedal("BrakeButtonLeft", "BRAKE", BottomLeft, new Vector2(290, 70));
+        touch.brakeRight = Pedal("BrakeButtonRight", "BRAKE", BottomRight, new Vector2(-70, 70));
+
         // Pause button in the corner.
         var pause = Button(w, root, "PauseButton", "II", TopRight, new Vector2(-44, -40), new Vector2(56, 56), null, Large);
         pause.GameObject.AddComponent<PauseButtonLink>();
