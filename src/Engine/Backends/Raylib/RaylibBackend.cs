@@ -80,6 +80,9 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Whether sound reaches a device (false: the game runs silent).</summary>
     public bool HasAudio => audio != null;
 
+    internal SceneRenderer Renderer => renderer;
+    internal FontCache Fonts => fonts;
+
     /// <summary>Draw calls of the last frame's 3D view.</summary>
     public int LastDrawCalls => renderer.DrawCalls;
 
