@@ -1,12 +1,170 @@
+using System.Numerics;
 using Engine.Backends.Raylib;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using RL = Raylib_cs;
 
 namespace Bench;
 
-/// <summary>Placeholder until the bare loop lands.</summary>
-internal sealed class BareDrawLoop : IDisposable
+/// <summary>
+/// The engine's last frame as a fixed draw list issued straight to Raylib: the same uploaded
+/// meshes, the same shader and uniforms, the same glows, bloom and HUD shapes and texts, but no
+/// scene walk, no transforms, no culling and no layout. (Stars and lens flares are left out.)
+/// </summary>
+internal sealed unsafe class BareDrawLoop : IDisposable
 {
-    public static BareDrawLoop Capture(RaylibBackend backend, World world) { _ = backend; _ = world; return new BareDrawLoop(); }
-    public void Frame() { }
-    public void Dispose() { }
+    readonly record struct MeshDraw(RL.Mesh Mesh, Matrix4x4 Transform, RL.Color Color, Vector3 Emission, float Gloss, bool Unlit, int LightMask);
+    readonly record struct Glow(Vector3 Center, float Half, RL.Color Color);
+
+    readonly List<MeshDraw> draws = new();
+    readonly List<Glow> glows = new();
+    readonly LitShader shader;
+    readonly BloomPass bloom = new();
+    readonly FrameView view;
+    readonly FrameLighting lighting;
+    readonly RL.Color skyTop, skyHorizon;
+    readonly RL.Font titleFont, buttonFont;
+    readonly byte[] title = "TEST 123\0"u8.ToArray(), play = "PLAY\0"u8.ToArray();
+    readonly SpriteTextures sprites = new();
+    readonly RL.Texture2D glowTexture;
+    readonly float threshold, intensity;
+
+    BareDrawLoop(RaylibBackend backend, World world)
+    {
+        var renderer = backend.Renderer;
+        shader = renderer.Shader;
+        view = renderer.LastView;
+        var env = SceneEnvironment.Of(world)!;
+        skyTop = Rgb(env.SkyTop);
+        skyHorizon = Rgb(env.SkyHorizon);
+        var lights = new PixelLights();
+        Light? sun = null;
+        foreach (var l in world.FindObjectsOfType<Light>())
+        {
+            if (l.Type == LightType.Directional) { sun = l; continue; }
+            lights.Offer(l, view.Position, world.Time.PixelLightCount);
+            if (l.GlowSize > 0 && l.Intensity > 0)
+            {
+                float k = MathF.Min(l.Intensity, 4f), half = l.GlowSize * MathF.Sqrt(k);
+                var p = l.Transform.Position;
+                float z = Vector3.Dot(p - view.Position, view.Forward);
+                if (z < view.Near || !view.SphereVisible(p, half)) { continue; }
+                var c = p - Vector3.Normalize(p - view.Position) * MathF.Min(half * 0.6f, z * 0.5f);
+                glows.Add(new Glow(c, half, new RL.Color((byte)(l.Color.R * 255), (byte)(l.Color.G * 255), (byte)(l.Color.B * 255), (byte)(MathF.Min(1f, k) * 255))));
+            }
+        }
+        lights.Pack();
+        lighting = new FrameLighting
+        {
+            Ambient = new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B),
+            SunDirection = sun!.Transform.Forward,
+            SunColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity,
+            ViewPosition = view.Position,
+            FogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B),
+            FogRange = new Vector2(env.FogStart, env.FogEnd),
+            Lights = lights,
+        };
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>())
+        {
+            if (r.Mesh?.BackendHandle is not GpuMesh gpu) { continue; }
+            var model = r.Transform.LocalToWorld;
+            var b = r.Mesh.LocalBounds;
+            var center = Vector3.Transform(b.Center, model);
+            if (!view.SphereVisible(center, b.Extents.Length())) { continue; }
+            var m = r.SharedMaterial;
+            draws.Add(new MeshDraw(gpu.Native, Matrix4x4.Transpose(model), Rgb(m.Color), new Vector3(m.Emission.R, m.Emission.G, m.Emission.B),
+                m.Gloss, m.Unlit, lights.MaskFor(r.GameObject.Layer, center, b.Extents.Length())));
+        }
+        var fx = world.FindObjectOfType<BloomEffect>()!;
+        threshold = fx.Threshold;
+        intensity = fx.Enabled ? fx.Intensity : 0f;
+        titleFont = backend.Fonts.Get(true, 56);
+        buttonFont = backend.Fonts.Get(true, 32);
+        glowTexture = sprites.Glow;
+    }
+
+    public static BareDrawLoop Capture(RaylibBackend backend, World world) => new(backend, world);
+
+    static RL.Color Rgb(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    public void Frame()
+    {
+        int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
+        RL.Raylib.BeginDrawing();
+        if (intensity > 0) { bloom.Begin(w, h); }
+        RL.Raylib.ClearBackground(skyHorizon);
+        RL.Raylib.DrawRectangleGradientV(0, 0, w, h / 2, skyTop, skyHorizon);
+
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PushMatrix();
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
+        RL.Rlgl.EnableDepthTest();
+        RL.Rlgl.SetCullFace(0);
+        shader.SetFrame(lighting);
+        foreach (var d in draws)
+        {
+            shader.SetSurface(d.Emission, d.Gloss, d.Unlit, d.LightMask);
+            shader.Material.Maps[0].Color = d.Color;
+            RL.Raylib.DrawMesh(d.Mesh, shader.Material, d.Transform);
+        }
+        RL.Rlgl.DisableDepthMask();
+        RL.Rlgl.DisableBackfaceCulling();
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Additive);
+        RL.Rlgl.SetTexture(glowTexture.Id);
+        RL.Rlgl.Begin(7);
+        foreach (var g in glows)
+        {
+            var r = view.Right * g.Half;
+            var u = view.Up * g.Half;
+            RL.Rlgl.Color4ub(g.Color.R, g.Color.G, g.Color.B, g.Color.A);
+            Vertex(g.Center - r + u, 0, 0);
+            Vertex(g.Center - r - u, 0, 1);
+            Vertex(g.Center + r - u, 1, 1);
+            Vertex(g.Center + r + u, 1, 0);
+        }
+        RL.Rlgl.End();
+        RL.Rlgl.SetTexture(0);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.EnableBackfaceCulling();
+        RL.Rlgl.SetCullFace(1);
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PopMatrix();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.DisableDepthTest();
+        if (intensity > 0) { bloom.End(threshold, intensity); }
+
+        RL.Raylib.DrawRectangleRounded(new RL.Rectangle(w / 2f - 180, 20, 360, 84), 0.33f, 8, new RL.Color(13, 15, 20, 178));
+        RL.Raylib.DrawRectangleRounded(new RL.Rectangle(w - 250, h - 94, 220, 64), 0.5f, 8, new RL.Color(170, 255, 0, 255));
+        RL.Raylib.DrawEllipse(85, h - 85, 55, 55, new RL.Color(13, 15, 20, 178));
+        RL.Raylib.DrawCircleSector(new Vector2(85, h - 85), 55, -90, 162, 48, new RL.Color(170, 255, 0, 216));
+        fixed (byte* t = title)
+        fixed (byte* p = play)
+        {
+            RL.Raylib.DrawTextEx(titleFont, (sbyte*)t, new Vector2(w / 2f - 118, 32), 56, 0, new RL.Color(0, 0, 0, 140));
+            RL.Raylib.DrawTextEx(titleFont, (sbyte*)t, new Vector2(w / 2f - 121, 29), 56, 0, RL.Color.White);
+            RL.Raylib.DrawTextEx(buttonFont, (sbyte*)p, new Vector2(w - 178, h - 80), 32, 0, new RL.Color(13, 15, 20, 255));
+        }
+        RL.Raylib.EndDrawing();
+    }
+
+    static void Vertex(Vector3 p, float u, float v)
+    {
+        RL.Rlgl.TexCoord2f(u, v);
+        RL.Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        bloom.Dispose();
+        sprites.Dispose();
+    }
 }

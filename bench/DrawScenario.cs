@@ -14,13 +14,17 @@ namespace Bench;
 internal sealed class DrawScenario : IScenario
 {
     public string Name => "draw";
-    public string Help => "window frame time, engine vs bare Raylib [--seconds S] [--cars N] [--screenshot FILE]";
+    public string Help => "window frame time, engine vs bare Raylib [--seconds S] [--cars N] [--screenshot FILE] [--no-bloom] [--pixel-lights N] [--day] [--camera x,y,z,pitch,yaw]";
 
     public int Run(string[] args)
     {
         double seconds = 5;
         int cars = 60;
         string? shot = null;
+        bool bloom = true;
+        int pixelLights = 4;
+        bool day = false;
+        float[]? camera = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -31,6 +35,10 @@ internal sealed class DrawScenario : IScenario
                     case "--seconds": seconds = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--cars": cars = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--screenshot": shot = Next(); break;
+                    case "--no-bloom": bloom = false; break;
+                    case "--day": day = true; break;
+                    case "--camera": camera = Next().Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray(); break;
+                    case "--pixel-lights": pixelLights = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException($"unknown option {args[i]}");
                 }
             }
@@ -41,11 +49,19 @@ internal sealed class DrawScenario : IScenario
             }
         }
 
-        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "draw benchmark"), Console.Error);
+        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "draw benchmark", Audio: false), Console.Error);
         if (backend == null) { return 1; }
         var world = new World(new SceneRegistry());
-        DemoScene.Build(world, cars);
+        DemoScene.Build(world, cars, night: !day);
+        if (camera is { Length: 5 })
+        {
+            var cam = world.FindWithTag(Engine.Rendering.Camera.MainTag)!.Transform;
+            cam.Position = new System.Numerics.Vector3(camera[0], camera[1], camera[2]);
+            cam.Rotation = MathUtil.Euler(camera[3], camera[4], 0f);
+        }
         world.Time.VSyncCount = 0;
+        world.Time.PixelLightCount = pixelLights;
+        if (!bloom) { world.FindObjectOfType<Engine.Rendering.BloomEffect>()!.Enabled = false; }
         world.Time.TargetFrameRate = -1;
         var loop = new EngineLoop(world, backend);
 

@@ -25,8 +25,17 @@ public sealed class AudioSource : Component
     /// <summary>Temporary sources remove their object once the sound has ended.</summary>
     public bool DestroyWhenFinished;
 
-    /// <summary>Playback position in seconds of the clip.</summary>
-    public float PlaybackTime { get; set; }
+    float playbackTime;
+
+    /// <summary>Playback position in seconds of the clip. Setting it seeks.</summary>
+    public float PlaybackTime
+    {
+        get => playbackTime;
+        set { playbackTime = value; PlayGeneration++; }
+    }
+
+    /// <summary>Bumped by every play, stop and seek, so a mixer running ahead knows to jump.</summary>
+    internal int PlayGeneration { get; private set; }
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
 
@@ -34,6 +43,7 @@ public sealed class AudioSource : Component
     internal readonly AudioClip?[] oneShotClips = new AudioClip?[MaxOneShots];
     internal readonly float[] oneShotTimes = new float[MaxOneShots];
     internal readonly float[] oneShotVolumes = new float[MaxOneShots];
+    internal readonly int[] oneShotSerials = new int[MaxOneShots];
     int nextOneShot;
 
     /// <summary>Made by <see cref="AudioSystem.PlayTemporary"/>: parked and reused after it ends instead of destroyed.</summary>
@@ -55,6 +65,9 @@ public sealed class AudioSource : Component
 
     /// <summary>Backends keep their per-source voice here.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>The mixer's read position for this source.</summary>
+    internal MixerVoice? MixerVoice { get; set; }
 
     protected internal override void OnEnable()
     {
@@ -93,6 +106,7 @@ public sealed class AudioSource : Component
         oneShotClips[i] = clip;
         oneShotTimes[i] = 0f;
         oneShotVolumes[i] = volumeScale;
+        oneShotSerials[i]++;
     }
 
     public bool HasOneShotsPlaying
@@ -111,11 +125,11 @@ public sealed class AudioSource : Component
         float step = seconds * MathF.Max(0f, Pitch);
         if (IsPlaying && !IsPaused && Clip != null)
         {
-            PlaybackTime += step;
-            if (PlaybackTime >= Clip.Length)
+            playbackTime += step;
+            if (playbackTime >= Clip.Length)
             {
-                if (Loop && Clip.Length > 0f) { PlaybackTime %= Clip.Length; }
-                else { IsPlaying = false; PlaybackTime = 0f; }
+                if (Loop && Clip.Length > 0f) { playbackTime %= Clip.Length; }
+                else { IsPlaying = false; playbackTime = 0f; }
             }
         }
         for (int i = 0; i < MaxOneShots; i++)

@@ -9,17 +9,21 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 internal sealed unsafe class BloomPass : IDisposable
 {
-    readonly RL.Shader bright, blur;
-    readonly int thresholdLoc, directionLoc;
-    RL.RenderTexture2D scene, half, a, b;
+    readonly RL.Shader bright, blur, composite;
+    readonly int thresholdLoc, texelLoc, directionLoc, bloomLoc, intensityLoc;
+    RL.RenderTexture2D scene, a, b;
     int width, height;
 
     public BloomPass()
     {
         bright = RL.Raylib.LoadShaderFromMemory(BloomShaders.Vertex, BloomShaders.BrightPass);
         blur = RL.Raylib.LoadShaderFromMemory(BloomShaders.Vertex, BloomShaders.Blur);
+        composite = RL.Raylib.LoadShaderFromMemory(BloomShaders.Vertex, BloomShaders.Composite);
         thresholdLoc = RL.Raylib.GetShaderLocation(bright, "threshold");
+        texelLoc = RL.Raylib.GetShaderLocation(bright, "texel");
         directionLoc = RL.Raylib.GetShaderLocation(blur, "direction");
+        bloomLoc = RL.Raylib.GetShaderLocation(composite, "bloom");
+        intensityLoc = RL.Raylib.GetShaderLocation(composite, "intensity");
     }
 
     public void Begin(int w, int h)
@@ -34,10 +38,9 @@ internal sealed unsafe class BloomPass : IDisposable
         width = w;
         height = h;
         scene = RL.Raylib.LoadRenderTexture(w, h);
-        half = RL.Raylib.LoadRenderTexture(Math.Max(1, w / 2), Math.Max(1, h / 2));
         a = RL.Raylib.LoadRenderTexture(Math.Max(1, w / 4), Math.Max(1, h / 4));
         b = RL.Raylib.LoadRenderTexture(Math.Max(1, w / 4), Math.Max(1, h / 4));
-        foreach (var t in new[] { scene, half, a, b }) { RL.Raylib.SetTextureFilter(t.Texture, RL.TextureFilter.Bilinear); }
+        foreach (var t in new[] { scene, a, b }) { RL.Raylib.SetTextureFilter(t.Texture, RL.TextureFilter.Bilinear); }
     }
 
     /// <summary>Ends the 3D view and draws it with its bloom onto the screen.</summary>
@@ -46,9 +49,10 @@ internal sealed unsafe class BloomPass : IDisposable
         RL.Raylib.EndTextureMode();
         RL.Raylib.BeginShaderMode(bright);
         RL.Raylib.SetShaderValue(bright, thresholdLoc, &threshold, RL.ShaderUniformDataType.Float);
-        Blit(scene, half);
+        var texel = new Vector2(1f / width, 1f / height);
+        RL.Raylib.SetShaderValue(bright, texelLoc, &texel, RL.ShaderUniformDataType.Vec2);
+        Blit(scene, a);
         RL.Raylib.EndShaderMode();
-        Blit(half, a);
         RL.Raylib.BeginShaderMode(blur);
         for (int pass = 0; pass < 2; pass++)
         {
@@ -60,11 +64,15 @@ internal sealed unsafe class BloomPass : IDisposable
             Blit(b, a);
         }
         RL.Raylib.EndShaderMode();
+        RL.Raylib.BeginShaderMode(composite);
+        RL.Raylib.SetShaderValueTexture(composite, bloomLoc, a.Texture);
+        RL.Raylib.SetShaderValue(composite, intensityLoc, &intensity, RL.ShaderUniformDataType.Float);
+        // Opaque copy: the view replaces what is on the screen.
+        RL.Rlgl.DisableColorBlend();
         Draw(scene, width, height, RL.Color.White);
-        RL.Raylib.BeginBlendMode(RL.BlendMode.Additive);
-        Draw(a, width, height, new RL.Color((byte)255, (byte)255, (byte)255, ColorBytes.ToByte(Math.Clamp(intensity, 0f, 1f))));
-        if (intensity > 1f) { Draw(a, width, height, new RL.Color((byte)255, (byte)255, (byte)255, ColorBytes.ToByte(intensity - 1f))); }
-        RL.Raylib.EndBlendMode();
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableColorBlend();
+        RL.Raylib.EndShaderMode();
     }
 
     static void Blit(RL.RenderTexture2D from, RL.RenderTexture2D to)
@@ -85,7 +93,6 @@ internal sealed unsafe class BloomPass : IDisposable
     {
         if (width == 0) { return; }
         RL.Raylib.UnloadRenderTexture(scene);
-        RL.Raylib.UnloadRenderTexture(half);
         RL.Raylib.UnloadRenderTexture(a);
         RL.Raylib.UnloadRenderTexture(b);
         width = height = 0;
@@ -96,5 +103,6 @@ internal sealed unsafe class BloomPass : IDisposable
         Unload();
         RL.Raylib.UnloadShader(bright);
         RL.Raylib.UnloadShader(blur);
+        RL.Raylib.UnloadShader(composite);
     }
 }

@@ -25,13 +25,36 @@ internal static class BloomShaders
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform float threshold;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        vec3 bright(vec2 uv)
+        {
+            vec3 c = texture(texture0, uv).rgb;
+            float b = max(c.r, max(c.g, c.b));
+            return c * smoothstep(threshold, min(1.0, threshold + 0.3), b);
+        }
+        void main()
+        {
+            // Four bilinear taps cover the 4x4 screen pixels under one quarter-size pixel.
+            vec3 c = bright(fragTexCoord + vec2(-texel.x, -texel.y)) + bright(fragTexCoord + vec2(texel.x, -texel.y))
+                   + bright(fragTexCoord + vec2(-texel.x, texel.y)) + bright(fragTexCoord + vec2(texel.x, texel.y));
+            finalColor = vec4(c * 0.25, 1.0);
+        }
+        """;
+
+    // The view and its blurred glow in one full-screen pass.
+    public const string Composite = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D bloom;
+        uniform float intensity;
         out vec4 finalColor;
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
-            float b = max(c.r, max(c.g, c.b));
-            float k = smoothstep(threshold, min(1.0, threshold + 0.3), b);
-            finalColor = vec4(c * k, 1.0);
+            vec3 c = texture(texture0, fragTexCoord).rgb + texture(bloom, fragTexCoord).rgb * intensity;
+            finalColor = vec4(c, 1.0);
         }
         """;
 

@@ -24,17 +24,27 @@ public static class DemoScene
     };
 
     /// <summary>Builds the scene in <paramref name="world"/> with <paramref name="cars"/> cars spread over the lanes.</summary>
-    public static void Build(World world, int cars = 4)
+    public static void Build(World world, int cars = 4, bool night = true)
     {
         var cameraObject = world.CreateObject("Main Camera", new Vector3(0f, 3.2f, -9f));
         cameraObject.Tag = Camera.MainTag;
         cameraObject.Transform.Rotation = MathUtil.Euler(9f, 0f, 0f);
         cameraObject.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 600f; });
-        cameraObject.AddComponent<BloomEffect>();
+        cameraObject.AddComponent<BloomEffect>(b => b.Threshold = night ? 0.75f : 0.92f);
         cameraObject.AddComponent<FlareLayer>();
 
         world.CreateObject("Environment").AddComponent<SceneEnvironment>(e =>
         {
+            if (!night)
+            {
+                e.SkyTop = new Color(0.25f, 0.5f, 0.9f);
+                e.SkyHorizon = new Color(0.75f, 0.85f, 0.95f);
+                e.Ambient = new Color(0.45f, 0.47f, 0.55f);
+                e.FogColor = e.SkyHorizon;
+                e.FogStart = 120f;
+                e.FogEnd = 500f;
+                return;
+            }
             e.SkyTop = new Color(0.01f, 0.02f, 0.07f);
             e.SkyHorizon = new Color(0.10f, 0.12f, 0.24f);
             e.Ambient = new Color(0.16f, 0.17f, 0.26f);
@@ -45,7 +55,13 @@ public static class DemoScene
         });
         var moon = world.CreateObject("Moon");
         moon.Transform.Rotation = MathUtil.Euler(35f, -30f, 0f);
-        moon.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.55f, 0.65f, 1f); l.Intensity = 0.45f; l.GlowSize = 0f; });
+        moon.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Directional;
+            l.Color = night ? new Color(0.55f, 0.65f, 1f) : new Color(1f, 0.96f, 0.88f);
+            l.Intensity = night ? 0.45f : 0.8f;
+            l.GlowSize = 0f;
+        });
 
         AddRoad(world);
         for (int i = 0; i < 8; i++) { AddStreetLamp(world, i); }
@@ -142,7 +158,8 @@ public static class DemoScene
         {
             float x = i % 2 == 0 ? -0.82f : 0.82f;
             float z = i < 2 ? 1.35f : -1.35f;
-            b.CylinderX(new Vector3(x, 0.34f, z), 0.34f, 0.26f, 10, tyre, rim);
+            b.CylinderX(new Vector3(x, 0.34f, z), 0.34f, 0.26f, 10, tyre, tyre);
+            b.CylinderX(new Vector3(x, 0.34f, z), 0.19f, 0.28f, 8, rim, rim);
         }
         b.Glow = 1f;
         b.Box(new Vector3(-0.6f, 0.65f, 2.11f), new Vector3(0.4f, 0.14f, 0.04f), new Color(1f, 0.97f, 0.85f));

@@ -77,7 +77,9 @@ internal static class LitShaderSource
                 float range = lightPos[i].w;
                 if (d >= range) { continue; }
                 vec3 l = toLight / max(d, 0.0001);
-                float fall = 1.0 - d / range;
+                // Smooth to zero at the range, flat near the lamp, so pools read as pools.
+                float q = d / range;
+                float fall = clamp(1.0 - q * q, 0.0, 1.0);
                 float att = fall * fall;
                 if (lightSpot[i].w > -1.5)
                 {

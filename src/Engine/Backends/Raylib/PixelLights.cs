@@ -71,11 +71,20 @@ internal sealed class PixelLights
         }
     }
 
-    /// <summary>Bits of the chosen lamps that light a renderer on <paramref name="layer"/>.</summary>
-    public int MaskFor(int layer)
+    /// <summary>
+    /// Bits of the chosen lamps that light a renderer on <paramref name="layer"/> whose bounding
+    /// sphere they reach; the shader skips the others, which is most lamps for most cars.
+    /// </summary>
+    public int MaskFor(int layer, Vector3 center, float radius)
     {
         int bit = 1 << layer, mask = 0;
-        for (int i = 0; i < Count; i++) { if ((Masks[i] & bit) != 0) { mask |= 1 << i; } }
+        for (int i = 0; i < Count; i++)
+        {
+            if ((Masks[i] & bit) == 0) { continue; }
+            var p = Positions[i];
+            float reach = p.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(p.X, p.Y, p.Z), center) < reach * reach) { mask |= 1 << i; }
+        }
         return mask;
     }
 }

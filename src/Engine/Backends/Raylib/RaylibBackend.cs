@@ -23,12 +23,12 @@ public sealed class RaylibBackend : IPlatformBackend
     int appliedVSync = int.MinValue, appliedFrameRate = int.MinValue;
     bool disposed;
 
-    RaylibBackend(TextWriter warnings)
+    RaylibBackend(WindowSettings settings, TextWriter warnings)
     {
         renderer = new SceneRenderer();
         fonts = new FontCache(warnings);
         ui = new UIPainter(fonts);
-        audio = RaylibAudioOutput.TryOpen(warnings);
+        audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;
     }
 
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
@@ -57,7 +57,7 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.Raylib.SetWindowMinSize(320, 180);
             try
             {
-                return new RaylibBackend(errors);
+                return new RaylibBackend(settings, errors);
             }
             catch (Exception e)
             {
@@ -79,6 +79,9 @@ public sealed class RaylibBackend : IPlatformBackend
 
     /// <summary>Whether sound reaches a device (false: the game runs silent).</summary>
     public bool HasAudio => audio != null;
+
+    internal SceneRenderer Renderer => renderer;
+    internal FontCache Fonts => fonts;
 
     /// <summary>Draw calls of the last frame's 3D view.</summary>
     public int LastDrawCalls => renderer.DrawCalls;

@@ -145,12 +145,14 @@ internal sealed class SceneRenderer : IDisposable
         var b = mesh.LocalBounds;
         var scale = r.Transform.LossyScale;
         float maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        if (!view.SphereVisible(Vector3.Transform(b.Center, model), b.Extents.Length() * maxScale)) { return; }
+        var center = Vector3.Transform(b.Center, model);
+        float radius = b.Extents.Length() * maxScale;
+        if (!view.SphereVisible(center, radius)) { return; }
         var gpu = meshes.Get(mesh);
         if (gpu == null) { return; }
         var m = r.SharedMaterial;
         var e = m.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, pixelLights.MaskFor(r.GameObject.Layer));
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, pixelLights.MaskFor(r.GameObject.Layer, center, radius));
         shader.Material.Maps[0].Color = ColorBytes.From(m.Color);
         RL.Raylib.DrawMesh(gpu.Native, shader.Material, Matrix4x4.Transpose(model));
         DrawCalls++;

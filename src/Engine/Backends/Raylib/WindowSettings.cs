@@ -1,4 +1,5 @@
 namespace Engine.Backends.Raylib;
 
 /// <summary>How the window opens.</summary>
-public sealed record WindowSettings(int Width = 1280, int Height = 720, string Title = "Highway", bool Resizable = true);
+/// <param name="Audio">Open the sound device (benchmarks of drawing leave it closed).</param>
+public sealed record WindowSettings(int Width = 1280, int Height = 720, string Title = "Highway", bool Resizable = true, bool Audio = true);

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Mixes every playing source of a world into interleaved stereo floats: clip and one-shots,
+/// volume (listener volume unless ignored), pitch, looping, the listener's pause, and for
+/// positional sources distance falloff and panning from the listener. Allocates nothing once
+/// its voices exist; a device backend calls <see cref="Mix"/> whenever it wants more sound.
+/// </summary>
+public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
+{
+    public const int Channels = 2;
+    const float Sqrt2 = 1.41421356f;
+
+    readonly List<MixerVoice> voices = new();
+    readonly Stack<MixerVoice> spare = new();
+    AudioListener? listener;
+    int stamp;
+
+    public int SampleRate { get; } = sampleRate;
+    public int VoiceCount => voices.Count;
+
+    /// <summary>Fills <paramref name="output"/> (left, right, left, right, ...) with the next stretch of sound.</summary>
+    public void Mix(AudioSystem system, World world, Span<float> output)
+    {
+        output.Clear();
+        int frames = output.Length / Channels;
+        if (frames == 0) { return; }
+        stamp++;
+        var ears = Listener(world);
+        var earPos = ears?.Transform.Position ?? Vector3.Zero;
+        var earRight = ears?.Transform.Right ?? Vector3.UnitX;
+        var sources = system.Sources;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            var v = VoiceOf(s);
+            v.Stamp = stamp;
+            bool held = system.Paused && !s.IgnoreListenerPause;
+            if (held) { continue; }
+            float gain = s.EffectiveVolume(system);
+            float pan = 0f;
+            if (s.SpatialBlend > 0f && ears != null)
+            {
+                var to = s.Transform.Position - earPos;
+                float d = to.Length();
+                float blend = MathUtil.Clamp01(s.SpatialBlend);
+                gain *= MathUtil.LerpUnclamped(1f, Falloff(d, s.MinDistance, s.MaxDistance), blend);
+                if (d > 1e-3f) { pan = Vector3.Dot(to / d, earRight) * blend * 0.7f; }
+            }
+            // Equal power: both sides at 1 in the middle.
+            float angle = (pan + 1f) * MathF.PI * 0.25f;
+            float targetL = gain * MathF.Cos(angle) * Sqrt2, targetR = gain * MathF.Sin(angle) * Sqrt2;
+            if (v.Fresh) { v.GainLeft = targetL; v.GainRight = targetR; v.Fresh = false; }
+            float pitch = MathF.Max(0f, s.Pitch);
+            MixMain(s, v, output, frames, pitch, targetL, targetR);
+            MixShots(s, v, output, frames, pitch, targetL, targetR);
+            v.GainLeft = targetL;
+            v.GainRight = targetR;
+        }
+        RetireVoices();
+        for (int i = 0; i < output.Length; i++) { output[i] = SoftClip(output[i]); }
+    }
+
+    /// <summary>Loudness at a distance: full inside the minimum, inverse distance beyond, silent at the maximum.</summary>
+    public static float Falloff(float distance, float min, float max)
+    {
+        min = MathF.Max(0.01f, min);
+        if (distance <= min) { return 1f; }
+        if (max <= min || distance >= max) { return 0f; }
+        float inverse = min / distance;
+        // The last tenth of the range fades to nothing, so sounds do not stop with a step.
+        float edge = MathUtil.Clamp01((max - distance) / (0.1f * max));
+        return inverse * edge;
+    }
+
+    void MixMain(AudioSource s, MixerVoice v, Span<float> output, int frames, float pitch, float gl, float gr)
+    {
+        var clip = s.Clip;
+        if (clip == null || !s.IsPlaying || s.IsPaused)
+        {
+            v.Clip = clip;
+            v.Generation = s.PlayGeneration;
+            v.Ended = false;
+            return;
+        }
+        if (v.Generation != s.PlayGeneration || !ReferenceEquals(v.Clip, clip))
+        {
+            v.Generation = s.PlayGeneration;
+            v.Clip = clip;
+            v.Cursor = s.PlaybackTime * clip.SampleRate;
+            v.Ended = false;
+        }
+        if (v.Ended) { return; }
+        double step = pitch * clip.SampleRate / SampleRate;
+        v.Cursor = Render(clip.Samples, v.Cursor, step, s.Loop, output, frames, v.GainLeft, v.GainRight, gl, gr, out bool ended);
+        v.Ended = ended;
+    }
+
+    void MixShots(AudioSource s, MixerVoice v, Span<float> output, int frames, float pitch, float gl, float gr)
+    {
+        for (int k = 0; k < AudioSource.MaxOneShots; k++)
+        {
+            if (v.ShotSerials[k] != s.oneShotSerials[k])
+            {
+                v.ShotSerials[k] = s.oneShotSerials[k];
+                v.ShotClips[k] = s.oneShotClips[k];
+                v.ShotCursors[k] = 0;
+                v.ShotVolumes[k] = s.oneShotVolumes[k];
+            }
+            var clip = v.ShotClips[k];
+            if (clip == null) { continue; }
+            float vol = v.ShotVolumes[k];
+            double step = pitch * clip.SampleRate / SampleRate;
+            v.ShotCursors[k] = Render(clip.Samples, v.ShotCursors[k], step, false, output, frames,
+                v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, out bool ended);
+            if (ended) { v.ShotClips[k] = null; }
+        }
+    }
+
+    /// <summary>Adds a clip from <paramref name="cursor"/> with linear interpolation and a gain ramp; returns the new cursor.</summary>
+    static double Render(float[] samples, double cursor, double step, bool loop, Span<float> output, int frames,
+        float fromL, float fromR, float toL, float toR, out bool ended)
+    {
+        ended = false;
+        int n = samples.Length;
+        if (n == 0 || step <= 0) { ended = n == 0; return cursor; }
+        float inv = 1f / frames;
+        for (int f = 0; f < frames; f++)
+        {
+            if (cursor >= n)
+            {
+                if (!loop) { ended = true; return cursor; }
+                cursor %= n;
+            }
+            int i0 = (int)cursor;
+            int i1 = i0 + 1;
+            if (i1 >= n) { i1 = loop ? 0 : i0; }
+            float frac = (float)(cursor - i0);
+            float x = samples[i0] + (samples[i1] - samples[i0]) * frac;
+            float t = f * inv;
+            output[f * 2] += x * (fromL + (toL - fromL) * t);
+            output[f * 2 + 1] += x * (fromR + (toR - fromR) * t);
+            cursor += step;
+        }
+        return cursor;
+    }
+
+    /// <summary>Gentle saturation instead of harsh clipping when many sounds add up.</summary>
+    static float SoftClip(float x)
+    {
+        if (x > 3f) { return 1f; }
+        if (x < -3f) { return -1f; }
+        float x2 = x * x;
+        return x * (27f + x2) / (27f + 9f * x2);
+    }
+
+    MixerVoice VoiceOf(AudioSource s)
+    {
+        if (s.MixerVoice is MixerVoice v && v.Source == s) { return v; }
+        v = spare.Count > 0 ? spare.Pop() : new MixerVoice();
+        v.Reset(s);
+        s.MixerVoice = v;
+        voices.Add(v);
+        return v;
+    }
+
+    void RetireVoices()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.Stamp == stamp) { continue; }
+            if (v.Source != null && ReferenceEquals(v.Source.MixerVoice, v)) { v.Source.MixerVoice = null; }
+            v.Source = null;
+            voices.RemoveAt(i);
+            spare.Push(v);
+        }
+    }
+
+    AudioListener? Listener(World world)
+    {
+        if (listener != null && listener.IsActiveAndEnabled && listener.GameObject.World == world) { return listener; }
+        listener = world.FindObjectOfType<AudioListener>();
+        return listener != null && listener.IsActiveAndEnabled ? listener : null;
+    }
+}
