@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Backends.Raylib;
+using Game.Core;
+using Game.Platform;
+
+namespace Bench;
+
+/// <summary>
+/// The game in a real window: an autopilot endless run on the snow highway with vsync off and
+/// no frame cap; then the same draw list issued by a bare Raylib loop in the same process.
+/// </summary>
+internal sealed class FrameScenario : IScenario
+{
+    public string Name => "frame";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--screenshot FILE]";
+
+    public int Run(string[] args)
+    {
+        double seconds;
+        string? shot = null;
+        try
+        {
+            var rest = new List<string>();
+            for (int i = 0; i < args.Length; i++)
+            {
+                if (args[i] == "--screenshot" && i + 1 < args.Length) { shot = args[++i]; }
+                else { rest.Add(args[i]); }
+            }
+            seconds = new BenchArgs(rest.ToArray(), "--seconds").Double("--seconds", 20);
+        }
+        catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
+
+        var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "frame benchmark"), Console.Error);
+        if (backend == null) { return 1; }
+        string dir = Path.Combine(Path.GetTempPath(), "frame-" + Guid.NewGuid().ToString("N"));
+        using var host = GameHost.Create(dir, 7, backend);
+        host.World.Services.Set(new AutopilotRequest(1f));
+        host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
+        host.Prefs.SetInt(PrefKeys.SelectedModeIndex, 0);
+        host.LoadScene(4);
+        void Frame()
+        {
+            host.World.Time.VSyncCount = 0;
+            host.World.Time.TargetFrameRate = -1;
+            host.RunFrame();
+            if (host.RunEnd.Ended) { host.RunEnd.Reset(); Game.Run.ZT_GamePlayHandler.Instance?.RestartGame(); }
+        }
+        // Past the count-down, so the measured frames are driving frames.
+        var warm = Stopwatch.StartNew();
+        while (host.World.Time.TimeSinceLevelLoad < 6f && warm.Elapsed.TotalSeconds < 60) { Frame(); }
+
+        var engine = Measure(seconds, Frame);
+        if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
+        int draws = backend.LastDrawCalls;
+        var bare = BareDrawLoop.Capture(backend, host.World);
+        var bareTimes = Measure(seconds, bare.Frame);
+        bare.Dispose();
+
+        var (em, ep) = Stats(engine);
+        var (bm, bp) = Stats(bareTimes);
+        Console.WriteLine($"{"loop",8} {"frames",7} {"mean ms",9} {"p99 ms",9} {"fps",7}");
+        Console.WriteLine($"{"game",8} {engine.Count,7} {em,9:F2} {ep,9:F2} {1000 / em,7:F0}");
+        Console.WriteLine($"{"bare",8} {bareTimes.Count,7} {bm,9:F2} {bp,9:F2} {1000 / bm,7:F0}");
+        Console.WriteLine($"ratio game / bare: mean {em / bm:F2}, p99 {ep / bp:F2}; {draws} mesh draws");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} game_fps={1000 / em:F0} draws={draws}"));
+        return 0;
+    }
+
+    static List<double> Measure(double seconds, Action frame)
+    {
+        for (int i = 0; i < 10; i++) { frame(); }
+        var times = new List<double>(8192);
+        var total = Stopwatch.StartNew();
+        var sw = new Stopwatch();
+        while (total.Elapsed.TotalSeconds < seconds)
+        {
+            sw.Restart();
+            frame();
+            times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        return times;
+    }
+
+    static (double Mean, double P99) Stats(List<double> t)
+    {
+        if (t.Count == 0) { return (0, 0); }
+        var sorted = t.OrderBy(x => x).ToArray();
+        return (t.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
+    }
+}
