@@ -1,0 +1,76 @@
+using Engine.Backends.Raylib;
+using Game.Core;
+using Game.Platform;
+using Game.Player;
+using Game.Run;
+
+namespace Shots;
+
+/// <summary>
+/// Takes the screenshots of the README: each scene while driving, a near miss, a crash and the
+/// results panel. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string outDir = args.Length > 0 ? args[0] : "docs";
+        Directory.CreateDirectory(outDir);
+        var scenes = new (int Index, string Name, int Mode)[] { (2, "desert", 0), (3, "city", 1), (4, "snow", 0), (5, "night", 0) };
+        foreach (var (index, name, mode) in scenes)
+        {
+            Drive(index, mode, 1f, outDir, name);
+        }
+        Events(outDir);
+        return 0;
+    }
+
+    static GameHost Open(int scene, int mode, float skill, int seed)
+    {
+        var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "shots"), Console.Error) ?? throw new InvalidOperationException("no display");
+        var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N")), seed, backend);
+        host.World.Services.Set(new AutopilotRequest(skill));
+        host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
+        host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
+        host.LoadScene(scene);
+        return host;
+    }
+
+    /// <summary>Runs frames of fixed length in the window, so the shots do not depend on the machine's speed.</summary>
+    static void Run(GameHost host, double seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60); i++) { host.World.Step(1.0 / 60); host.Backend.Render(host.World); }
+    }
+
+    static void Drive(int scene, int mode, float skill, string outDir, string name)
+    {
+        using var host = Open(scene, mode, skill, 5);
+        Run(host, 12);
+        host.Backend.SaveScreenshot(Path.Combine(outDir, $"scene_{name}.png"));
+    }
+
+    static void Events(string outDir)
+    {
+        using var host = Open(5, 0, 0.35f, 3);
+        bool nearMiss = false, crash = false, results = false;
+        ZT_PlayerHandler.onNearMiss onNearMiss = (_, _, _) => nearMiss = true;
+        ZT_PlayerHandler.OnNearMiss += onNearMiss;
+        try
+        {
+            for (int f = 0; f < 60 * 400 && !results; f++)
+            {
+                host.World.Step(1.0 / 60);
+                host.Backend.Render(host.World);
+                var p = host.Find<ZT_PlayerHandler>();
+                if (nearMiss) { Run(host, 0.15); host.Backend.SaveScreenshot(Path.Combine(outDir, "near_miss.png")); nearMiss = false; ZT_PlayerHandler.OnNearMiss -= onNearMiss; }
+                if (!crash && p != null && p.gameOver) { crash = true; Run(host, 0.4); host.Backend.SaveScreenshot(Path.Combine(outDir, "crash.png")); }
+                if (crash && ZT_GamePlayHandler.Instance?.gameoverCanvas?.Enabled == true) { Run(host, 7); host.Backend.SaveScreenshot(Path.Combine(outDir, "results.png")); results = true; }
+            }
+        }
+        finally
+        {
+            ZT_PlayerHandler.OnNearMiss -= onNearMiss;
+        }
+        if (!results) { Console.Error.WriteLine("warning: the run did not end; no crash or results shot"); }
+    }
+}
