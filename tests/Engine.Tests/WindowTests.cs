@@ -26,8 +26,19 @@ public class WindowTests
         using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "window test"), errors);
         Assert.True(backend != null, "the window did not open: " + errors);
         var world = DemoWorld();
+        // Sound goes through the device too (a null ALSA device under CI).
+        var hum = new Engine.Audio.AudioClip("hum", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.1f) * 0.3f).ToArray());
+        world.CreateObject("Listener").AddComponent<Engine.Audio.AudioListener>();
+        world.CreateObject("Hum").AddComponent<Engine.Audio.AudioSource>(a => { a.Clip = hum; a.Loop = true; a.PlayOnAwake = true; });
         var loop = new EngineLoop(world, backend!);
         for (int i = 0; i < 8; i++) { loop.RunFrame(1.0 / 60.0); }
+        if (Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") != null) { Assert.True(backend!.HasAudio, "the audio device did not open: " + errors); }
+        Assert.Equal(backend!.HasAudio, world.GetSystem<Engine.Audio.AudioSystem>()!.Output != null);
+
+        // Drawing a steady scene allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) { backend.Render(world); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         // One window per process: a second one is refused with a message, not a crash.
         var second = new StringWriter();
