@@ -102,6 +102,8 @@ public static class GameAssets
             v.WheelModels = parts.Wheels;
         });
         root.AddComponent<ZT_PlayerHandler>(p => p.SirenPoint = parts.SirenPoint);
+        root.AddComponent<EngineAudio>();
+        root.AddComponent<ImpactSounds>();
         parts.TpsCameraPoint.GameObject.AddComponent<TpsCameraPoint>();
         parts.HoodCameraPoint.GameObject.AddComponent<HoodCameraPoint>();
         return root;

@@ -19,7 +19,8 @@ public sealed class PauseKeyListener : Component
         if (!pressed || options == null) { return; }
         var controller = ZT_GamePlayHandler.Instance;
         if (controller == null || controller.runEnding) { return; }
-        if (isPaused) { Resume(); }
+        if (isPaused && options.optionsMenu != null && options.optionsMenu.ActiveSelf) { options.OptionsMenu(false); }
+        else if (isPaused) { Resume(); }
         else if (controller.gameStarted) { Pause(); }
     }
 

@@ -45,7 +45,7 @@ public static class HighwayScene
         camera.Tag = Tags.MainCamera;
         camera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 900f; });
         camera.AddComponent<CarCamera>();
-        camera.AddComponent<BloomEffect>();
+        camera.AddComponent<BloomEffect>(b => { b.Intensity = 0.55f; b.Threshold = 0.82f; });
         camera.AddComponent<FlareLayer>();
         camera.AddComponent<ZT_ImageEffects>();
 
@@ -76,6 +76,7 @@ public static class HighwayScene
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
         controllerGo.AddComponent<AutopilotAttacher>();
+        Engine.UI.UIEventSystem.Of(world);
     }
 
     static GameObject BuildRoad(World world, SceneKind kind)

@@ -21,6 +21,8 @@ public static class HudBuilder
     {
         var canvasGo = Canvas(w, "GameplayCanvas", 10, enabled: false);
         c.gameplayCanvas = canvasGo.GetComponent<Engine.UI.Canvas>();
+        // The arrow keys steer here; they must not move a focus ring.
+        c.gameplayCanvas!.AllowNavigation = false;
         var root = canvasGo.Transform;
         var dash = canvasGo.AddComponent<RunDashboard>();
 
@@ -88,7 +90,6 @@ public static class HudBuilder
         Button Pedal(string name, string caption, Vector2 anchor, Vector2 pos)
         {
             var b = Button(w, root, name, caption, anchor, pos, new Vector2(96, 96), null, Body);
-            b.GetComponent<Image>()!.Color = new Color(0.1f, 0.12f, 0.15f, 0.45f);
             b.NormalColor = new Color(0.1f, 0.12f, 0.15f, 0.45f);
             return b;
         }

@@ -12,7 +12,9 @@ public static class PauseBuilder
 {
     public static ZT_OptionsHandler Build(World w)
     {
-        var root = Canvas(w, "PauseCanvas", 30).Transform;
+        var canvasGo = Canvas(w, "PauseCanvas", 30);
+        canvasGo.AddComponent<HideWhileResultsShown>();
+        var root = canvasGo.Transform;
         var handlerGo = w.CreateObject("OptionsHandler");
         var options = handlerGo.AddComponent<ZT_OptionsHandler>();
         var listener = handlerGo.AddComponent<PauseKeyListener>(l => l.options = options);
@@ -72,12 +74,7 @@ public static class PauseBuilder
         return options;
     }
 
-    /// <summary>Buttons whose image colour their option script sets.</summary>
-    static Button Owned(Button b)
-    {
-        b.TintByState = false;
-        return b;
-    }
+    static Button Owned(Button b) => ScriptColored(b);
 
     static void ControllerButton(World w, Transform parent, string name, string caption, Vector2 pos, ZT_Controller_Type.controllerType type)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Presentation;
 
 namespace Game.Scenes;
 
@@ -76,7 +77,8 @@ public static class UiKit
     public static Button Button(World w, Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Action? onClick = null, float fontSize = Body)
     {
-        var image = Panel(w, parent, name, anchor, position, size, ButtonColor, 10f);
+        // The state colour multiplies the image colour: the image stays white and the states carry the look.
+        var image = Panel(w, parent, name, anchor, position, size, Color.White, 10f);
         var button = image.GameObject.AddComponent<Engine.UI.Button>(b =>
         {
             b.TargetImage = image;
@@ -84,11 +86,21 @@ public static class UiKit
             b.NormalColor = ButtonColor;
             b.HoverColor = new Color(0.22f, 0.26f, 0.3f, 0.95f);
             b.PressedColor = new Color(0.45f, 0.65f, 0.05f, 1f);
+            b.DisabledColor = new Color(0.1f, 0.1f, 0.12f, 0.6f);
         });
         if (onClick != null) { button.OnClick += onClick; }
+        button.OnClick += UiSounds.Click;
         var label = Label(w, image.Transform, "Label", caption, fontSize, new Vector2(0.5f, 0.5f), Vector2.Zero, size, TextAlign.Center, TextColor, true);
         label.Shadow = false;
         return button;
+    }
+
+    /// <summary>A button whose image colour a script owns (option switches): no state tint.</summary>
+    public static Engine.UI.Button ScriptColored(Engine.UI.Button b)
+    {
+        b.TintByState = false;
+        if (b.TargetImage != null) { b.TargetImage.Color = ButtonColor; }
+        return b;
     }
 
     public static void Anchor(GameObject go, Vector2 min, Vector2 max)

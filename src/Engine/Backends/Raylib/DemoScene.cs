@@ -7,8 +7,8 @@ namespace Engine.Backends.Raylib;
 
 /// <summary>
 /// A small night scene for the window test and the draw benchmark: a lit four-lane road, street
-/// lamps, low-poly cars with glowing lamps, a red marker box on the +x side, and a HUD with a
-/// text and a button.
+/// lamps, low-poly cars with glowing lamps, a red marker box on the +x side, a 3D label, and a
+/// HUD with a text, a gauge and a button. By day it is snowing.
 /// </summary>
 public static class DemoScene
 {
@@ -37,12 +37,13 @@ public static class DemoScene
         {
             if (!night)
             {
-                e.SkyTop = new Color(0.25f, 0.5f, 0.9f);
-                e.SkyHorizon = new Color(0.75f, 0.85f, 0.95f);
-                e.Ambient = new Color(0.45f, 0.47f, 0.55f);
+                // Snowy overcast day.
+                e.SkyTop = new Color(0.55f, 0.62f, 0.72f);
+                e.SkyHorizon = new Color(0.82f, 0.85f, 0.88f);
+                e.Ambient = new Color(0.55f, 0.58f, 0.65f);
                 e.FogColor = e.SkyHorizon;
-                e.FogStart = 120f;
-                e.FogEnd = 500f;
+                e.FogStart = 30f;
+                e.FogEnd = 240f;
                 return;
             }
             e.SkyTop = new Color(0.01f, 0.02f, 0.07f);
@@ -63,6 +64,10 @@ public static class DemoScene
             l.GlowSize = 0f;
         });
 
+        if (!night)
+        {
+            world.CreateObject("Snowfall").AddComponent<ParticleField>(p => { p.Count = 900; p.Size = 0.09f; });
+        }
         AddRoad(world);
         for (int i = 0; i < 8; i++) { AddStreetLamp(world, i); }
 
@@ -74,6 +79,9 @@ public static class DemoScene
             float z = i == 0 ? 0f : 9f + (i - 1) / 4 * 9f + lane * 2.3f;
             AddCar(world, $"Car{i}", carMesh[i % carMesh.Length], new Vector3((lane - 1.5f) * LaneWidth, 0f, z), lights: i < 16);
         }
+
+        var tag = world.CreateObject("PlayerTag", new Vector3(-1.5f * LaneWidth, 2.3f, 0f));
+        tag.AddComponent<TextLabel3D>(t => { t.Text = "PLAYER 1"; t.Size = 0.45f; t.Color = Color.Highlight; });
 
         var marker = world.CreateObject(MarkerName, new Vector3(8.6f, 1.2f, 14f));
         marker.AddComponent<MeshRenderer>(r =>

@@ -1,0 +1,108 @@
+namespace Engine.Audio.Synthesis;
+
+/// <summary>
+/// A mono buffer that tones, noises and effects are added into, then made a clip. A looping
+/// buffer wraps everything that runs past its end to its start, so loops have no seam.
+/// </summary>
+public sealed class SoundBuilder
+{
+    public SoundBuilder(float seconds, bool loop = false, int sampleRate = AudioClip.DefaultRate)
+    {
+        if (!(seconds > 0f) || seconds > 600f) { throw new ArgumentOutOfRangeException(nameof(seconds), "A sound lasts between 0 and 600 seconds."); }
+        SampleRate = sampleRate;
+        Loop = loop;
+        Samples = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];
+    }
+
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public bool Loop { get; }
+    public float Seconds => Samples.Length / (float)SampleRate;
+
+    void Add(long index, float v)
+    {
+        if (Loop) { index = ((index % Samples.Length) + Samples.Length) % Samples.Length; }
+        else if (index < 0 || index >= Samples.Length) { return; }
+        Samples[index] += v;
+    }
+
+    /// <summary>A note gliding from <paramref name="freq"/> to <paramref name="freqEnd"/> Hz, held for <paramref name="held"/> seconds plus its release.</summary>
+    public SoundBuilder Tone(float start, float held, float freq, float freqEnd, Waveform wave, float volume, Envelope env, float vibratoHz = 0f, float vibratoDepth = 0f)
+    {
+        float length = held + env.Release;
+        int n = (int)(length * SampleRate);
+        long s0 = (long)(start * SampleRate);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)SampleRate;
+            float f = freq + (freqEnd - freq) * MathF.Min(1f, t / MathF.Max(held, 1e-4f));
+            if (vibratoDepth > 0f) { f *= 1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * t); }
+            phase += f / SampleRate;
+            Add(s0 + i, Oscillator.Sample(wave, phase) * volume * env.At(t, held));
+        }
+        return this;
+    }
+
+    /// <summary>Noise through a band between <paramref name="lowCut"/> and <paramref name="highCut"/> Hz; the top may sweep to <paramref name="highCutEnd"/>.</summary>
+    public SoundBuilder Noise(float start, float held, float volume, Envelope env, float lowCut, float highCut, int seed, float highCutEnd = -1f)
+    {
+        var noise = new NoiseSource(seed);
+        var hp = new OnePoleFilter(lowCut, SampleRate);
+        var lp = new OnePoleFilter(highCut, SampleRate);
+        var lp2 = new OnePoleFilter(highCut, SampleRate);
+        if (highCutEnd < 0f) { highCutEnd = highCut; }
+        float length = held + env.Release;
+        int n = (int)(length * SampleRate);
+        long s0 = (long)(start * SampleRate);
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)SampleRate;
+            if (highCutEnd != highCut && (i & 63) == 0)
+            {
+                float cut = highCut + (highCutEnd - highCut) * MathF.Min(1f, t / MathF.Max(length, 1e-4f));
+                lp.SetCutoff(cut, SampleRate);
+                lp2.SetCutoff(cut, SampleRate);
+            }
+            float x = lp2.LowPass(lp.LowPass(hp.HighPass(noise.Next())));
+            Add(s0 + i, x * volume * env.At(t, held));
+        }
+        return this;
+    }
+
+    /// <summary>Repeats of the whole buffer so far, each quieter by <paramref name="feedback"/>.</summary>
+    public SoundBuilder Echo(float delay, float feedback, int repeats)
+    {
+        var dry = (float[])Samples.Clone();
+        int d = Math.Max(1, (int)(delay * SampleRate));
+        float gain = 1f;
+        for (int r = 1; r <= repeats; r++)
+        {
+            gain *= feedback;
+            for (int i = 0; i < dry.Length; i++) { if (dry[i] != 0f) { Add(i + (long)d * r, dry[i] * gain); } }
+        }
+        return this;
+    }
+
+    /// <summary>Low-passes the whole buffer (a looping one starts from its own end, so the seam stays smooth).</summary>
+    public SoundBuilder LowPass(float cutoff)
+    {
+        var f = new OnePoleFilter(cutoff, SampleRate);
+        if (Loop) { for (int i = Math.Max(0, Samples.Length - SampleRate / 4); i < Samples.Length; i++) { f.LowPass(Samples[i]); } }
+        for (int i = 0; i < Samples.Length; i++) { Samples[i] = f.LowPass(Samples[i]); }
+        return this;
+    }
+
+    /// <summary>Scales so the loudest sample reaches <paramref name="peak"/>.</summary>
+    public SoundBuilder Normalize(float peak = 0.9f)
+    {
+        float max = 0f;
+        foreach (var s in Samples) { max = MathF.Max(max, MathF.Abs(s)); }
+        if (max < 1e-6f) { return this; }
+        float k = peak / max;
+        for (int i = 0; i < Samples.Length; i++) { Samples[i] *= k; }
+        return this;
+    }
+
+    public AudioClip Build(string name) => new(name, Samples, SampleRate);
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Scenes;
+
+namespace Engine.Tests;
+
+public class AudioMixerTests
+{
+    readonly World world = new(new SceneRegistry());
+    readonly AudioSystem system;
+    readonly AudioMixer mixer = new(1000);
+    readonly float[] buffer = new float[200];
+
+    public AudioMixerTests() => system = AudioSystem.Of(world);
+
+    static AudioClip Constant(float value, int samples, int rate = 1000) =>
+        new("const", Enumerable.Repeat(value, samples).ToArray(), rate);
+
+    AudioSource Source(AudioClip clip, Vector3 position = default, Action<AudioSource>? setup = null)
+    {
+        var go = world.CreateObject("Source", position);
+        var s = go.AddComponent<AudioSource>(a => { a.Clip = clip; setup?.Invoke(a); });
+        s.Play();
+        return s;
+    }
+
+    float[] Mix()
+    {
+        mixer.Mix(system, world, buffer);
+        // Twice: the first pass ramps from silence, the second shows the settled level.
+        mixer.Mix(system, world, buffer);
+        return buffer;
+    }
+
+    [Theory]
+    [InlineData(1f, false, false, 1f, 0.5f)]
+    [InlineData(0.5f, false, false, 1f, 0.25f)]
+    [InlineData(1f, false, false, 0.5f, 0.25f)]
+    [InlineData(1f, true, false, 0.5f, 0.5f)]
+    [InlineData(1f, false, true, 1f, 0f)]
+    public void VolumeListenerVolumeAndMuteScaleTheSound(float volume, bool ignoreListener, bool mute, float master, float expected)
+    {
+        system.MasterVolume = master;
+        Source(Constant(0.5f, 10_000), setup: s => { s.Volume = volume; s.IgnoreListenerVolume = ignoreListener; s.Mute = mute; s.Loop = true; });
+        var outp = Mix();
+        // The soft clip bends loud sums only slightly at these levels.
+        Assert.Equal(expected, outp[100], 1);
+        Assert.Equal(outp[100], outp[101], 4);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.5f)]
+    public void TheListenersPauseSilencesSourcesThatDoNotIgnoreIt(bool ignorePause, float expected)
+    {
+        system.Paused = true;
+        Source(Constant(0.5f, 10_000), setup: s => s.IgnoreListenerPause = ignorePause);
+        Assert.Equal(expected, Mix()[50], 1);
+    }
+
+    [Fact]
+    public void LoopsWrapAndOneOffClipsEnd()
+    {
+        var clip = Constant(0.5f, 30);
+        Source(clip, setup: s => s.Loop = true);
+        mixer.Mix(system, world, buffer);
+        Assert.All(buffer[20..], v => Assert.True(v > 0.3f));
+
+        var world2 = new World(new SceneRegistry());
+        var sys2 = AudioSystem.Of(world2);
+        world2.CreateObject("Once").AddComponent<AudioSource>(s => s.Clip = clip).Play();
+        var m2 = new AudioMixer(1000);
+        m2.Mix(sys2, world2, buffer);
+        Assert.True(buffer[2 * 10] > 0.3f);
+        Assert.Equal(0f, buffer[2 * 40]);
+    }
+
+    [Fact]
+    public void PitchChangesHowFastTheClipIsRead()
+    {
+        // A ramp clip: read at pitch 2, the output climbs twice as fast.
+        var ramp = new AudioClip("ramp", Enumerable.Range(0, 1000).Select(i => i / 1000f).ToArray(), 1000);
+        Source(ramp, setup: s => s.Pitch = 2f);
+        mixer.Mix(system, world, buffer);
+        Assert.Equal(0.02f * 2f, buffer[2 * 20], 2);
+    }
+
+    [Fact]
+    public void PlayRestartsAndOneShotsAddOnTop()
+    {
+        var ramp = new AudioClip("ramp", Enumerable.Range(0, 1000).Select(i => i / 1000f * 0.5f).ToArray(), 1000);
+        var s = Source(ramp);
+        mixer.Mix(system, world, buffer);
+        mixer.Mix(system, world, buffer);
+        Assert.True(buffer[0] > 0.04f, "the second buffer goes on where the first ended");
+        s.Play();
+        mixer.Mix(system, world, buffer);
+        Assert.True(buffer[0] < 0.01f, "play starts again from the beginning");
+
+        s.PlayOneShot(Constant(0.25f, 500));
+        mixer.Mix(system, world, buffer);
+        Assert.True(buffer[0] > 0.2f);
+    }
+
+    [Fact]
+    public void PositionalSourcesFadeWithDistanceAndPanToTheirSide()
+    {
+        var ears = world.CreateObject("Ears");
+        ears.AddComponent<AudioListener>();
+        void Spatial(AudioSource s) { s.SpatialBlend = 1f; s.MinDistance = 2f; s.MaxDistance = 50f; s.Loop = true; }
+        var right = Source(Constant(0.4f, 10_000), new Vector3(1.5f, 0, 0), Spatial);
+        var outp = Mix();
+        Assert.True(outp[101] > outp[100] * 1.5f, $"right {outp[101]} vs left {outp[100]}");
+
+        right.Transform.Position = new Vector3(0, 0, 20f);
+        outp = Mix();
+        float far = outp[100];
+        Assert.True(far > 0.01f && far < 0.1f, $"at 20 m: {far}");
+        right.Transform.Position = new Vector3(0, 0, 60f);
+        Assert.Equal(0f, Mix()[100]);
+
+        Assert.Equal(1f, AudioMixer.Falloff(1f, 2f, 50f));
+        Assert.Equal(0.5f, AudioMixer.Falloff(4f, 2f, 50f), 3);
+        Assert.Equal(0f, AudioMixer.Falloff(50f, 2f, 50f));
+    }
+
+    [Fact]
+    public void SteadyMixingAllocatesNothing()
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            var s = Source(Constant(0.1f, 5000), new Vector3(i, 0, 0), a => { a.Loop = true; a.SpatialBlend = 0.5f; });
+            s.PlayOneShot(Constant(0.1f, 3000));
+        }
+        world.CreateObject("Ears").AddComponent<AudioListener>();
+        Mix();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) { mixer.Mix(system, world, buffer); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, mixer.VoiceCount);
+    }
+
+    [Fact]
+    public void VoicesOfRemovedSourcesAreRecycled()
+    {
+        var s = Source(Constant(0.2f, 5000));
+        Mix();
+        Assert.Equal(1, mixer.VoiceCount);
+        world.Destroy(s.GameObject);
+        world.Step(0.01);
+        Mix();
+        Assert.Equal(0, mixer.VoiceCount);
+    }
+}
