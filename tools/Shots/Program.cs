@@ -22,13 +22,17 @@ public static class Program
             Drive(index, mode, 1f, outDir, name);
         }
         Events(outDir);
+        window?.Dispose();
         return 0;
     }
 
+    static RaylibBackend? window;
+
     static GameHost Open(int scene, int mode, float skill, int seed)
     {
-        var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "shots"), Console.Error) ?? throw new InvalidOperationException("no display");
-        var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N")), seed, backend);
+        // One window for every shot: the window (and its sound device) opens once per process.
+        window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots"), Console.Error) ?? throw new InvalidOperationException("no display");
+        var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N")), seed, new SharedBackend(window));
         host.World.Services.Set(new AutopilotRequest(skill));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
