@@ -199,8 +199,22 @@ public sealed class Autopilot : Component
                 if (t.signalsOn == ZT_TrafficCar.SignalsOn.Left) { o.Vx = MathF.Min(o.Vx, -IndicatedDrift); }
                 else if (t.signalsOn == ZT_TrafficCar.SignalsOn.Right) { o.Vx = MathF.Max(o.Vx, IndicatedDrift); }
             }
+            o.XTo = MathF.Abs(o.Vx) > 0.3f ? LaneBeyond(o.X, MathF.Sign(o.Vx)) : o.X;
         }
         planner.ObstacleCount = count;
+    }
+
+    /// <summary>The next lane centre from <paramref name="x"/> in a direction; a little way off the edge when there is none.</summary>
+    float LaneBeyond(float x, float direction)
+    {
+        float best = x + direction * laneWidth * 0.25f;
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < laneCenters.Length; i++)
+        {
+            float d = (laneCenters[i] - x) * direction;
+            if (d > 0.05f && d < nearest) { nearest = d; best = laneCenters[i]; }
+        }
+        return best;
     }
 
     void Configure(Vector3 pos, Rigidbody body)
