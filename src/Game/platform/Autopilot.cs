@@ -40,6 +40,7 @@ public sealed class Autopilot : Component
     const float OncomingCost = 400f;
     /// <summary>Sideways speed the driver expects of a car showing its indicator.</summary>
     const float IndicatedDrift = 1.3f;
+    const float WreckSpare = 0.8f;
     /// <summary>Seconds of trouble-free driving after which a careless driver's judgement is twice as bad.</summary>
     const float Boldness = 60f;
 
@@ -49,7 +50,7 @@ public sealed class Autopilot : Component
     float[] builtFrom = [];
     float senseCenterX, senseHalfX = 10f;
     int target = -1;
-    AutopilotPedal pedal = AutopilotPedal.Accelerate;
+    AutopilotPedal pedal = AutopilotPedal.Follow;
     float holdSpeed;
     int stepsToDecision;
     float driven;
@@ -132,12 +133,14 @@ public sealed class Autopilot : Component
         var xs = new float[n];
         var cost = new float[n];
         var free = new bool[n];
+        var oncomingLane = new bool[n];
         float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
         for (int i = 0; i < n; i++)
         {
             bool shoulder = i >= laneCenters.Length;
             xs[i] = shoulder ? shoulders[i - laneCenters.Length] : laneCenters[i];
             bool oncoming = twoWay && xs[i] <= 0f;
+            oncomingLane[i] = oncoming;
             // A careless driver never thinks of the oncoming lanes as a way out.
             cost[i] = oncoming ? (Attentive ? OncomingCost : float.PositiveInfinity) : shoulder ? ShoulderCost : 0f;
             free[i] = shoulder;
@@ -147,6 +150,7 @@ public sealed class Autopilot : Component
         planner.Targets = xs;
         planner.TargetCost = cost;
         planner.TrafficFree = free;
+        planner.Oncoming = oncomingLane;
         planner.LaneWidth = laneWidth;
         senseCenterX = (lo + hi) * 0.5f;
         senseHalfX = (hi - lo) * 0.5f + laneWidth;
@@ -194,7 +198,11 @@ public sealed class Autopilot : Component
             o.HalfLength = b.Extents.Z;
             o.Vx = v.X;
             o.Vz = v.Z;
-            if (Attentive && body?.GameObject.GetComponent<ZT_TrafficCar>() is { immobilized: false } t)
+            o.Spare = 0f;
+            var t = Attentive ? body?.GameObject.GetComponent<ZT_TrafficCar>() : null;
+            // Hazard lights on a car still moving: a wreck sliding to a halt.
+            if (t != null && t.immobilized && v.LengthSquared() > 1f) { o.Spare = WreckSpare; }
+            if (t != null && !t.immobilized)
             {
                 if (t.signalsOn == ZT_TrafficCar.SignalsOn.Left) { o.Vx = MathF.Min(o.Vx, -IndicatedDrift); }
                 else if (t.signalsOn == ZT_TrafficCar.SignalsOn.Right) { o.Vx = MathF.Max(o.Vx, IndicatedDrift); }
@@ -239,6 +247,7 @@ public sealed class Autopilot : Component
         p.LengthMargin = MathUtil.Lerp(0.3f, 2f, s);
         // Careless drivers count on braking as hard as the car ever can.
         p.SafeDeceleration = MathUtil.Lerp(p.BrakeDeceleration, 4.5f, s);
+        p.Headway = MathUtil.Lerp(0.15f, 0.4f, s);
         p.HardFloor = MinimumSpeed;
         p.Floor = MathF.Max(MinimumSpeed, keepAbove / 3.6f);
         p.SurpriseAhead = Attentive ? SurpriseAhead(pos.Z) : float.PositiveInfinity;
@@ -304,12 +313,14 @@ public sealed class Autopilot : Component
         float cruise = car.TopSpeed / 3.6f * cruiseShare;
         switch (pedal)
         {
-            case AutopilotPedal.Accelerate:
-                d.Throttle = Pull(cruise - speed);
-                d.Nitro = Skill < 1f && car.NitroReserve > 0f && cruise - speed > 10f && planner.ObstacleCount == 0;
-                break;
+            case AutopilotPedal.Follow:
             case AutopilotPedal.Modest:
-                d.Throttle = Pull(MathF.Min(cruise, planner.ModestSpeed) - speed);
+                float ceiling = pedal == AutopilotPedal.Modest ? MathF.Min(cruise, planner.ModestSpeed) : cruise;
+                float want = MathF.Min(planner.FollowSpeed(pos.X, 0f, speed, 0f, ceiling),
+                    planner.FollowSpeed(planner.Targets[target], 0f, speed, 0f, ceiling));
+                if (want < speed - 1.5f) { d.Brake = Math.Clamp((speed - want) * 0.2f, 0.15f, 1f); }
+                else { d.Throttle = Pull(want - speed); }
+                d.Nitro = Skill < 1f && car.NitroReserve > 0f && want - speed > 10f && planner.ObstacleCount == 0;
                 break;
             case AutopilotPedal.Hold:
                 d.Throttle = Pull(holdSpeed - speed);
