@@ -41,7 +41,7 @@ public sealed class Autopilot : Component
     /// <summary>Sideways speed the driver expects of a car showing its indicator.</summary>
     const float IndicatedDrift = 1.3f;
     const float WreckSpare = 0.8f;
-    /// <summary>Seconds of trouble-free driving after which a careless driver's judgement is twice as bad.</summary>
+    /// <summary>Seconds of trouble-free driving over which a careless driver's misjudgement grows by its full measure.</summary>
     const float Boldness = 60f;
 
     VehicleController car = null!;
@@ -61,8 +61,8 @@ public sealed class Autopilot : Component
     internal AutopilotPlanner Planner => planner;
 
     float Skill => MathUtil.Clamp01(skill);
-    float LookAhead => MathUtil.Lerp(40f, 200f, Skill);
-    int ReactionSteps => 1 + (int)MathF.Round((1f - Skill) * 14f);
+    float LookAhead => MathUtil.Lerp(100f, 200f, Skill);
+    int ReactionSteps => 1 + (int)MathF.Round((1f - Skill) * 8f);
     bool Attentive => Skill >= 0.5f;
 
     protected override void Awake()
@@ -129,7 +129,7 @@ public sealed class Autopilot : Component
     {
         if (ReferenceEquals(builtFrom, laneCenters) && planner.Targets.Length > 0) { return; }
         builtFrom = laneCenters;
-        int n = laneCenters.Length + (Attentive ? shoulders.Length : 0);
+        int n = laneCenters.Length + shoulders.Length;
         var xs = new float[n];
         var cost = new float[n];
         var free = new bool[n];
@@ -178,7 +178,7 @@ public sealed class Autopilot : Component
         float misjudge = 1f;
         if (Skill < 1f)
         {
-            float careless = (1f - Skill) * (1f + driven / Boldness);
+            float careless = (1f - Skill) * driven / Boldness;
             misjudge = 1f + World.Random.Range(-0.1f, 0.6f) * careless;
         }
         int count = 0;
@@ -199,7 +199,7 @@ public sealed class Autopilot : Component
             o.Vx = v.X;
             o.Vz = v.Z;
             o.Spare = 0f;
-            var t = Attentive ? body?.GameObject.GetComponent<ZT_TrafficCar>() : null;
+            var t = body?.GameObject.GetComponent<ZT_TrafficCar>();
             // Hazard lights on a car still moving: a wreck sliding to a halt.
             if (t != null && t.immobilized && v.LengthSquared() > 1f) { o.Spare = WreckSpare; }
             if (t != null && !t.immobilized)
@@ -242,15 +242,15 @@ public sealed class Autopilot : Component
         p.BrakeDeceleration = car.BrakeTorque / (MathF.Max(1f, body.Mass) * t.WheelRadius);
         p.LateralSpeed = MathF.Min(MathUtil.Lerp(3f, 6f, s), MathF.Max(1f, v * 0.3f));
         p.LateralAcceleration = Math.Clamp(0.6f * v * FullLockYawRate(v), 1.5f, 8f);
-        p.Horizon = MathUtil.Lerp(1.2f, 3f, s);
-        p.LateralMargin = MathUtil.Lerp(0f, 0.25f, s);
-        p.LengthMargin = MathUtil.Lerp(0.3f, 2f, s);
+        p.Horizon = MathUtil.Lerp(2f, 3f, s);
+        p.LateralMargin = MathUtil.Lerp(0.1f, 0.25f, s);
+        p.LengthMargin = MathUtil.Lerp(1f, 2f, s);
         // Careless drivers count on braking as hard as the car ever can.
-        p.SafeDeceleration = MathUtil.Lerp(p.BrakeDeceleration, 4.5f, s);
-        p.Headway = MathUtil.Lerp(0.15f, 0.4f, s);
+        p.SafeDeceleration = MathUtil.Lerp(6f, 4.5f, s);
+        p.Headway = MathUtil.Lerp(0.3f, 0.4f, s);
         p.HardFloor = MinimumSpeed;
         p.Floor = MathF.Max(MinimumSpeed, keepAbove / 3.6f);
-        p.SurpriseAhead = Attentive ? SurpriseAhead(pos.Z) : float.PositiveInfinity;
+        p.SurpriseAhead = SurpriseAhead(pos.Z);
     }
 
     /// <summary>Traffic is recycled a set distance ahead of the camera; that is where cars can pop up.</summary>
