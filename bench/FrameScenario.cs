@@ -50,7 +50,9 @@ internal sealed class FrameScenario : IScenario
         var warm = Stopwatch.StartNew();
         while (host.World.Time.TimeSinceLevelLoad < 6f && warm.Elapsed.TotalSeconds < 60) { Frame(); }
 
+        host.World.Profile.Enabled = true;
         var engine = Measure(seconds, Frame);
+        Console.WriteLine("game simulation " + host.World.Profile);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         int draws = backend.LastDrawCalls;
         var bare = BareDrawLoop.Capture(backend, host.World);

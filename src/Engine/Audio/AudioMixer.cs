@@ -95,6 +95,19 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
         }
         if (v.Ended) { return; }
         double step = pitch * clip.SampleRate / SampleRate;
+        if (gl == 0f && gr == 0f && v.GainLeft == 0f && v.GainRight == 0f)
+        {
+            // Out of earshot (most traffic engines): keep time without rendering a sample.
+            double length = clip.Samples.Length;
+            double cursor = v.Cursor + step * frames;
+            if (cursor >= length)
+            {
+                if (s.Loop && length > 0) { cursor %= length; }
+                else { v.Ended = true; }
+            }
+            v.Cursor = cursor;
+            return;
+        }
         v.Cursor = Render(clip.Samples, v.Cursor, step, s.Loop, output, frames, v.GainLeft, v.GainRight, gl, gr, out bool ended);
         v.Ended = ended;
     }

@@ -39,11 +39,13 @@ public static class HighwayScene
         GameAssets.Register();
         var kind = KindOf(buildIndex);
         bool night = kind == SceneKind.Night;
+        var look = SceneLooks.For(kind);
         SceneContent.ApplyLook(world, kind);
 
         var camera = world.CreateObject("Main Camera", new Vector3(2, 1, 55));
         camera.Tag = Tags.MainCamera;
-        camera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 900f; });
+        // Nothing past the end of the fog can be seen, so nothing past it is drawn.
+        camera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = look.FogEnd + 20f; });
         camera.AddComponent<CarCamera>();
         camera.AddComponent<BloomEffect>(b => { b.Intensity = 0.55f; b.Threshold = 0.82f; });
         camera.AddComponent<FlareLayer>();

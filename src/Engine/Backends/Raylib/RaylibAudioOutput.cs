@@ -17,6 +17,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     readonly float[] buffer = new float[BufferFrames * AudioMixer.Channels];
     RL.AudioStream stream;
     bool disposed;
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    long framesMixed;
 
     RaylibAudioOutput()
     {
@@ -50,8 +52,14 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (disposed) { return; }
         // At most both halves per frame: after a long stall the device plays silence, not a backlog.
-        for (int i = 0; i < 2 && RL.Raylib.IsAudioStreamProcessed(stream); i++)
+        for (int i = 0; i < 2; i++)
         {
+            // Ask the clock before the device: the device call takes a lock its own thread holds
+            // much of the time, and a sink that takes buffers faster than it could play them (a
+            // null device) must not be fed more than real time allows.
+            long due = (long)(clock.Elapsed.TotalSeconds * mixer.SampleRate) + 2 * BufferFrames;
+            if (framesMixed >= due || !RL.Raylib.IsAudioStreamProcessed(stream)) { break; }
+            framesMixed += BufferFrames;
             mixer.Mix(system, world, buffer);
             fixed (float* p = buffer) { RL.Raylib.UpdateAudioStream(stream, p, BufferFrames); }
         }
