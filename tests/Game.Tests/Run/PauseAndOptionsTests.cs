@@ -124,7 +124,8 @@ public class PauseAndOptionsTests
         Assert.Equal(ZT_TarmacProperties.Instance._defaultFlares ? 1 : 0, game.Prefs.GetInt(PrefKeys.LensFlare));
         Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Bloom));
         Assert.False(game.World.FindObjectOfType<BloomEffect>(includeInactive: true)!.Enabled);
-        Assert.Equal(ZT_ImageEffects.HighQualityPixelLights, game.World.Time.PixelLightCount);
+        Assert.Equal(ZT_TarmacProperties.Instance._defaultHQLights ? 1 : 0, game.Prefs.GetInt(PrefKeys.HQLights));
+        Assert.Equal(ZT_TarmacProperties.Instance._defaultHQLights ? ZT_ImageEffects.HighQualityPixelLights : 0, game.World.Time.PixelLightCount);
     }
 
     [Fact]
