@@ -36,7 +36,16 @@ internal sealed class SoakScenario : IScenario
             run.Host.World.Scenes.LoadScene(scenes[next / 4 % scenes.Length]);
         };
 
-        // Warm the templates and caches with one run, then measure from there.
+        // Warm the process-wide caches first (meshes of every scene, the synthesised music), so the
+        // figures show what runs leave behind, not what the first visit of each scene builds.
+        _ = new[] { Game.Content.GameSounds.DesertTrack, Game.Content.GameSounds.CityTrack, Game.Content.GameSounds.SnowTrack,
+            Game.Content.GameSounds.NightTrack, Game.Content.GameSounds.MenuTrack };
+        foreach (int s in scenes)
+        {
+            run.Host.LoadScene(s);
+            for (int i = 0; i < 60 * 5; i++) { Guarded(run, ref exceptions, ref firstError); }
+        }
+        run.Host.LoadScene(scenes[0]);
         for (int i = 0; i < 60 * 10; i++) { Guarded(run, ref exceptions, ref firstError); }
         long startBytes = GC.GetTotalMemory(forceFullCollection: true);
         int frames = (int)Math.Round(minutes * 60 * 60);

@@ -53,14 +53,40 @@ public sealed class UIEventSystem : IWorldSystem
         canvases.Clear();
     }
 
+    Vector2 lastMouse;
+    int quietFrames;
+    const int QuietRefreshFrames = 15;
+
     public void OnFrameEnd(World world)
     {
         var input = world.Input;
+        // Walking every canvas costs; with no pointer, key or pad activity nothing can change but
+        // layout under a still mouse, which a refresh a few times a second keeps up with.
+        if (Quiet(input))
+        {
+            if (++quietFrames % QuietRefreshFrames != 0) { return; }
+        }
+        else
+        {
+            quietFrames = 0;
+        }
         Collect(world, input.ScreenSize);
         Pointer(world, input);
         Navigate(world, input, world.Time.UnscaledDeltaTime);
         if ((input.IsKeyDown(Key.Escape) || input.IsPadDown(PadButton.B)) && Cancel != null) { Guard(world, Cancel); }
         Publish();
+    }
+
+    bool Quiet(InputState input)
+    {
+        bool still = input.MousePosition == lastMouse;
+        lastMouse = input.MousePosition;
+        return still && pressTarget == null && keyHeld == null && heldDirection == Vector2.Zero
+            && (Focused == null || Usable(Focused)) && (Hovered == null || Usable(Hovered))
+            && !input.IsMouseHeld(MouseButton.Left) && !input.IsMouseUp(MouseButton.Left)
+            && Direction(input) == Vector2.Zero
+            && !input.IsKeyDown(Key.Enter) && !input.IsKeyDown(Key.Escape) && !input.IsKeyHeld(Key.Enter)
+            && !input.IsPadDown(PadButton.A) && !input.IsPadDown(PadButton.B) && !input.IsPadHeld(PadButton.A);
     }
 
     // A handler that throws is reported like any component callback; the frame goes on.
