@@ -65,44 +65,21 @@ internal sealed class DrawScenario : IScenario
         world.Time.TargetFrameRate = -1;
         var loop = new EngineLoop(world, backend);
 
-        var engineTimes = Measure(seconds, () => loop.RunFrame());
+        var engineTimes = FrameTiming.Measure(seconds, () => loop.RunFrame());
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         int draws = backend.LastDrawCalls;
 
         var bare = BareDrawLoop.Capture(backend, world);
-        var bareTimes = Measure(seconds, bare.Frame);
+        var bareTimes = FrameTiming.Measure(seconds, bare.Frame);
         bare.Dispose();
 
-        var (em, ep) = Stats(engineTimes);
-        var (bm, bp) = Stats(bareTimes);
+        var (em, ep) = FrameTiming.Stats(engineTimes);
+        var (bm, bp) = FrameTiming.Stats(bareTimes);
         Console.WriteLine($"engine: {engineTimes.Count} frames, mean {em:F2} ms, p99 {ep:F2} ms, {draws} mesh draws");
         Console.WriteLine($"bare:   {bareTimes.Count} frames, mean {bm:F2} ms, p99 {bp:F2} ms");
         Console.WriteLine($"ratio (engine / bare): mean {em / bm:F2}, p99 {ep / bp:F2}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"cars={cars} draws={draws} engine_mean_ms={em:F3} engine_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3}"));
         return 0;
-    }
-
-    static List<double> Measure(double seconds, Action frame)
-    {
-        // A few frames first: uploads, font loads and shader warm-up are not steady state.
-        for (int i = 0; i < 10; i++) { frame(); }
-        var times = new List<double>(4096);
-        var total = Stopwatch.StartNew();
-        var sw = new Stopwatch();
-        while (total.Elapsed.TotalSeconds < seconds)
-        {
-            sw.Restart();
-            frame();
-            times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        return times;
-    }
-
-    static (double Mean, double P99) Stats(List<double> t)
-    {
-        if (t.Count == 0) { return (0, 0); }
-        var sorted = t.OrderBy(x => x).ToArray();
-        return (t.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
     }
 }

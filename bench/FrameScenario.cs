@@ -51,16 +51,16 @@ internal sealed class FrameScenario : IScenario
         while (host.World.Time.TimeSinceLevelLoad < 6f && warm.Elapsed.TotalSeconds < 60) { Frame(); }
 
         host.World.Profile.Enabled = true;
-        var engine = Measure(seconds, Frame);
+        var engine = FrameTiming.Measure(seconds, Frame);
         Console.WriteLine("game simulation " + host.World.Profile);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         int draws = backend.LastDrawCalls;
         var bare = BareDrawLoop.Capture(backend, host.World);
-        var bareTimes = Measure(seconds, bare.Frame);
+        var bareTimes = FrameTiming.Measure(seconds, bare.Frame);
         bare.Dispose();
 
-        var (em, ep) = Stats(engine);
-        var (bm, bp) = Stats(bareTimes);
+        var (em, ep) = FrameTiming.Stats(engine);
+        var (bm, bp) = FrameTiming.Stats(bareTimes);
         Console.WriteLine($"{"loop",8} {"frames",7} {"mean ms",9} {"p99 ms",9} {"fps",7}");
         Console.WriteLine($"{"game",8} {engine.Count,7} {em,9:F2} {ep,9:F2} {1000 / em,7:F0}");
         Console.WriteLine($"{"bare",8} {bareTimes.Count,7} {bm,9:F2} {bp,9:F2} {1000 / bm,7:F0}");
@@ -68,27 +68,5 @@ internal sealed class FrameScenario : IScenario
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} game_fps={1000 / em:F0} draws={draws}"));
         return 0;
-    }
-
-    static List<double> Measure(double seconds, Action frame)
-    {
-        for (int i = 0; i < 10; i++) { frame(); }
-        var times = new List<double>(8192);
-        var total = Stopwatch.StartNew();
-        var sw = new Stopwatch();
-        while (total.Elapsed.TotalSeconds < seconds)
-        {
-            sw.Restart();
-            frame();
-            times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        return times;
-    }
-
-    static (double Mean, double P99) Stats(List<double> t)
-    {
-        if (t.Count == 0) { return (0, 0); }
-        var sorted = t.OrderBy(x => x).ToArray();
-        return (t.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
     }
 }

@@ -57,23 +57,7 @@ public sealed class ZT_ButtonSlideAnimation : Component
     /// <summary>Starts the slide (the results panel broadcasts this).</summary>
     public void Animate()
     {
-        var clip = ZT_TarmacProperties.Instance.labelSlideAudioClip;
-        if (clip != null && slidingAudioSource == null)
-        {
-            slidingAudioSource = World.FindIncludingInactive(clip.Name)?.GetComponent<AudioSource>();
-            if (slidingAudioSource == null)
-            {
-                var cam = Camera.Main(World)?.GameObject;
-                var go = World.CreateObject(clip.Name, cam?.Transform);
-                slidingAudioSource = go.AddComponent<AudioSource>(s =>
-                {
-                    s.Clip = clip;
-                    s.Volume = 1f;
-                    s.Loop = false;
-                    s.DestroyWhenFinished = true;
-                });
-            }
-        }
+        slidingAudioSource ??= ResultsAudio.SourceFor(World, ZT_TarmacProperties.Instance.labelSlideAudioClip, loop: false);
         actNow = true;
     }
 
@@ -81,7 +65,12 @@ public sealed class ZT_ButtonSlideAnimation : Component
     {
         if (!actNow || endedAnimation || getRect == null) { return; }
         if (playWhenThisEnds != null && !playWhenThisEnds.endedAnimation) { return; }
-        if (playSound && slidingAudioSource != null && slidingAudioSource.IsAlive && !slidingAudioSource.IsPlaying) { slidingAudioSource.Play(); }
+        if (playSound && slidingAudioSource != null && slidingAudioSource.IsAlive && !slidingAudioSource.IsPlaying)
+        {
+            slidingAudioSource.Play();
+            // Removed once it has played, not before it starts.
+            slidingAudioSource.DestroyWhenFinished = true;
+        }
         getRect.AnchoredPosition = MoveTowards(getRect.AnchoredPosition, originalPosition, SlideSpeed * Time.UnscaledDeltaTime);
         if (Vector2.Distance(getRect.AnchoredPosition, originalPosition) < 0.05f)
         {

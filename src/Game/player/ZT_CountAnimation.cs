@@ -43,22 +43,10 @@ public sealed class ZT_CountAnimation : Component
 
     public void Count()
     {
-        var clip = ZT_TarmacProperties.Instance.countingPointsAudioClip;
-        if (clip != null && countingAudioSource == null)
+        if (countingAudioSource == null)
         {
-            countingAudioSource = World.FindIncludingInactive(clip.Name)?.GetComponent<AudioSource>();
-            if (countingAudioSource == null)
-            {
-                var cam = Camera.Main(World)?.GameObject;
-                var go = World.CreateObject(clip.Name, cam?.Transform);
-                countingAudioSource = go.AddComponent<AudioSource>(s =>
-                {
-                    s.Clip = clip;
-                    s.Volume = 1f;
-                    s.Loop = true;
-                });
-                countingAudioSource.Play();
-            }
+            countingAudioSource = ResultsAudio.SourceFor(World, ZT_TarmacProperties.Instance.countingPointsAudioClip, loop: true);
+            countingAudioSource?.Play();
         }
         actNow = true;
     }

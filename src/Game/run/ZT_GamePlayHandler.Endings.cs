@@ -18,10 +18,7 @@ public sealed partial class ZT_GamePlayHandler
     /// <summary>A failed run: freeze, wait, show the results, book the score and the played count.</summary>
     public IEnumerator OnGameOver(float delayTime)
     {
-        if (runEnding) { yield break; }
-        runEnding = true;
-        RaisePlayerCrashed();
-        SetEnabled(gameplayCanvas, false);
+        if (!BeginEnding()) { yield break; }
         yield return new WaitForSeconds(delayTime);
         ShowResults();
         string? key = ModeCatalogue.BestScoreKey(mode);
@@ -37,10 +34,7 @@ public sealed partial class ZT_GamePlayHandler
     /// <summary>A won race or challenge.</summary>
     public IEnumerator OnLevelComplete(float delayTime)
     {
-        if (runEnding) { yield break; }
-        runEnding = true;
-        RaisePlayerCrashed();
-        SetEnabled(gameplayCanvas, false);
+        if (!BeginEnding()) { yield break; }
         yield return new WaitForSeconds(delayTime);
         ShowResults();
         int m = (int)mode;
@@ -62,6 +56,16 @@ public sealed partial class ZT_GamePlayHandler
             ShowLevelGroup(true);
         }
         CountRun();
+    }
+
+    /// <summary>The first step of both end sequences: freeze the car and drop the heads-up layer, once per run.</summary>
+    bool BeginEnding()
+    {
+        if (runEnding) { return false; }
+        runEnding = true;
+        RaisePlayerCrashed();
+        SetEnabled(gameplayCanvas, false);
+        return true;
     }
 
     void ShowResults()
