@@ -23,7 +23,7 @@ internal sealed class SimScenario : IScenario
         int seed = a.Int("--seed", 7);
 
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine("steady driving after the first 10 s; a restart's count-down and first two seconds are left out");
+        Console.WriteLine("steady driving after the first 10 s; a restart's count-down and first two seconds, and the results after an ending, are left out");
         Console.WriteLine($"{"traffic",8} {"frames",7} {"mean µs",9} {"p99 µs",9} {"B/frame",9} {"sim x real",11} {"restarts",9}");
         var last = new List<string>();
         foreach (int multiplier in new[] { 1, 4 })
@@ -87,6 +87,10 @@ internal sealed class SimScenario : IScenario
         }
     }
 
-    /// <summary>A fresh scene's count-down and first seconds fill its pools and caches: start-up, not steady driving.</summary>
-    static bool JustRestarted(RunLoop run) => run.Host.World.Time.TimeSinceLevelLoad < 6f || run.Host.World.Time.TimeScale < 1f;
+    /// <summary>
+    /// A fresh scene's count-down and first seconds fill its pools and caches, and an ended run
+    /// shows its results: start-up and wind-down, not steady driving.
+    /// </summary>
+    static bool JustRestarted(RunLoop run) => run.Host.World.Time.TimeSinceLevelLoad < 6f || run.Host.World.Time.TimeScale < 1f
+        || Game.Run.ZT_GamePlayHandler.Instance?.runEnding == true;
 }
