@@ -13,25 +13,29 @@ namespace Bench;
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--screenshot FILE]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--no-audio] [--screenshot FILE]";
 
     public int Run(string[] args)
     {
         double seconds;
         string? shot = null;
+        bool audio = true;
         try
         {
             var rest = new List<string>();
             for (int i = 0; i < args.Length; i++)
             {
                 if (args[i] == "--screenshot" && i + 1 < args.Length) { shot = args[++i]; }
+                else if (args[i] == "--no-audio") { audio = false; }
                 else { rest.Add(args[i]); }
             }
             seconds = new BenchArgs(rest.ToArray(), "--seconds").Double("--seconds", 20);
         }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
 
-        var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "frame benchmark"), Console.Error);
+        // Under Xvfb the sound goes to ALSA's null device, whose thread holds the stream lock most
+        // of the time; --no-audio shows the frame without that cost, which real sound cards do not add.
+        var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "frame benchmark", Audio: audio), Console.Error);
         if (backend == null) { return 1; }
         string dir = Path.Combine(Path.GetTempPath(), "frame-" + Guid.NewGuid().ToString("N"));
         using var host = GameHost.Create(dir, 7, backend);
