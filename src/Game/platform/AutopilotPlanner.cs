@@ -37,6 +37,16 @@ internal sealed class AutopilotPlanner
     /// <summary>When each car is expected to run into another and stop dead; infinite when it is not.</summary>
     readonly float[] stopAt = new float[MaxObstacles];
 
+    // Where each car is at each step of the horizon, worked out once per plan rather than once
+    // per lane and pedal tried. Index [step * MaxObstacles + car]; "now" is at k × Step, "prev"
+    // at k × Step − Step, exactly as the step loop forms its times.
+    const int MaxSteps = 64;
+    readonly float[] alongNow = new float[MaxSteps * MaxObstacles], alongPrev = new float[MaxSteps * MaxObstacles];
+    readonly float[] acrossNow = new float[MaxSteps * MaxObstacles], acrossPrev = new float[MaxSteps * MaxObstacles];
+    readonly float[] reachNow = new float[MaxSteps * MaxObstacles], reachPrev = new float[MaxSteps * MaxObstacles];
+    readonly float[] speedPrev = new float[MaxSteps * MaxObstacles];
+    int tabledSteps;
+
     /// <summary>Centres of the lanes (and shoulders) to choose from.</summary>
     public float[] Targets = [];
     /// <summary>Metres of progress each target costs: a shoulder, an oncoming lane.</summary>
@@ -72,6 +82,7 @@ internal sealed class AutopilotPlanner
     public AutopilotPlan Plan(int current)
     {
         PredictPileUps();
+        Tabulate();
         // One lane at a time; sweeping across several is only for when nothing nearer is safe.
         var plan = Best(current, LaneWidth * 1.25f);
         return plan.Safe ? plan : Best(current, float.PositiveInfinity);
@@ -140,6 +151,44 @@ internal sealed class AutopilotPlanner
 
     static float Square(float v) => v * v;
 
+    void Tabulate()
+    {
+        int steps = Math.Max(1, (int)MathF.Ceiling(Horizon / Step));
+        tabledSteps = Math.Min(steps, MaxSteps - 1);
+        for (int k = 1; k <= tabledSteps; k++)
+        {
+            float t = k * Step;
+            float tp = t - Step;
+            int row = k * MaxObstacles;
+            for (int i = 0; i < ObstacleCount; i++)
+            {
+                alongNow[row + i] = Along(i, t);
+                alongPrev[row + i] = Along(i, tp);
+                acrossNow[row + i] = Across(i, t);
+                acrossPrev[row + i] = Across(i, tp);
+                reachNow[row + i] = Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, t);
+                reachPrev[row + i] = Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, tp);
+                speedPrev[row + i] = SpeedOf(i, tp);
+            }
+        }
+    }
+
+    /// <summary><see cref="FollowSpeed"/> at step k's previous time, from the tables.</summary>
+    float FollowSpeedAtStep(int k, float x, float z, float v, float ceiling)
+    {
+        float speed = ceiling;
+        int row = k * MaxObstacles;
+        float keep = LengthMargin + 2f + MathF.Max(0f, v) * Headway;
+        for (int i = 0; i < ObstacleCount; i++)
+        {
+            if (!(MathF.Abs(acrossPrev[row + i] - x) < reachPrev[row + i])) { continue; }
+            float gap = alongPrev[row + i] - z - Obstacles[i].HalfLength - HalfLength;
+            if (gap <= 0f) { continue; }
+            speed = MathF.Min(speed, speedPrev[row + i] + MathF.Sqrt(2f * SafeDeceleration * MathF.Max(0f, gap - keep)));
+        }
+        return speed;
+    }
+
     /// <summary>
     /// Drives one lane and pedal pair through the horizon. Returns 0 when it stays clear and can
     /// still settle behind what lies ahead, up to 1 when a margin is short, and 1..2 for a touch
@@ -153,6 +202,7 @@ internal sealed class AutopilotPlanner
         float floor = MathF.Min(pedal == AutopilotPedal.BrakeHard ? HardFloor : Floor, Speed);
         float ceiling = pedal == AutopilotPedal.Modest ? MathF.Min(ModestSpeed, Cruise) : Cruise;
         int steps = Math.Max(1, (int)MathF.Ceiling(Horizon / Step));
+        bool tabled = steps == tabledSteps;
         for (int k = 1; k <= steps; k++)
         {
             float t = k * Step;
@@ -160,17 +210,24 @@ internal sealed class AutopilotPlanner
             vx = MathUtil.MoveTowards(vx, want, LateralAcceleration * Step);
             x += vx * Step;
             float z0 = z;
-            v = Math.Clamp(v + Acceleration(pedal, v, x, z, t - Step, ceiling) * Step, floor, MathF.Max(ceiling, Speed));
+            bool follows = pedal is AutopilotPedal.Follow or AutopilotPedal.Modest;
+            float a = tabled && follows
+                ? Math.Clamp((FollowSpeedAtStep(k, x, z, v, ceiling) - v) * 2f, -BrakeDeceleration, Pull(v))
+                : Acceleration(pedal, v, x, z, t - Step, ceiling);
+            v = Math.Clamp(v + a * Step, floor, MathF.Max(ceiling, Speed));
             z += v * Step;
+            int row = k * MaxObstacles;
             for (int i = 0; i < ObstacleCount; i++)
             {
-                if (!InLine(i, x, t)) { continue; }
+                float across = tabled ? acrossNow[row + i] : Across(i, t);
+                float inLine = tabled ? reachNow[row + i] : Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, t);
+                if (!(MathF.Abs(across - x) < inLine)) { continue; }
                 // Inside the sideways margin but clear of the body: too close for comfort, not a crash.
-                bool brush = MathF.Abs(Across(i, t) - x) >= Obstacles[i].HalfWidth + HalfWidth + 0.05f;
+                bool brush = MathF.Abs(across - x) >= Obstacles[i].HalfWidth + HalfWidth + 0.05f;
                 // Swept along the road over the step, so nothing slips between two samples.
                 float reach = Obstacles[i].HalfLength + HalfLength + LengthMargin;
-                float d0 = Along(i, t - Step) - z0;
-                float d1 = Along(i, t) - z;
+                float d0 = (tabled ? alongPrev[row + i] : Along(i, t - Step)) - z0;
+                float d1 = (tabled ? alongNow[row + i] : Along(i, t)) - z;
                 if (MathF.Min(d0, d1) < reach && MathF.Max(d0, d1) > -reach)
                 {
                     if (brush) { brushed = true; continue; }
