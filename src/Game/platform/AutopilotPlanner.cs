@@ -45,6 +45,10 @@ internal sealed class AutopilotPlanner
     readonly float[] acrossNow = new float[MaxSteps * MaxObstacles], acrossPrev = new float[MaxSteps * MaxObstacles];
     readonly float[] reachNow = new float[MaxSteps * MaxObstacles], reachPrev = new float[MaxSteps * MaxObstacles];
     readonly float[] speedPrev = new float[MaxSteps * MaxObstacles];
+    // The same at the end of the horizon, where every tried plan is judged.
+    readonly float[] alongEnd = new float[MaxObstacles], acrossEnd = new float[MaxObstacles];
+    readonly float[] reachEnd = new float[MaxObstacles], speedEnd = new float[MaxObstacles];
+    float tabledHorizon = float.NaN;
     int tabledSteps;
 
     /// <summary>Centres of the lanes (and shoulders) to choose from.</summary>
@@ -155,6 +159,14 @@ internal sealed class AutopilotPlanner
     {
         int steps = Math.Max(1, (int)MathF.Ceiling(Horizon / Step));
         tabledSteps = Math.Min(steps, MaxSteps - 1);
+        tabledHorizon = Horizon;
+        for (int i = 0; i < ObstacleCount; i++)
+        {
+            alongEnd[i] = Along(i, Horizon);
+            acrossEnd[i] = Across(i, Horizon);
+            reachEnd[i] = Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, Horizon);
+            speedEnd[i] = SpeedOf(i, Horizon);
+        }
         for (int k = 1; k <= tabledSteps; k++)
         {
             float t = k * Step;
@@ -263,7 +275,7 @@ internal sealed class AutopilotPlanner
         for (int i = 0; i < ObstacleCount; i++)
         {
             if (!InLine(i, x, t)) { continue; }
-            float oz = Along(i, t);
+            float oz = AlongAt(i, t);
             float hl = Obstacles[i].HalfLength + HalfLength;
             if (oz + hl > from && oz - hl < to) { return false; }
         }
@@ -324,8 +336,12 @@ internal sealed class AutopilotPlanner
     /// <summary>Its speed along the road at that time.</summary>
     float SpeedOf(int i, float t) => t >= stopAt[i] ? 0f : Obstacles[i].Vz;
 
-    bool InLine(int i, float x, float t) =>
-        MathF.Abs(Across(i, t) - x) < Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, t);
+    bool InLine(int i, float x, float t) => t == tabledHorizon
+        ? MathF.Abs(acrossEnd[i] - x) < reachEnd[i]
+        : MathF.Abs(Across(i, t) - x) < Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, t);
+
+    float AlongAt(int i, float t) => t == tabledHorizon ? alongEnd[i] : Along(i, t);
+    float SpeedAt(int i, float t) => t == tabledHorizon ? speedEnd[i] : SpeedOf(i, t);
 
     /// <summary>Room beyond the margin: wrecks, and cars about to become wrecks, move unpredictably.</summary>
     float Spare(int i, float t) => t >= stopAt[i] ? MathF.Max(Obstacles[i].Spare, WreckSpare) : Obstacles[i].Spare;
@@ -337,8 +353,8 @@ internal sealed class AutopilotPlanner
         for (int i = 0; i < ObstacleCount; i++)
         {
             if (!InLine(i, x, t)) { continue; }
-            float oz = Along(i, t) - z;
-            float ov = SpeedOf(i, t);
+            float oz = AlongAt(i, t) - z;
+            float ov = SpeedAt(i, t);
             float gap = MathF.Abs(oz) - Obstacles[i].HalfLength - HalfLength - LengthMargin;
             float need;
             if (oz > 0f)
