@@ -40,6 +40,27 @@ public class CarCameraTests
     }
 
     [Theory]
+    [InlineData(1.8)]
+    [InlineData(2.2)]
+    [InlineData(3.0)]
+    public void After_the_drift_the_camera_follows_with_a_stiffness_that_ramps_in_over_one_second(double at)
+    {
+        using var t = new TestHost();
+        var game = t.Start(SceneIndex.Snow, (PrefKeys.CurrentMode, 1));
+        game.RunSeconds(at);
+        var cam = game.Find<CarCamera>()!;
+        var past = cam.pastFollowerPosition;
+        var pastTarget = cam.pastTargetPosition;
+        game.RunFrames(1);
+        float since = game.World.Time.TimeSinceLevelLoad;
+        float k = cam.speed / 3f * Engine.Core.MathUtil.Clamp01(since - 1.5f);
+        var expected = CarCamera.SmoothApproach(past, pastTarget, cam.targetPosition, k, 1f / 60f, past);
+        Assert.True(cam.speed > 30f);
+        Assert.Equal(expected, cam.Transform.Position, new Vec3Near(1e-3f));
+        Assert.Equal(cam.tpsFOV, cam.targetFieldOfView);
+    }
+
+    [Theory]
     [InlineData(0f, 0.016f)]
     [InlineData(10f, 0f)]
     public void The_smooth_approach_keeps_the_current_position_when_stiffness_times_frame_time_is_zero(float k, float dt)
