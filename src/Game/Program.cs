@@ -8,7 +8,7 @@ namespace Game;
 
 public static class Program
 {
-    public const string AppFolder = "highway-racer";
+    public const string AppFolder = "highway-game";
 
     public static int Main(string[] args)
     {
@@ -34,7 +34,7 @@ public static class Program
     {
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway Racer"), Console.Error);
+            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway"), Console.Error);
         if (backend == null) { return 1; }
 
         string dataDir = options.DataDir ?? PreferencesStore.DefaultDirectory(AppFolder);
@@ -60,12 +60,8 @@ public static class Program
         double elapsed = 0;
         while (elapsed < limit - 1e-9 && !backend.CloseRequested)
         {
-            double dt = backend.NextFrameDelta(host.World);
-            host.World.Input.LatchPrevious();
-            backend.PollInput(host.World);
-            host.World.Step(dt);
-            backend.Render(host.World);
-            elapsed += options.Headless ? dt : host.World.Time.UnscaledDeltaTime;
+            host.RunFrame();
+            elapsed += host.World.Time.UnscaledDeltaTime;
             if (options.Seconds == null && options.Headless && runEnd.Ended) { break; }
         }
 

@@ -5,6 +5,9 @@ namespace Engine.Core;
 /// <summary>The small scalar and vector helpers every component reaches for.</summary>
 public static class MathUtil
 {
+    /// <summary>The world's vertical axis (y).</summary>
+    public static readonly Vector3 Up = new(0f, 1f, 0f);
+
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
@@ -62,7 +65,7 @@ public static class MathUtil
         if (relLen < 1e-6f)
         {
             // Opposite directions: any perpendicular axis serves.
-            rel = MathF.Abs(na.X) < 0.9f ? Vector3.Cross(na, Vector3.UnitX) : Vector3.Cross(na, Vector3.UnitY);
+            rel = MathF.Abs(na.X) < 0.9f ? Vector3.Cross(na, Vector3.UnitX) : Vector3.Cross(na, MathUtil.Up);
             relLen = rel.Length();
         }
         rel /= relLen;
@@ -71,7 +74,7 @@ public static class MathUtil
 
     /// <summary>Rotation from Euler angles in degrees, applied roll (z), then pitch (x), then yaw (y).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad)
+        Quaternion.CreateFromAxisAngle(MathUtil.Up, y * Deg2Rad)
         * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad)
         * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
 
@@ -81,7 +84,7 @@ public static class MathUtil
     public static Vector3 ToEuler(Quaternion q)
     {
         var f = Vector3.Transform(Vector3.UnitZ, q);
-        var u = Vector3.Transform(Vector3.UnitY, q);
+        var u = Vector3.Transform(MathUtil.Up, q);
         float x = MathF.Asin(Clamp(-f.Y, -1f, 1f));
         float y, z;
         if (MathF.Abs(f.Y) < 0.9999f)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 
 namespace Engine.Physics;
@@ -31,7 +32,7 @@ internal static class BoxContact
     public static bool Test(in BoxShape a, in BoxShape b, float margin, out Vector3 normal, out float depth)
     {
         var t = b.Center - a.Center;
-        normal = Vector3.UnitY;
+        normal = MathUtil.Up;
         depth = float.MaxValue;
         float best = float.MaxValue;
         if (!Candidate(a.AxisX, a, b, t, margin, 1f, ref normal, ref depth, ref best)) { return false; }

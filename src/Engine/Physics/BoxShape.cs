@@ -32,7 +32,7 @@ internal struct BoxShape
     {
         Center = center,
         AxisX = Vector3.Transform(Vector3.UnitX, rotation),
-        AxisY = Vector3.Transform(Vector3.UnitY, rotation),
+        AxisY = Vector3.Transform(MathUtil.Up, rotation),
         AxisZ = Vector3.Transform(Vector3.UnitZ, rotation),
         Half = Vector3.Abs(halfExtents),
     };

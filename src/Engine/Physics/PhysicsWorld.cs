@@ -195,7 +195,7 @@ public sealed class PhysicsWorld
     static void UpdateWorldInertia(Rigidbody b, Quaternion rot)
     {
         var ax = Vector3.Transform(Vector3.UnitX, rot);
-        var ay = Vector3.Transform(Vector3.UnitY, rot);
+        var ay = Vector3.Transform(MathUtil.Up, rot);
         var az = Vector3.Transform(Vector3.UnitZ, rot);
         var inv = b.InvInertiaLocal;
         b.InvInertiaRow0 = ax * (inv.X * ax.X) + ay * (inv.Y * ay.X) + az * (inv.Z * az.X);
@@ -277,7 +277,7 @@ public sealed class PhysicsWorld
             if (n == 0) { continue; }
             var point = sum / n;
             point.Y = ground;
-            solver.Add(null, body, Vector3.UnitY, point, deepest, 0f);
+            solver.Add(null, body, MathUtil.Up, point, deepest, 0f);
         }
     }
 

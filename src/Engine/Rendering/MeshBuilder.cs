@@ -26,7 +26,7 @@ public sealed class MeshBuilder
         a = Vector3.Transform(a, Placement); b = Vector3.Transform(b, Placement);
         c = Vector3.Transform(c, Placement); d = Vector3.Transform(d, Placement);
         var n = Vector3.Cross(b - a, c - a);
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : MathUtil.Up;
         int i = vertices.Count;
         vertices.Add(a); vertices.Add(b); vertices.Add(c); vertices.Add(d);
         for (int k = 0; k < 4; k++) { normals.Add(n); colors.Add(color); AddGlow(Glow); }
@@ -39,7 +39,7 @@ public sealed class MeshBuilder
     {
         a = Vector3.Transform(a, Placement); b = Vector3.Transform(b, Placement); c = Vector3.Transform(c, Placement);
         var n = Vector3.Cross(b - a, c - a);
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : MathUtil.Up;
         int i = vertices.Count;
         vertices.Add(a); vertices.Add(b); vertices.Add(c);
         for (int k = 0; k < 3; k++) { normals.Add(n); colors.Add(color); AddGlow(Glow); }

@@ -291,7 +291,7 @@ public sealed class VehicleController : Component
         float forward = body == null ? 0f : Vector3.Dot(body.Velocity, Transform.Forward);
         wheelSpin = (wheelSpin + forward / Tuning.WheelRadius * dt * MathUtil.Rad2Deg) % 360f;
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheelSpin * MathUtil.Deg2Rad);
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathUtil.Deg2Rad);
+        var steer = Quaternion.CreateFromAxisAngle(MathUtil.Up, SteerAngle * MathUtil.Deg2Rad);
         int n = Math.Min(WheelModels.Count, wheelRest.Length);
         for (int i = 0; i < n; i++)
         {

@@ -15,7 +15,7 @@ public class TransformTests
         Near(new Vector3(0, -1, 0), Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(90, 0, 0)));
         // Roll first, then pitch, then yaw.
         var q = MathUtil.Euler(30, 45, 10);
-        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 45 * MathUtil.Deg2Rad)
+        var expected = Quaternion.CreateFromAxisAngle(MathUtil.Up, 45 * MathUtil.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 30 * MathUtil.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 10 * MathUtil.Deg2Rad);
         Near(Vector3.Transform(Vector3.One, expected), Vector3.Transform(Vector3.One, q));

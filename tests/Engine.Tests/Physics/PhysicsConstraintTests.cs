@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 using Engine.Physics;
 
@@ -47,7 +48,7 @@ public class PhysicsConstraintTests
         Assert.Equal(0.4f, car.Transform.Position.Y);
         Assert.Equal(0f, car.AngularVelocity.X);
         Assert.Equal(0f, car.AngularVelocity.Z);
-        PhysicsContactTests.AssertNear(Vector3.UnitY, car.Transform.Up, 1e-4f);
+        PhysicsContactTests.AssertNear(MathUtil.Up, car.Transform.Up, 1e-4f);
         Assert.NotEqual(10f, car.Transform.Position.Z);
     }
 

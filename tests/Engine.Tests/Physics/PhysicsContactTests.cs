@@ -141,7 +141,7 @@ public class PhysicsContactTests
         Assert.Equal(0f, hit.AngularVelocity.X);
         Assert.Equal(0f, hit.AngularVelocity.Z);
         Assert.Equal(0.75f, hit.Transform.Position.Y);
-        AssertNear(Vector3.UnitY, hit.Transform.Up);
+        AssertNear(MathUtil.Up, hit.Transform.Up);
         Assert.True(hit.Velocity.Z > 5f, "the struck car is shoved forward");
     }
 

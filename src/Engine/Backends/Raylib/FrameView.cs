@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 
 namespace Engine.Backends.Raylib;
@@ -24,7 +25,7 @@ internal struct FrameView
     public static FrameView Create(Vector3 position, Quaternion rotation, float fovDegrees, float near, float far, float width, float height)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var up = Vector3.Transform(MathUtil.Up, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         near = MathF.Max(0.01f, near);
         far = MathF.Max(near + 0.01f, far);

@@ -111,7 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         var lighting = new FrameLighting
         {
             Ambient = new Vector3(ambient.R, ambient.G, ambient.B),
-            SunDirection = sun != null ? sun.Transform.Forward : -Vector3.UnitY,
+            SunDirection = sun != null ? sun.Transform.Forward : -MathUtil.Up,
             SunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero,
             ViewPosition = view.Position,
             FogColor = new Vector3(fog.R, fog.G, fog.B),
