@@ -43,7 +43,7 @@ public static class Program
     /// <summary>Runs frames of fixed length in the window, so the shots do not depend on the machine's speed.</summary>
     static void Run(GameHost host, double seconds)
     {
-        for (int i = 0; i < (int)(seconds * 60); i++) { host.World.Step(1.0 / 60); host.Backend.Render(host.World); }
+        for (int i = 0; i < (int)(seconds * 60); i++) { host.RunFrame(1.0 / 60); }
     }
 
     static void Drive(int scene, int mode, float skill, string outDir, string name)
@@ -63,8 +63,7 @@ public static class Program
         {
             for (int f = 0; f < 60 * 400 && !results; f++)
             {
-                host.World.Step(1.0 / 60);
-                host.Backend.Render(host.World);
+                host.RunFrame(1.0 / 60);
                 var p = host.Find<ZT_PlayerHandler>();
                 if (nearMiss) { Run(host, 0.15); host.Backend.SaveScreenshot(Path.Combine(outDir, "near_miss.png")); nearMiss = false; ZT_PlayerHandler.OnNearMiss -= onNearMiss; }
                 if (!crash && p != null && p.gameOver) { crash = true; Run(host, 0.4); host.Backend.SaveScreenshot(Path.Combine(outDir, "crash.png")); }

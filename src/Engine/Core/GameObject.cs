@@ -199,6 +199,4 @@ public sealed class GameObject
     internal void ForceInactive() => activeInHierarchy = false;
 
     public override string ToString() => Name;
-
-    public Vector3 Position => Transform.Position;
 }

@@ -232,14 +232,6 @@ public sealed class World
         return null;
     }
 
-    public void FindAllWithTag(string tag, List<GameObject> results)
-    {
-        foreach (var go in objects)
-        {
-            if (go.Tag == tag && go.ActiveInHierarchy && go.IsAlive) { results.Add(go); }
-        }
-    }
-
     // ---- the frame ------------------------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds (drawing is the backend's).</summary>

@@ -23,10 +23,22 @@ public static class ModeCatalogue
     ];
 
     public static bool IsValid(int modeNumber) => modeNumber is >= 0 and < ModeCount;
-    public static bool IsEndless(Mode m) => m <= Mode.Bomb;
     public static bool IsCareer(Mode m) => m is >= Mode.DL1 and <= Mode.NL5;
     public static bool IsChallenge(Mode m) => m >= Mode.CC1 && (int)m < ModeCount;
     public static bool IsOpponentRace(Mode m) => m is Mode.DL5 or Mode.CL5 or Mode.SL5 or Mode.NL5;
+
+    public const int LevelTimerCount = 16;
+
+    /// <summary>
+    /// Which of the sixteen race clocks a mode runs: 0..3 the desert races 1..4, 4..7 the city's,
+    /// 8..11 the snow's, 12..15 the night's; -1 for every other mode (the fifth races have none).
+    /// </summary>
+    public static int LevelTimerIndex(Mode m)
+    {
+        if (!IsCareer(m) || IsOpponentRace(m)) { return -1; }
+        int n = (int)m - (int)Mode.DL1;
+        return n - n / 5;
+    }
 
     /// <summary>Challenge number 1..10 of a challenge mode, else 0.</summary>
     public static int ChallengeNumber(Mode m) => IsChallenge(m) ? (int)m - FirstChallengeMode + 1 : 0;
@@ -41,10 +53,5 @@ public static class ModeCatalogue
     public static bool RaceHasTraffic(int race) => race is not (5 or 10 or 15);
 
     public static bool IsRaceNumber(int n) => n is >= 1 and <= 20;
-
-    /// <summary>The career race number of a career mode (DL1 is race 1), else 0.</summary>
-    public static int RaceNumber(Mode m) => IsCareer(m) ? (int)m - 3 : 0;
-
-    public static string Name(Mode m) => m.ToString();
 
 }

@@ -67,6 +67,9 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame() => loop.RunFrame();
 
+    /// <summary>One frame of the given real length, whatever the backend's own timing.</summary>
+    public void RunFrame(double seconds) => loop.RunFrame(seconds);
+
     public T? Find<T>() where T : class => World.FindObjectOfType<T>();
     public List<T> FindAll<T>() where T : class => World.FindObjectsOfType<T>();
     public GameObject? Find(string objectName) => World.Find(objectName) ?? World.FindIncludingInactive(objectName);

@@ -18,7 +18,7 @@ public sealed class RunDashboard : Component
     public Text? oppositeDirection;
     public Text? timeLeft;
     /// <summary>The level timers in race order: desert 1-4, city 1-4, snow 1-4, night 1-4.</summary>
-    public Text?[] levelTimers = new Text?[16];
+    public Text?[] levelTimers = new Text?[Core.ModeCatalogue.LevelTimerCount];
     public Text? combo;
     public Slider? bombSlider;
 
@@ -28,7 +28,7 @@ public sealed class RunDashboard : Component
     public RectTransform? bombPanel;
     /// <summary>The frame images of the time-attack timer and of the level timers (same order as the texts).</summary>
     public GameObject? timeLeftFrame;
-    public GameObject?[] levelTimerFrames = new GameObject?[16];
+    public GameObject?[] levelTimerFrames = new GameObject?[Core.ModeCatalogue.LevelTimerCount];
 
     public ZT_PlayerHandler? player;
 
@@ -37,12 +37,6 @@ public sealed class RunDashboard : Component
 
     Vector2 comboHome, highSpeedHome, oppositeHome, bombHome;
     static readonly WaitForSeconds refresh = new(RefreshSeconds);
-
-    static readonly Mode[] levelTimerModes =
-    [
-        Mode.DL1, Mode.DL2, Mode.DL3, Mode.DL4, Mode.CL1, Mode.CL2, Mode.CL3, Mode.CL4,
-        Mode.SL1, Mode.SL2, Mode.SL3, Mode.SL4, Mode.NL1, Mode.NL2, Mode.NL3, Mode.NL4,
-    ];
 
     protected override void Awake()
     {
@@ -76,18 +70,10 @@ public sealed class RunDashboard : Component
         highSpeed?.SetNumber(p.highSpeedCurrent, 1);
         oppositeDirection?.SetNumber(p.opposideDirectionCurrent, 1);
         timeLeft?.SetNumber(p.timeLeft, 1);
-        for (int i = 0; i < levelTimers.Length; i++) { levelTimers[i]?.SetNumber(LevelTimer(p, i), 1); }
+        for (int i = 0; i < levelTimers.Length; i++) { levelTimers[i]?.SetNumber(p.LevelTimer(i), 1); }
         combo?.SetInteger(p.combo);
         if (bombSlider != null && ZT_GamePlayHandler.Instance?.mode == Mode.Bomb) { bombSlider.Value = p.bombHealth / 100f; }
     }
-
-    static float LevelTimer(ZT_PlayerHandler p, int i) => i switch
-    {
-        0 => p.timeleftdl1, 1 => p.timeleftdl2, 2 => p.timeleftdl3, 3 => p.timeleftdl4,
-        4 => p.timeleftcl1, 5 => p.timeleftcl2, 6 => p.timeleftcl3, 7 => p.timeleftcl4,
-        8 => p.timeleftsl1, 9 => p.timeleftsl2, 10 => p.timeleftsl3, 11 => p.timeleftsl4,
-        12 => p.timeleftnl1, 13 => p.timeleftnl2, 14 => p.timeleftnl3, _ => p.timeleftnl4,
-    };
 
     protected override void Update()
     {
@@ -101,7 +87,8 @@ public sealed class RunDashboard : Component
             Slide(bombPanel, bombHome, player.bombTriggered, -SlideOut, k);
         }
         FrameFor(mode == Mode.TimeAttack, timeLeft, timeLeftFrame);
-        for (int i = 0; i < levelTimerModes.Length; i++) { FrameFor(mode == levelTimerModes[i], levelTimers[i], levelTimerFrames[i]); }
+        int running = Core.ModeCatalogue.LevelTimerIndex(mode);
+        for (int i = 0; i < levelTimers.Length; i++) { FrameFor(running == i, levelTimers[i], levelTimerFrames[i]); }
         bombSlider?.GameObject.SetActive(mode == Mode.Bomb);
     }
 

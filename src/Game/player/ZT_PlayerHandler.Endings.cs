@@ -113,24 +113,32 @@ public sealed partial class ZT_PlayerHandler
 
     void RaceClock(Mode mode, float dt)
     {
-        switch (mode)
+        int i = ModeCatalogue.LevelTimerIndex(mode);
+        if (i >= 0) { Tick(ref LevelTimer(i), dt); }
+    }
+
+    /// <summary>The race clock of <see cref="ModeCatalogue.LevelTimerIndex"/> i.</summary>
+    public ref float LevelTimer(int i)
+    {
+        switch (i)
         {
-            case Mode.DL1: Tick(ref timeleftdl1, dt); break;
-            case Mode.DL2: Tick(ref timeleftdl2, dt); break;
-            case Mode.DL3: Tick(ref timeleftdl3, dt); break;
-            case Mode.DL4: Tick(ref timeleftdl4, dt); break;
-            case Mode.CL1: Tick(ref timeleftcl1, dt); break;
-            case Mode.CL2: Tick(ref timeleftcl2, dt); break;
-            case Mode.CL3: Tick(ref timeleftcl3, dt); break;
-            case Mode.CL4: Tick(ref timeleftcl4, dt); break;
-            case Mode.SL1: Tick(ref timeleftsl1, dt); break;
-            case Mode.SL2: Tick(ref timeleftsl2, dt); break;
-            case Mode.SL3: Tick(ref timeleftsl3, dt); break;
-            case Mode.SL4: Tick(ref timeleftsl4, dt); break;
-            case Mode.NL1: Tick(ref timeleftnl1, dt); break;
-            case Mode.NL2: Tick(ref timeleftnl2, dt); break;
-            case Mode.NL3: Tick(ref timeleftnl3, dt); break;
-            case Mode.NL4: Tick(ref timeleftnl4, dt); break;
+            case 0: return ref timeleftdl1;
+            case 1: return ref timeleftdl2;
+            case 2: return ref timeleftdl3;
+            case 3: return ref timeleftdl4;
+            case 4: return ref timeleftcl1;
+            case 5: return ref timeleftcl2;
+            case 6: return ref timeleftcl3;
+            case 7: return ref timeleftcl4;
+            case 8: return ref timeleftsl1;
+            case 9: return ref timeleftsl2;
+            case 10: return ref timeleftsl3;
+            case 11: return ref timeleftsl4;
+            case 12: return ref timeleftnl1;
+            case 13: return ref timeleftnl2;
+            case 14: return ref timeleftnl3;
+            case 15: return ref timeleftnl4;
+            default: throw new ArgumentOutOfRangeException(nameof(i));
         }
     }
 
