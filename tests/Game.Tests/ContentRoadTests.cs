@@ -151,4 +151,28 @@ public class ContentRoadTests
         Assert.NotSame(Part(a, "Roadside").Mesh, Part(c, "Roadside").Mesh);
         Assert.Throws<ArgumentOutOfRangeException>(() => RoadPieces.Build(SceneKind.City, RoadPieces.VariantCount));
     }
+
+    [Theory]
+    [InlineData(SceneKind.Desert, 8f)]
+    [InlineData(SceneKind.City, 16f)]
+    [InlineData(SceneKind.Snow, 6f)]
+    [InlineData(SceneKind.Night, 8f)]
+    public void The_tall_props_of_every_piece_cast_ground_shadows_within_the_piece(SceneKind kind, float tallest)
+    {
+        for (int v = 0; v < RoadPieces.VariantCount; v++)
+        {
+            var shadow = RoadPieces.Build(kind, v).GetComponent<BlobShadow>();
+
+            Assert.NotNull(shadow);
+            Assert.True(shadow!.Scenery);
+            Assert.Contains(shadow.Blobs, b => b.Height >= tallest);
+            Assert.All(shadow.Blobs, b =>
+            {
+                Assert.InRange(b.Center.Z, 0f, RoadSurface.Length);
+                Assert.InRange(b.Center.Y, -0.1f, 0.01f);
+                Assert.True(b.Center.Length() < shadow.Reach);
+                Assert.True(b.Footprint.X > 0f && b.Footprint.Y > 0f);
+            });
+        }
+    }
 }

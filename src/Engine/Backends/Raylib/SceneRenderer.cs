@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly Label3DPainter labels = new();
     readonly PixelLights pixelLights = new();
     readonly SpriteTextures sprites = new();
+    readonly ShadowPainter shadows = new();
     readonly List<MeshRenderer> transparent = new();
     BloomPass? bloom;
 
@@ -53,8 +54,10 @@ internal sealed class SceneRenderer : IDisposable
         RL.Raylib.ClearBackground(ColorBytes.From(scene.Environment?.SkyHorizon ?? Color.Black));
         sky.Draw(view, scene.Environment);
         Begin3D(view);
-        SetLighting(world, scene, view, cam);
-        DrawMeshes(view, scene, cam.CullingMask);
+        var sun = SetLighting(world, scene, view, cam);
+        DrawOpaque(view, scene, cam.CullingMask);
+        shadows.Draw(view, scene.Shadows, scene.Environment, sun, sprites.Shadow, world.Time.QualityLevel);
+        DrawTransparent(view);
         glows.DrawGlows(view, scene.Lights, sprites.Glow);
         glows.DrawParticles(view, scene.Particles, sprites.Dot, world.Time.Now);
         labels.Draw(view, scene.Labels, fonts);
@@ -90,7 +93,8 @@ internal sealed class SceneRenderer : IDisposable
         RL.Rlgl.DisableDepthTest();
     }
 
-    void SetLighting(World world, SceneContents scene, in FrameView view, Camera cam)
+    /// <summary>Sends the frame's lights to the shader; returns the sun (the strongest directional light).</summary>
+    Light? SetLighting(World world, SceneContents scene, in FrameView view, Camera cam)
     {
         var env = scene.Environment;
         Light? sun = null;
@@ -119,9 +123,10 @@ internal sealed class SceneRenderer : IDisposable
             Lights = pixelLights,
         };
         shader.SetFrame(lighting);
+        return sun;
     }
 
-    void DrawMeshes(in FrameView view, SceneContents scene, int cullingMask)
+    void DrawOpaque(in FrameView view, SceneContents scene, int cullingMask)
     {
         transparent.Clear();
         for (int i = 0; i < scene.Renderers.Count; i++)
@@ -131,6 +136,10 @@ internal sealed class SceneRenderer : IDisposable
             if (r.SharedMaterial.Transparent) { transparent.Add(r); continue; }
             DrawOne(view, r);
         }
+    }
+
+    void DrawTransparent(in FrameView view)
+    {
         if (transparent.Count == 0) { return; }
         RL.Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i]); }

@@ -33,6 +33,11 @@ public static class RoadPieces
         Add(root, "Ground", meshes.Ground, mats[3], GameLayers.Scenery);
         Add(root, "Roadside", meshes.Props, mats[4], GameLayers.Scenery);
         if (meshes.Glow != null) { Add(root, "Glow", meshes.Glow, mats[5], GameLayers.Scenery); }
+        if (meshes.Shadows.Length > 0)
+        {
+            // Blobs reach 170 m to the side and run the piece's 100 m.
+            root.AddComponent<BlobShadow>(s => { s.Blobs = meshes.Shadows; s.Reach = 200f; s.Scenery = true; });
+        }
         for (int i = 0; i < meshes.Lamps.Count; i++)
         {
             var go = GameObject.CreateTemplate($"{StreetLampName}_{i}", root.Transform);
@@ -79,7 +84,10 @@ public static class RoadPieces
             kit.Ground.Build("Ground" + tag),
             kit.Props.Build("Roadside" + tag),
             kit.Glow.VertexCount > 0 ? kit.Glow.Build("Glow" + tag) : null,
-            kit.Lamps.ToArray());
+            kit.Lamps.ToArray())
+        {
+            Shadows = kit.Shadows.ToArray(),
+        };
         cache[(kind, variant)] = meshes;
         return meshes;
     }
