@@ -20,6 +20,11 @@ public sealed class SceneEnvironment : Component
     public float SunShadowLength = 1f;
     /// <summary>Longest cast shadow in world units, so a setting sun does not paint the horizon.</summary>
     public float ShadowMaxLength = 18f;
+    /// <summary>
+    /// Strength of the faked lamp light (pools on the road, beams, light on cars) for lamps not lit
+    /// per pixel: 1 at night, 0 in daylight, where lamps show only their glow.
+    /// </summary>
+    public float FakeLight;
 
     public static SceneEnvironment? Of(World world) => world.FindObjectOfType<SceneEnvironment>();
 }

@@ -22,6 +22,10 @@ internal sealed class SceneRenderer : IDisposable
     readonly PixelLights pixelLights = new();
     readonly SpriteTextures sprites = new();
     readonly ShadowPainter shadows = new();
+    readonly FakeLights fakeLights = new();
+    readonly LightDecalPainter lightDecals = new();
+    /// <summary>Objects larger than this (road pieces, buildings) get no faked light of their own; the pools light the road.</summary>
+    const float ProbeRadius = 8f;
     readonly List<MeshRenderer> transparent = new();
     BloomPass? bloom;
 
@@ -56,6 +60,8 @@ internal sealed class SceneRenderer : IDisposable
         Begin3D(view);
         var sun = SetLighting(world, scene, view, cam);
         DrawOpaque(view, scene, cam.CullingMask);
+        var env = scene.Environment;
+        lightDecals.Draw(view, fakeLights, env?.FogStart ?? cam.FarClip * 2, env?.FogEnd ?? cam.FarClip * 3, sprites.Pool, sprites.Beam);
         shadows.Draw(view, scene.Shadows, scene.Environment, sun, sprites.Shadow, world.Time.QualityLevel);
         DrawTransparent(view);
         glows.DrawGlows(view, scene.Lights, sprites.Glow);
@@ -110,6 +116,7 @@ internal sealed class SceneRenderer : IDisposable
             else { pixelLights.Offer(l, view.Position, limit); }
         }
         pixelLights.Pack();
+        fakeLights.Collect(scene.Lights, view, pixelLights, env?.FakeLight ?? 0f, env?.FogEnd ?? cam.FarClip);
         var ambient = env?.Ambient ?? new Color(0.45f, 0.45f, 0.5f);
         var fog = env?.FogColor ?? Color.Black;
         var lighting = new FrameLighting
@@ -161,7 +168,8 @@ internal sealed class SceneRenderer : IDisposable
         if (gpu == null) { return; }
         var m = r.SharedMaterial;
         var e = m.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, pixelLights.MaskFor(r.GameObject.Layer, center, radius));
+        var objectLight = fakeLights.Count > 0 && radius < ProbeRadius && !m.Unlit ? fakeLights.Sample(center, radius, r.Transform.Root) : Vector3.Zero;
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, pixelLights.MaskFor(r.GameObject.Layer, center, radius), objectLight);
         shader.Material.Maps[0].Color = ColorBytes.From(m.Color);
         RL.Raylib.DrawMesh(gpu.Native, shader.Material, Matrix4x4.Transpose(model));
         DrawCalls++;

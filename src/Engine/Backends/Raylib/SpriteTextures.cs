@@ -10,6 +10,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public RL.Texture2D Ring { get; }
     /// <summary>A soft rounded rectangle, dense in the middle: shadows stretched over footprints.</summary>
     public RL.Texture2D Shadow { get; }
+    /// <summary>A lamp's pool of light on the ground: the falloff of a point light seen from above.</summary>
+    public RL.Texture2D Pool { get; }
+    /// <summary>A headlamp beam across its width (its length is shaded by vertex colours).</summary>
+    public RL.Texture2D Beam { get; }
 
     public SpriteTextures()
     {
@@ -24,6 +28,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
             float t = Math.Clamp((1f - r) / 0.45f, 0f, 1f);
             return t * t * (3f - 2f * t);
         });
+        Pool = Make(64, r => (1f - r * r) * (1f - r * r));
+        Beam = Make(64, (dx, dy) => MathF.Pow(Math.Clamp(1f - dx * dx, 0f, 1f), 1.5f));
     }
 
     static RL.Texture2D Make(int size, Func<float, float> alphaAtRadius) =>
@@ -61,5 +67,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         RL.Raylib.UnloadTexture(Dot);
         RL.Raylib.UnloadTexture(Ring);
         RL.Raylib.UnloadTexture(Shadow);
+        RL.Raylib.UnloadTexture(Pool);
+        RL.Raylib.UnloadTexture(Beam);
     }
 }

@@ -55,6 +55,8 @@ public static class SceneLooks
             e.FogEnd = look.FogEnd;
             e.StarCount = look.StarCount;
             (e.ShadowOpacity, e.SunShadowLength) = Shadows(kind);
+            // At night the lamps carry the scene, lit or faked; by day they only glow.
+            e.FakeLight = kind == SceneKind.Night ? 1f : 0f;
         });
 
         var sun = world.CreateObject(SunName);
