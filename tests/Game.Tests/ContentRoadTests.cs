@@ -71,8 +71,10 @@ public class ContentRoadTests
                 Assert.True(overhead || MathF.Abs(v.X) >= 9.05f, $"{name} of {piece.Name} has a vertex on the road at {v}");
             }
         }
-        var markings = Part(piece, "Markings").Mesh!.Vertices;
+        // The one-way road's markings: the middle dashes are a part of their own (two-way runs swap them for a double line).
+        var markings = Part(piece, "Markings").Mesh!.Vertices.Concat(Part(piece, RoadPieces.CentreDashesName).Mesh!.Vertices).ToList();
         Assert.All(markings, v => Assert.InRange(MathF.Abs(v.X), 0f, 7.5f));
+        Assert.All(Part(piece, RoadPieces.CentreLineName).Mesh!.Vertices, v => Assert.InRange(MathF.Abs(v.X), 0.05f, 0.3f));
         // Lane lines between the lanes and the solid edge lines outside the outer lanes.
         foreach (float x in new[] { -7.1f, -3.5f, 0f, 3.5f, 7.1f })
         {

@@ -8,4 +8,7 @@ public sealed record RoadPieceMeshes(Mesh Asphalt, Mesh Markings, Mesh CentralBa
 {
     /// <summary>Ground shadows of the tall props, in piece space.</summary>
     public ShadowBlob[] Shadows { get; init; } = [];
+    /// <summary>The middle lane line of a one-way road and the double line of a two-way one; one of them shows.</summary>
+    public required Mesh CentreDashes { get; init; }
+    public required Mesh CentreLine { get; init; }
 }

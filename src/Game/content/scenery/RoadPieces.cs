@@ -15,6 +15,8 @@ public static class RoadPieces
     public const string AsphaltName = "Asphalt";
     public const string CentralBarrierName = "CentralBarrier";
     public const string StreetLampName = "StreetLamp";
+    public const string CentreDashesName = "CentreDashes";
+    public const string CentreLineName = "CentreLine";
 
     static readonly Dictionary<(SceneKind, int), RoadPieceMeshes> cache = new();
     static readonly Dictionary<SceneKind, Material[]> materials = new();
@@ -29,6 +31,8 @@ public static class RoadPieces
         var root = GameObject.CreateTemplate($"Road_{kind}_{variant}");
         Add(root, AsphaltName, meshes.Asphalt, mats[0], GameLayers.Asphalt);
         Add(root, "Markings", meshes.Markings, mats[1], GameLayers.Scenery);
+        Add(root, CentreDashesName, meshes.CentreDashes, mats[1], GameLayers.Scenery);
+        Add(root, CentreLineName, meshes.CentreLine, mats[1], GameLayers.Scenery).SetActive(false);
         Add(root, CentralBarrierName, meshes.CentralBarrier, mats[2], GameLayers.Scenery);
         Add(root, "Ground", meshes.Ground, mats[3], GameLayers.Scenery);
         Add(root, "Roadside", meshes.Props, mats[4], GameLayers.Scenery);
@@ -53,13 +57,14 @@ public static class RoadPieces
         return root;
     }
 
-    static void Add(GameObject root, string name, Mesh mesh, Material material, int layer)
+    static GameObject Add(GameObject root, string name, Mesh mesh, Material material, int layer)
     {
         var go = GameObject.CreateTemplate(name, root.Transform);
         go.Layer = layer;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = material;
+        return go;
     }
 
     /// <summary>The meshes of a piece, built on first use and shared by every copy.</summary>
@@ -87,6 +92,8 @@ public static class RoadPieces
             kit.Lamps.ToArray())
         {
             Shadows = kit.Shadows.ToArray(),
+            CentreDashes = RoadSurface.CentreDashes(style),
+            CentreLine = RoadSurface.CentreLine(style),
         };
         cache[(kind, variant)] = meshes;
         return meshes;

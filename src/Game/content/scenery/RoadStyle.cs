@@ -6,6 +6,9 @@ namespace Game.Content;
 /// <summary>The colours of the road itself in each scene.</summary>
 public sealed record RoadStyle(Color Asphalt, Color AsphaltPatch, Color Line, Color Concrete, Color Rail, float LineGlow, float LampIntensity)
 {
+    /// <summary>The double line between the carriageways of a two-way road.</summary>
+    public Color CentreLine { get; init; } = new(0.98f, 0.76f, 0.12f);
+
     public static RoadStyle For(SceneKind kind) => kind switch
     {
         SceneKind.Desert => new(new(0.2f, 0.19f, 0.18f), new(0.23f, 0.215f, 0.2f), new(0.95f, 0.93f, 0.86f), new(0.78f, 0.72f, 0.62f), new(0.7f, 0.7f, 0.68f), 0f, 0f),

@@ -59,7 +59,7 @@ public static class RoadSurface
                 Flat(b, x, 0.2f, z, z + Segment, y, style.Line);
             }
         }
-        foreach (float x in new[] { -3.5f, 0f, 3.5f })
+        foreach (float x in new[] { -3.5f, 3.5f })
         {
             for (float z = 1f; z < Length; z += DashPeriod)
             {
@@ -79,6 +79,34 @@ public static class RoadSurface
             }
         }
         return b.Build("Markings");
+    }
+
+    /// <summary>The dashed line between the two middle lanes (one-way runs).</summary>
+    public static Mesh CentreDashes(RoadStyle style)
+    {
+        var b = new MeshBuilder();
+        for (float z = 1f; z < Length; z += DashPeriod)
+        {
+            Flat(b, 0f, 0.14f, z, z + DashLength, 0.02f, style.Line);
+        }
+        return b.Build("CentreDashes");
+    }
+
+    /// <summary>
+    /// Two solid yellow lines down the middle (two-way runs): the oncoming half of the road reads
+    /// as oncoming without a barrier in the way.
+    /// </summary>
+    public static Mesh CentreLine(RoadStyle style)
+    {
+        var b = new MeshBuilder();
+        foreach (float x in new[] { -0.17f, 0.17f })
+        {
+            for (float z = 0f; z < Length; z += Segment)
+            {
+                Flat(b, x, 0.14f, z, z + Segment, 0.021f, style.CentreLine);
+            }
+        }
+        return b.Build("CentreLine");
     }
 
     static void Flat(MeshBuilder b, float x, float width, float z0, float z1, float y, Color color)
