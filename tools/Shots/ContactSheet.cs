@@ -43,6 +43,37 @@ internal static class ContactSheet
         return 0;
     }
 
+    /// <summary>
+    /// One shot of an endless run after <paramref name="seconds"/> of driving by the full-skill
+    /// autopilot (simulated without drawing), with extra integer preferences KEY=VALUE.
+    /// </summary>
+    public static int At(int scene, int mode, double seconds, string path, IEnumerable<string> prefs, Func<SharedBackend> window)
+    {
+        var backend = window();
+        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "at-" + Guid.NewGuid().ToString("N")), 5, backend);
+        host.World.Services.Set(new AutopilotRequest(1f));
+        host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
+        host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
+        bool empty = false;
+        foreach (var kv in prefs)
+        {
+            // "empty": no traffic, so the autopilot runs at its top speed.
+            if (kv == "empty") { empty = true; continue; }
+            var parts = kv.Split('=', 2);
+            host.Prefs.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        host.LoadScene(scene);
+        if (empty) { host.Find("RoadTraffics")?.SetActive(false); }
+        backend.Drawing = false;
+        for (int i = 0; i < (int)(seconds * 60); i++) { host.RunFrame(1.0 / 60); }
+        backend.Drawing = true;
+        host.RunFrame(1.0 / 60);
+        host.Backend.SaveScreenshot(path);
+        var car = host.Find<VehicleController>();
+        Console.WriteLine($"{path}: {car?.Speed:F0} km/h");
+        return 0;
+    }
+
     static string ShotPath(string outDir, Row row, string stage) => Path.Combine(outDir, $"{row.SceneName}_{row.ModeName}_{stage}.png");
 
     static void Shoot(Row row, string outDir, Func<SharedBackend> window)

@@ -10,7 +10,8 @@ namespace Shots;
 /// Takes the screenshots of the README: each scene while driving, a near miss, a crash and the
 /// results panel. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR.
 /// With "sheet OUTDIR [FILTER]" it takes the contact sheets of every scene and mode (or of those
-/// whose scene_mode name contains FILTER) instead.
+/// whose scene_mode name contains FILTER) instead; "at SCENE MODE SECONDS FILE [KEY=INT...]" takes one
+/// shot of an autopilot run.
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,13 @@ public static class Program
         if (args.Length > 0 && args[0] == "sheet")
         {
             int rc = ContactSheet.Run(args.Length > 1 ? args[1] : "sheet", args.Length > 2 ? args[2] : "", Window);
+            window?.Dispose();
+            return rc;
+        }
+        if (args.Length >= 5 && args[0] == "at")
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            int rc = ContactSheet.At(int.Parse(args[1], inv), int.Parse(args[2], inv), double.Parse(args[3], inv), args[4], args.Skip(5), Window);
             window?.Dispose();
             return rc;
         }

@@ -79,6 +79,7 @@ public static class HighwayScene
         c.SlomotionScript = slow.AddComponent<TimeManager>();
         controllerGo.AddComponent<AutopilotAttacher>();
         Engine.UI.UIEventSystem.Of(world);
+        LookBuilder.Build(world, camera, c);
     }
 
     static GameObject BuildRoad(World world, SceneKind kind)

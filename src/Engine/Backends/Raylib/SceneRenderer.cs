@@ -46,7 +46,8 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var t = cam.Transform;
-        var view = FrameView.Create(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height);
+        var eye = t.Position + Vector3.Transform(cam.ViewShake, t.Rotation);
+        var view = FrameView.Create(eye, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height);
         LastView = view;
         var bloomFx = cam.GetComponent<BloomEffect>();
         bool useBloom = bloomFx != null && bloomFx.IsActiveAndEnabled && bloomFx.Intensity > 0f;

@@ -12,6 +12,7 @@ public static class DesertRoadside
 
     public static void Build(RoadsideKit kit, int variant)
     {
+        RoadsideKit.MarkerPosts(kit);
         kit.Strip(1f, RoadSurface.HalfWidth, 13f, -0.04f, gravel);
         kit.Strip(-1f, RoadSurface.HalfWidth, 13f, -0.04f, gravel);
         kit.GroundField(13f, 163f, -0.05f, sand, sandAlt, variant);

@@ -86,6 +86,18 @@ public sealed class RoadsideKit
         }
     }
 
+    /// <summary>White posts just outside both rails every 20 m: near things streaming past are what speed looks like.</summary>
+    public static void MarkerPosts(RoadsideKit kit)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            for (float z = 10f; z < RoadSurface.Length; z += 20f)
+            {
+                kit.Place(RoadProps.MarkerPost, new Vector3(side * 10.2f, -0.04f, z));
+            }
+        }
+    }
+
     /// <summary>Street lamps on alternating sides at the given distances along the piece.</summary>
     public void StreetLamps(Mesh lamp, Mesh lens, float x, float headHeight, float reach, params float[] zs)
     {

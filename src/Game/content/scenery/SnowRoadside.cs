@@ -8,6 +8,7 @@ public static class SnowRoadside
 {
     public static void Build(RoadsideKit kit, int variant)
     {
+        RoadsideKit.MarkerPosts(kit);
         kit.GroundField(RoadSurface.HalfWidth, 160f, -0.05f, SnowProps.Snow, SnowProps.SnowShade, variant);
         foreach (float side in new[] { -1f, 1f })
         {
