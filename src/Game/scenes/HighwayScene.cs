@@ -72,6 +72,8 @@ public static class HighwayScene
 
         HudBuilder.Build(world, c);
         ResultsBuilder.Build(world, c);
+        LevelCompleteBuilder.Build(world, c);
+        PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);
         PauseBuilder.Build(world);
 
