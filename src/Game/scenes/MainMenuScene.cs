@@ -28,6 +28,8 @@ public static class MainMenuScene
         OptionsPageBuilder.Build(world, canvas.Transform, menu, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);
+        // Going back from the main page asks before quitting.
+        pages.BackAtRoot += () => menu.ShowMessage(MenuMessage.ExitConfirmation);
         // Nothing goes back from under the loading screen.
         pages.BackHandlers.Add(() => menu.loadingScreen is { ActiveSelf: true });
         UIEventSystem.Of(world);
