@@ -64,6 +64,7 @@ public static class ArtDesigns
             for (int y = 0; y < rows; y++) { tone[x, y] = rnd.Next(4); }
         }
         // Smooth the noise into blobs: each cell takes the most common tone around it.
+        Span<int> counts = stackalloc int[4];
         for (int pass = 0; pass < 2; pass++)
         {
             var next = new int[cols, rows];
@@ -71,7 +72,7 @@ public static class ArtDesigns
             {
                 for (int y = 0; y < rows; y++)
                 {
-                    Span<int> counts = stackalloc int[4];
+                    counts.Clear();
                     for (int dx = -1; dx <= 1; dx++)
                     {
                         for (int dy = -1; dy <= 1; dy++)
