@@ -177,4 +177,41 @@ public class ContentRoadTests
             });
         }
     }
+
+    [Theory]
+    [MemberData(nameof(AllPieces))]
+    public void The_asphalt_is_one_painted_texture_of_even_tone_tiled_four_times_along_a_piece(SceneKind kind, int variant)
+    {
+        var asphalt = Part(RoadPieces.Build(kind, variant), RoadPieces.AsphaltName);
+        var mesh = asphalt.Mesh!;
+
+        Assert.Same(AsphaltTexture.Texture, asphalt.SharedMaterial.Texture);
+        Assert.Equal(0f, kind is SceneKind.Desert or SceneKind.City ? asphalt.SharedMaterial.Gloss : 0f);
+        // No checkerboard: the top of the slab has a single colour; the pattern is the texture's.
+        var top = Enumerable.Range(0, mesh.Vertices.Length).Where(i => mesh.Vertices[i].Y == 0f && MathF.Abs(mesh.Vertices[i].X) < RoadSurface.HalfWidth - 0.01f).ToList();
+        Assert.Single(top.Select(i => mesh.Colors[i]).Distinct());
+        var uvs = mesh.UVs!;
+        Assert.All(top, i => Assert.Equal(mesh.Vertices[i].Z / 25f, uvs[i].Y, 4));
+        Assert.Equal(4f, top.Max(i => uvs[i].Y) - top.Min(i => uvs[i].Y), 3);
+    }
+
+    [Fact]
+    public void The_asphalt_texture_wraps_without_a_seam_and_is_darker_in_the_tyre_tracks()
+    {
+        var t = AsphaltTexture.Texture;
+        float Row(int y) => Enumerable.Range(0, t.Width).Average(x => t.GetPixel(x, y).R);
+        float Column(int x) => Enumerable.Range(0, t.Height).Average(y => t.GetPixel(x, y).R);
+        float Mean() => Enumerable.Range(0, t.Height).Average(Row);
+
+        Assert.InRange(Mean(), AsphaltTexture.Mean - 0.08f, AsphaltTexture.Mean + 0.03f);
+        // The first and last rows continue each other as well as neighbouring rows do.
+        float wrapStep = MathF.Abs(Row(0) - Row(t.Height - 1));
+        float innerStep = Enumerable.Range(1, t.Height - 1).Average(y => MathF.Abs(Row(y) - Row(y - 1)));
+        Assert.True(wrapStep < innerStep * 4f + 0.01f, $"seam {wrapStep} against {innerStep}");
+        // Columns under a wheel track (a lane centre plus 0.82 m) are darker than the lane's middle.
+        int Col(float metres) => (int)((metres + RoadSurface.HalfWidth) / AsphaltTexture.TileWidth * t.Width);
+        Assert.True(Column(Col(1.75f + 0.82f)) < Column(Col(1.75f)) - 0.03f);
+        Assert.Equal(1f, AsphaltTexture.Tracks(5.25f - 0.82f), 2);
+        Assert.True(AsphaltTexture.Tracks(0f) < 0.05f);
+    }
 }

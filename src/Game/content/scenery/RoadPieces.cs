@@ -107,7 +107,8 @@ public static class RoadPieces
         var glowColor = kind == SceneKind.Night ? new Color(0.9f, 0.75f, 0.5f) : new Color(0.55f, 0.45f, 0.3f);
         var set = new[]
         {
-            new Material { Name = "Asphalt", Gloss = wet ? 0.45f : 0.15f },
+            // Dry asphalt is matte (a sheen under a low sun only smudges it); wet asphalt shines.
+            new Material { Name = "Asphalt", Gloss = wet ? 0.45f : 0f, Texture = AsphaltTexture.Texture },
             new Material { Name = "Markings", Gloss = 0.3f, Emission = new Color(style.LineGlow, style.LineGlow, style.LineGlow * 0.9f) },
             new Material { Name = "Barrier", Gloss = 0.1f },
             new Material { Name = "Ground", Gloss = kind == SceneKind.Snow ? 0.2f : 0f },
