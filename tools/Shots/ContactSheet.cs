@@ -127,7 +127,11 @@ internal static class ContactSheet
         Save("crash");
         backend.Drawing = false;
         host.RunUntil(() => ZT_GamePlayHandler.Instance?.gameoverCanvas?.Enabled == true, 10);
-        Step(8);
+        Step(2.5);
+        Save("results_counting");
+        // As a player's click would: the count finishes at once.
+        host.Find<Game.Presentation.ResultsSkip>()?.Skip();
+        Step(0.5);
         Save("results");
         Console.WriteLine($"{row.SceneName} {row.ModeName}: ended={Ended()}");
     }

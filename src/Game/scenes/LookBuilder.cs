@@ -17,6 +17,9 @@ public static class LookBuilder
     {
         _ = controller;
         Crash(world, camera);
+        // The end banners sit under the results panel; hide them while it is up.
+        world.Find("BannerCanvas")?.AddComponent<HideUnderResults>();
+        ResultsDetailsBuilder.Build(world);
         camera.AddComponent<SpeedShake>();
         var streaks = world.CreateObject(SpeedStreaksName);
         streaks.AddComponent<ParticleField>(p =>
