@@ -77,6 +77,7 @@ public static class HighwayScene
 
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
+        RaceContentBuilder.Build(world, c);
         controllerGo.AddComponent<AutopilotAttacher>();
         Engine.UI.UIEventSystem.Of(world);
     }
