@@ -11,6 +11,10 @@ public enum ImageShape { Rect, RoundedRect, Circle }
 /// </summary>
 public sealed class Image : Graphic
 {
+    /// <summary>A picture drawn over the whole rectangle, tinted by the colour (shape and fill then do not apply).</summary>
+    public Rendering.Texture? Texture;
+    /// <summary>With a texture: fit it inside the rectangle at its own aspect instead of stretching.</summary>
+    public bool PreserveAspect;
     public ImageShape Shape = ImageShape.RoundedRect;
     /// <summary>Corner radius of a rounded rectangle in reference pixels.</summary>
     public float CornerRadius = 10f;

@@ -6,7 +6,7 @@ using RL = Raylib_cs;
 namespace Engine.Backends.Raylib;
 
 /// <summary>Rectangles, rounded rectangles and circles, whole or filled by a fill method.</summary>
-internal sealed unsafe class ImagePainter
+internal sealed unsafe class ImagePainter(TextureUploader textures)
 {
     const int Segments = 8;
 
@@ -14,6 +14,7 @@ internal sealed unsafe class ImagePainter
     {
         if (color.A <= 0.001f || r.Width <= 0.5f || r.Height <= 0.5f) { return; }
         var c = ColorBytes.From(color);
+        if (image.Texture != null) { Picture(image, r, c); return; }
         var method = image.FillMethod;
         if (method != FillMethod.None && image.FillAmount <= 0f) { return; }
         bool partial = method != FillMethod.None && image.FillAmount < 1f;
@@ -28,6 +29,20 @@ internal sealed unsafe class ImagePainter
         RL.Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
         Shape(image, r, scale, c);
         RL.Raylib.EndScissorMode();
+    }
+
+    void Picture(Image image, UIRect r, RL.Color c)
+    {
+        var t = image.Texture!;
+        var dest = r;
+        if (image.PreserveAspect)
+        {
+            float k = MathF.Min(r.Width / t.Width, r.Height / t.Height);
+            float w = t.Width * k, h = t.Height * k;
+            dest = new UIRect(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+        }
+        var native = textures.Get(t);
+        RL.Raylib.DrawTexturePro(native, new RL.Rectangle(0, 0, t.Width, t.Height), Rec(dest), Vector2.Zero, 0f, c);
     }
 
     static void Shape(Image image, UIRect r, float scale, RL.Color c)

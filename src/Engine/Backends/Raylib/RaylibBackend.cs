@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IPlatformBackend
     static bool windowOpen;
 
     readonly SceneContents contents = new();
+    readonly TextureUploader textures = new();
     readonly SceneRenderer renderer;
     readonly FontCache fonts;
     readonly UIPainter ui;
@@ -25,17 +26,18 @@ public sealed class RaylibBackend : IPlatformBackend
 
     RaylibBackend(WindowSettings settings, TextWriter warnings)
     {
-        renderer = new SceneRenderer();
+        renderer = new SceneRenderer(textures);
         fonts = new FontCache(warnings);
-        ui = new UIPainter(fonts);
+        ui = new UIPainter(fonts, textures);
         audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;
     }
 
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
     public static RaylibBackend? TryOpen(WindowSettings settings, TextWriter errors)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null) { errors.WriteLine("error: " + problem); return null; }
+        // Held until the window exists, so the X server cannot reset under the window library.
+        using var display = DisplayCheck.Connect();
+        if (display.Problem != null) { errors.WriteLine("error: " + display.Problem); return null; }
         if (windowOpen) { errors.WriteLine("error: a window is already open in this process"); return null; }
         try
         {
@@ -182,6 +184,7 @@ public sealed class RaylibBackend : IPlatformBackend
         ui.Dispose();
         fonts.Dispose();
         renderer.Dispose();
+        textures.Dispose();
         RL.Raylib.CloseWindow();
         windowOpen = false;
     }

@@ -9,9 +9,9 @@ namespace Engine.Backends.Raylib;
 /// Draws every enabled canvas over the 3D view, lowest sort order first, each object's images and
 /// texts in hierarchy order, laid out by their rect transforms at the window's scale.
 /// </summary>
-internal sealed class UIPainter(FontCache fonts) : IDisposable
+internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDisposable
 {
-    readonly ImagePainter images = new();
+    readonly ImagePainter images = new(textures);
     readonly TextPainter texts = new(fonts);
     readonly Dictionary<Image, Color> tints = new();
 
