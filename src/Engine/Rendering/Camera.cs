@@ -2,7 +2,10 @@ using Engine.Core;
 
 namespace Engine.Rendering;
 
-/// <summary>A view into the world; the camera tagged "MainCamera" is the one the window shows.</summary>
+/// <summary>
+/// A view into the world. The window shows the camera tagged "MainCamera", or an active camera
+/// of greater <see cref="Depth"/> while there is one.
+/// </summary>
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
@@ -13,6 +16,7 @@ public sealed class Camera : Component
     public float FarClip = 1000f;
     /// <summary>Layers this camera draws.</summary>
     public int CullingMask = Layers.Everything;
+    /// <summary>Of the active cameras the one of greatest depth is shown; the main camera wins a tie.</summary>
     public float Depth;
 
     public static Camera? Main(World world) => world.FindWithTag(MainTag)?.GetComponent<Camera>();

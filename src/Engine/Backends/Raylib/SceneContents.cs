@@ -25,7 +25,9 @@ internal sealed class SceneContents
         Particles.Clear();
         Canvases.Clear();
         Environment = null;
+        // The main camera, unless an active camera of greater depth covers it (intro and finish shots).
         Camera = Camera.Main(world);
+        if (Camera != null && !Camera.IsActiveAndEnabled) { Camera = null; }
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -38,6 +40,7 @@ internal sealed class SceneContents
                 case TextLabel3D t: if (t.IsActiveAndEnabled && t.Text.Length > 0) { Labels.Add(t); } break;
                 case ParticleField p: if (p.IsActiveAndEnabled && p.Count > 0) { Particles.Add(p); } break;
                 case Canvas cv: if (cv.IsActiveAndEnabled) { Canvases.Add(cv); } break;
+                case Camera k: if (k.IsActiveAndEnabled && (Camera == null || k.Depth > Camera.Depth)) { Camera = k; } break;
                 case SceneEnvironment e: if (Environment == null && e.IsActiveAndEnabled) { Environment = e; } break;
             }
         }
