@@ -17,6 +17,8 @@ public sealed class GameHost : IDisposable
 
     GameHost(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes)
     {
+        // Each host is a launch: class-wide state starts as a fresh process has it.
+        Customisation.CustomisationState.ResetForLaunch();
         Prefs = new PreferencesStore(dataDir);
         World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
         World.Services.Set(new RunEndSignal());
