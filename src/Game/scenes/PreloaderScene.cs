@@ -7,6 +7,7 @@ public static class PreloaderScene
 {
     public static void Build(World world)
     {
+        AdsBuilder.Build(world);
         world.CreateObject("Preloader").AddComponent<SceneForwarder>(f => f.targetScene = SceneIndex.MainMenuName);
     }
 }
