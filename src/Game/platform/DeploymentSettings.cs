@@ -80,8 +80,8 @@ public sealed class DeploymentSettings
         AdUnitIds Units(string name, bool medium)
         {
             var u = Child(a, name);
-            return new AdUnitIds(r.Text(u, $"adverts.{name}.banner"), medium ? r.Text(u, $"adverts.{name}.mediumBanner") : "",
-                r.Text(u, $"adverts.{name}.interstitial"), r.Text(u, $"adverts.{name}.rewarded"));
+            string Unit(string key) => r.Text(Child(u, key), $"adverts.{name}.{key}");
+            return new AdUnitIds(Unit("banner"), medium ? Unit("mediumBanner") : "", Unit("interstitial"), Unit("rewarded"));
         }
         return new AdvertSettings(
             r.Flag(Child(a, "enabled"), "adverts.enabled", false),
