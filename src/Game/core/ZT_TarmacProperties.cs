@@ -31,6 +31,9 @@ public sealed class ZT_TarmacProperties
     public bool _defaultHQLights = true;
     public Color _defaultBodyColor = new(0.8f, 0.1f, 0.1f, 1f);
 
+    /// <summary>Developer aid: every menu visit sets the cash balance to 1000000. Off in the authored settings.</summary>
+    public bool _1MMoneyForTesting;
+
     public List<AudioClip> gameplaySoundtracks = new();
     public List<AudioClip> mainMenuClips = new();
     public AudioClip? nearMissAudioClip;

@@ -43,7 +43,7 @@ public sealed class HouseAdScreen : Component
         shownSeconds = -1;
         skipShown = false;
         bool rewarded = kind is HouseAdKind.RewardedAd or HouseAdKind.RewardedVideo;
-        if (picture != null) { picture.Sprite = creative.Picture; }
+        if (picture != null) { picture.Texture = creative.Picture; }
         if (accent != null) { accent.Color = creative.Accent; }
         if (headline != null) { headline.Value = creative.Headline; }
         if (tagline != null) { tagline.Value = creative.Tagline; }

@@ -22,7 +22,7 @@ public sealed class HouseBannerSlot : Component
         if (ReferenceEquals(shown, creative) && shownTest == test) { return; }
         shown = creative;
         shownTest = test;
-        if (picture != null) { picture.Sprite = creative.Picture; }
+        if (picture != null) { picture.Texture = creative.Picture; }
         if (accent != null) { accent.Color = creative.Accent; }
         if (headline != null) { headline.Value = creative.Headline; }
         if (tagline != null) { tagline.Value = creative.Tagline; }

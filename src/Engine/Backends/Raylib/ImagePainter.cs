@@ -7,13 +7,13 @@ namespace Engine.Backends.Raylib;
 
 /// <summary>
 /// Rectangles, rounded rectangles, circles and pictures, whole or filled by a fill method, upright
-/// or turned about their centre.
+/// or turned about their centre. A picture fills its rectangle (or fits inside it at its own aspect)
+/// and a fill wipes it in place; its shape does not apply.
 /// </summary>
-internal sealed unsafe class ImagePainter : IDisposable
+internal sealed unsafe class ImagePainter(TextureUploader textures)
 {
     const int Segments = 8;
     const int CornerSteps = 5;
-    readonly PictureTextures pictures = new();
 
     /// <param name="degrees">Turn about the rectangle's centre, clockwise on screen.</param>
     public void Draw(Image image, UIRect r, float scale, Color color, float degrees = 0f)
@@ -23,9 +23,9 @@ internal sealed unsafe class ImagePainter : IDisposable
         var method = image.FillMethod;
         if (method != FillMethod.None && image.FillAmount <= 0f) { return; }
         bool partial = method != FillMethod.None && image.FillAmount < 1f;
-        if (image.Sprite != null && pictures.TryGet(image.Sprite, out var texture))
+        if (image.Texture != null)
         {
-            Picture(image, texture, r, c, degrees, partial);
+            Picture(image, textures.Get(image.Texture), Fitted(image, r), c, degrees, partial);
             return;
         }
         if (MathF.Abs(degrees) > 0.001f) { Turned(image, r, scale, c, degrees, partial); return; }
@@ -128,7 +128,16 @@ internal sealed unsafe class ImagePainter : IDisposable
         return n;
     }
 
-    void Picture(Image image, RL.Texture2D tex, UIRect r, RL.Color c, float degrees, bool partial)
+    static UIRect Fitted(Image image, UIRect r)
+    {
+        if (!image.PreserveAspect) { return r; }
+        var t = image.Texture!;
+        float k = MathF.Min(r.Width / t.Width, r.Height / t.Height);
+        float w = t.Width * k, h = t.Height * k;
+        return new UIRect(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+    }
+
+    static void Picture(Image image, RL.Texture2D tex, UIRect r, RL.Color c, float degrees, bool partial)
     {
         var method = image.FillMethod;
         if (partial && ImageFill.IsRadial(method)) { PictureFan(image, tex, r, c, degrees); return; }
@@ -199,6 +208,4 @@ internal sealed unsafe class ImagePainter : IDisposable
     static void Rect(UIRect r, RL.Color c) => RL.Raylib.DrawRectangleRec(Rec(r), c);
 
     static RL.Rectangle Rec(UIRect r) => new(r.X, r.Y, r.Width, r.Height);
-
-    public void Dispose() => pictures.Dispose();
 }

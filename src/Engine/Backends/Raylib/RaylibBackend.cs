@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     static bool windowOpen;
 
     readonly SceneContents contents = new();
+    readonly TextureUploader textures = new();
     readonly SceneRenderer renderer;
     readonly FontCache fonts;
     readonly UIPainter ui;
@@ -25,9 +26,9 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
 
     RaylibBackend(WindowSettings settings, TextWriter warnings)
     {
-        renderer = new SceneRenderer();
+        renderer = new SceneRenderer(textures);
         fonts = new FontCache(warnings);
-        ui = new UIPainter(fonts);
+        ui = new UIPainter(fonts, textures);
         audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;
     }
 
@@ -191,6 +192,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         ui.Dispose();
         fonts.Dispose();
         renderer.Dispose();
+        textures.Dispose();
         RL.Raylib.CloseWindow();
         windowOpen = false;
     }

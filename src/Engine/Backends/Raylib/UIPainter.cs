@@ -11,9 +11,9 @@ namespace Engine.Backends.Raylib;
 /// turned about the screen axis turns its images and carries its children round with it; texts
 /// move with it but stay upright so they can be read.
 /// </summary>
-internal sealed class UIPainter(FontCache fonts) : IDisposable
+internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDisposable
 {
-    readonly ImagePainter images = new();
+    readonly ImagePainter images = new(textures);
     readonly TextPainter texts = new(fonts);
     readonly Dictionary<Image, Color> tints = new();
 
@@ -76,9 +76,5 @@ internal sealed class UIPainter(FontCache fonts) : IDisposable
 
     static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    public void Dispose()
-    {
-        texts.Dispose();
-        images.Dispose();
-    }
+    public void Dispose() => texts.Dispose();
 }
