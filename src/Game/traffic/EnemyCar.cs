@@ -91,13 +91,13 @@ public sealed class EnemyCar : LaneDriver
         if (speed > ChaseThreshold[i])
         {
             maximumSpeed = targetspeed = ChaseFast[i];
-            DiagnosticLog.Write("GoFast");
+            World.Log.Write("GoFast");
             BoostStart();
         }
         else
         {
             Minimumspeed = maximumSpeed = ChaseSlow[i];
-            DiagnosticLog.Write("GoSlower");
+            World.Log.Write("GoSlower");
         }
     }
 
@@ -111,12 +111,12 @@ public sealed class EnemyCar : LaneDriver
         if (speed > StartThreshold[i])
         {
             Minimumspeed = maximumSpeed = StartHigher[i];
-            DiagnosticLog.Write("GoSlow");
+            World.Log.Write("GoSlow");
         }
         else
         {
             maximumSpeed = StartLower[i];
-            DiagnosticLog.Write("GoSlower");
+            World.Log.Write("GoSlower");
         }
     }
 

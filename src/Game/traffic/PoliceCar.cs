@@ -77,12 +77,12 @@ public sealed class PoliceCar : LaneDriver
         {
             bool fast = speed > ChaseThreshold[i];
             maximumSpeed = fast ? ChaseFast[i] : ChaseSlow[i];
-            DiagnosticLog.Write(fast ? "GoFast" : "GoSlower");
+            World.Log.Write(fast ? "GoFast" : "GoSlower");
         }
         else
         {
             maximumSpeed = StartSpeed;
-            DiagnosticLog.Write(speed > StartThreshold[i] ? "GoSlow" : "GoSlower");
+            World.Log.Write(speed > StartThreshold[i] ? "GoSlow" : "GoSlower");
         }
     }
 
