@@ -88,8 +88,9 @@ public class WindowTests
     [WindowFact]
     public void BackFacesAreCulledAndFrontFacesDrawnThroughTheMirroredView()
     {
-        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "window test", Audio: false), TextWriter.Null);
-        Assert.NotNull(backend);
+        var errors = new StringWriter();
+        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "window test", Audio: false), errors);
+        Assert.True(backend != null, "the window did not open: " + errors);
         var world = new World(new SceneRegistry());
         var cam = world.CreateObject("Main Camera", new Vector3(0, 0, -10));
         cam.Tag = Camera.MainTag;

@@ -61,7 +61,8 @@ public static class HighwayScene
         });
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
         var mainAudio = world.CreateObject("MainAudio", controllerGo.Transform);
-        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => s.Volume = 0.8f);
+        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => { s.Volume = 0.8f; s.Group = AudioGroup.Music; });
+        AudioVolumes.Apply(world);
         c.CoinPick = GameSounds.CoinChime;
         c.Nospic = GameSounds.NitroBurst;
 
@@ -79,6 +80,7 @@ public static class HighwayScene
 
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
+        RaceContentBuilder.Build(world, c);
         controllerGo.AddComponent<AutopilotAttacher>();
         Engine.UI.UIEventSystem.Of(world);
     }

@@ -11,6 +11,10 @@ internal sealed unsafe class LitShader : IDisposable
     readonly int emissionLoc, glossLoc, unlitLoc, lightMaskLoc;
     readonly int ambientLoc, sunDirLoc, sunColorLoc, viewPosLoc, fogColorLoc, fogRangeLoc;
     readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightSpotLoc;
+    readonly int texturedLoc, uvTransformLoc;
+    readonly RL.Texture2D white;
+    int lastTextured = -1;
+    Vector4 lastUvTransform = new(float.NaN);
     Vector3 lastEmission = new(-1);
     float lastGloss = -1;
     int lastUnlit = -1, lastMask = int.MinValue;
@@ -36,8 +40,12 @@ internal sealed unsafe class LitShader : IDisposable
         lightPosLoc = Loc("lightPos");
         lightColorLoc = Loc("lightColor");
         lightSpotLoc = Loc("lightSpot");
+        texturedLoc = Loc("textured");
+        uvTransformLoc = Loc("uvTransform");
         Material = RL.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        white = Material.Maps[0].Texture;
+        SetTexture(null, Vector4.Zero);
     }
 
     int Loc(string name) => RL.Raylib.GetShaderLocation(Shader, name);
@@ -71,12 +79,26 @@ internal sealed unsafe class LitShader : IDisposable
         if (lightMask != lastMask) { lastMask = lightMask; RL.Raylib.SetShaderValue(Shader, lightMaskLoc, &lightMask, RL.ShaderUniformDataType.Int); }
     }
 
+    /// <summary>The texture of the next draw (null: none) and its coordinate transform (scale xy, offset zw).</summary>
+    public void SetTexture(RL.Texture2D? texture, Vector4 uvTransform)
+    {
+        Material.Maps[0].Texture = texture ?? white;
+        int t = texture.HasValue ? 1 : 0;
+        if (t != lastTextured) { lastTextured = t; RL.Raylib.SetShaderValue(Shader, texturedLoc, &t, RL.ShaderUniformDataType.Int); }
+        if (t == 1 && uvTransform != lastUvTransform)
+        {
+            lastUvTransform = uvTransform;
+            RL.Raylib.SetShaderValue(Shader, uvTransformLoc, &uvTransform, RL.ShaderUniformDataType.Vec4);
+        }
+    }
+
     void SetVec3(int loc, Vector3 v) => RL.Raylib.SetShaderValue(Shader, loc, &v, RL.ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
         // The material's default maps are freed with it; the shader separately.
         Material.Shader = default;
+        Material.Maps[0].Texture = white;
         RL.Raylib.UnloadShader(Shader);
         RL.Raylib.MemFree(Material.Maps);
     }

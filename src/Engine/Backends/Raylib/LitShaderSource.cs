@@ -2,7 +2,8 @@ namespace Engine.Backends.Raylib;
 
 /// <summary>
 /// Our lighting: ambient, one directional sun or moon, up to <see cref="MaxLights"/> point or spot
-/// lamps per pixel, emission, a cheap specular and linear fog. Kept small for software GL.
+/// lamps per pixel, emission, a cheap specular and linear fog, and an optional texture multiplied
+/// into the base colour. Kept small for software GL: untextured surfaces skip the texture read.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -14,16 +15,20 @@ internal static class LitShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragGlow;
         void main()
         {
-            fragGlow = vertexTexCoord.x;
+            fragGlow = vertexTexCoord2.x;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
@@ -37,6 +42,9 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragGlow;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform int textured;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float gloss;
@@ -56,6 +64,7 @@ internal static class LitShaderSource
         void main()
         {
             vec4 base = fragColor * colDiffuse;
+            if (textured == 1) { base *= texture(texture0, fragTexCoord); }
             if (unlit == 1) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPos);

@@ -14,6 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     const int CullFront = 0, CullBack = 1;
 
     readonly MeshUploader meshes = new();
+    readonly TextureUploader textures;
     readonly LitShader shader = new();
     readonly SkyPainter sky = new();
     readonly GlowPainter glows = new();
@@ -23,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly SpriteTextures sprites = new();
     readonly List<MeshRenderer> transparent = new();
     BloomPass? bloom;
+
+    public SceneRenderer(TextureUploader textures) => this.textures = textures;
 
     public int DrawCalls { get; private set; }
     public FrameView LastView { get; private set; }
@@ -34,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         meshes.Sweep();
+        textures.Sweep();
         var cam = scene.Camera;
         if (cam == null || !cam.IsActiveAndEnabled)
         {
@@ -128,17 +132,27 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = scene.Renderers[i];
             if ((cullingMask & (1 << r.GameObject.Layer)) == 0) { continue; }
-            if (r.SharedMaterial.Transparent) { transparent.Add(r); continue; }
-            DrawOne(view, r);
+            if (HasTransparentSlot(r)) { transparent.Add(r); }
+            DrawOne(view, r, transparentPass: false);
         }
         if (transparent.Count == 0) { return; }
         RL.Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i]); }
+        for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i], transparentPass: true); }
         RL.Rlgl.EnableDepthMask();
         transparent.Clear();
     }
 
-    unsafe void DrawOne(in FrameView view, MeshRenderer r)
+    static bool HasTransparentSlot(MeshRenderer r)
+    {
+        for (int i = 0; i < r.MaterialCount; i++)
+        {
+            if (r.GetSharedMaterial(i).Transparent) { return true; }
+        }
+        return false;
+    }
+
+    /// <summary>Draws the slots of one pass; neighbouring slots with one material over neighbouring sub-meshes go in one call.</summary>
+    void DrawOne(in FrameView view, MeshRenderer r, bool transparentPass)
     {
         var mesh = r.Mesh!;
         var model = r.Transform.LocalToWorld;
@@ -148,13 +162,42 @@ internal sealed class SceneRenderer : IDisposable
         var center = Vector3.Transform(b.Center, model);
         float radius = b.Extents.Length() * maxScale;
         if (!view.SphereVisible(center, radius)) { return; }
-        var gpu = meshes.Get(mesh);
-        if (gpu == null) { return; }
-        var m = r.SharedMaterial;
+        var subMeshes = mesh.SubMeshes;
+        int slots = Math.Min(r.MaterialCount, subMeshes.Count);
+        int mask = -1;
+        GpuMesh? gpu = null;
+        for (int s = 0; s < slots;)
+        {
+            var m = r.GetSharedMaterial(s);
+            int start = subMeshes[s].IndexStart, end = subMeshes[s].IndexEnd;
+            int next = s + 1;
+            while (next < slots && ReferenceEquals(r.GetSharedMaterial(next), m) && subMeshes[next].IndexStart == end)
+            {
+                end = subMeshes[next].IndexEnd;
+                next++;
+            }
+            s = next;
+            if (m.Transparent != transparentPass || m.IsInvisible) { continue; }
+            gpu ??= meshes.Get(mesh);
+            if (gpu == null) { return; }
+            var native = meshes.GetRun(gpu, mesh, start, end - start);
+            if (native == null) { continue; }
+            if (mask == -1) { mask = pixelLights.MaskFor(r.GameObject.Layer, center, radius); }
+            DrawSurface(native.Value, m, model, mask);
+        }
+    }
+
+    unsafe void DrawSurface(RL.Mesh native, Material m, Matrix4x4 model, int lightMask)
+    {
         var e = m.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, pixelLights.MaskFor(r.GameObject.Layer, center, radius));
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, lightMask);
+        if (m.Texture != null)
+        {
+            shader.SetTexture(textures.Get(m.Texture), new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));
+        }
+        else { shader.SetTexture(null, default); }
         shader.Material.Maps[0].Color = ColorBytes.From(m.Color);
-        RL.Raylib.DrawMesh(gpu.Native, shader.Material, Matrix4x4.Transpose(model));
+        RL.Raylib.DrawMesh(native, shader.Material, Matrix4x4.Transpose(model));
         DrawCalls++;
     }
 
