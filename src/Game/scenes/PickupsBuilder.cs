@@ -21,7 +21,7 @@ public static class PickupsBuilder
     /// <summary>How many of each the road holds at once.</summary>
     public const int Coins = 6, NitroCans = 1, Stars = 3, SpeedPads = 1;
 
-    static readonly Vector3 pickupVolume = new(2.4f, 2.2f, 2.4f);
+    static readonly Vector3 pickupVolume = new(2.6f, 2.6f, 2.6f);
 
     public static void Build(World w, ZT_GamePlayHandler c, int buildIndex)
     {
