@@ -22,7 +22,7 @@ public static class GameAssets
         registered = true;
         GameResources.Register(ZT_TarmacProperties.ResourcePath, CreateSettings);
         GameResources.Register(ZT_PlayerCars.ResourcePath, CreateCars);
-        GameResources.Register(ZT_Wheels.ResourcePath, () => new ZT_Wheels());
+        GameResources.Register(ZT_Wheels.ResourcePath, WheelCatalogue.Create);
     }
 
     static ZT_TarmacProperties CreateSettings() => new()
@@ -44,6 +44,7 @@ public static class GameAssets
         labelSlideAudioClip = GameSounds.LabelSlide,
         countingPointsAudioClip = GameSounds.CountingTick,
         explosionEffect = SceneContent.Explosion(),
+        attachableSiren = CustomisationPrefabs.Siren(),
         trafficCarsLayer = 1 << GameLayers.TrafficCars,
     };
 
@@ -63,9 +64,10 @@ public static class GameAssets
         for (int i = 0; i < carTable.Length; i++)
         {
             var t = carTable[i];
+            var parts = SceneContent.PlayerCar(i);
             cars.cars[i] = new ZT_PlayerCars.Cars
             {
-                playerCar = PlayerCar(SceneContent.PlayerCar(i), t.Top),
+                playerCar = PlayerCar(parts, t.Top),
                 maxSpeed = t.Top,
                 maxHandling = t.Handling,
                 maxBraking = t.Braking,
@@ -73,10 +75,12 @@ public static class GameAssets
                 price = t.Cash,
                 gold = t.Gold,
             };
+            CustomisationPrefabs.FitPlayerCar(parts, i);
         }
         var bomb = SceneContent.BombCar();
         cars.bombedVehicleForBombMode = PlayerCar(bomb, 200f);
         if (bomb.BombLight != null) { bomb.BombLight.GameObject.AddComponent<ZT_Bomb>(); }
+        CustomisationPrefabs.FitBombCar(bomb);
         return cars;
     }
 
@@ -92,6 +96,7 @@ public static class GameAssets
             b.CenterOfMass = parts.CenterOfMass.LocalPosition;
         });
         AddGroundedCollider(root, parts);
+        PlayerMarkerVolumes.AddTo(root);
         root.AddComponent<VehicleController>(v =>
         {
             v.TopSpeed = topSpeed;

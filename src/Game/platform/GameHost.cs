@@ -17,6 +17,8 @@ public sealed class GameHost : IDisposable
 
     GameHost(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes)
     {
+        // Each host is a launch: class-wide state starts as a fresh process has it.
+        Customisation.CustomisationState.ResetForLaunch();
         Prefs = new PreferencesStore(dataDir);
         World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
         World.Services.Set(new RunEndSignal());
@@ -75,6 +77,9 @@ public sealed class GameHost : IDisposable
     public GameObject? Find(string objectName) => World.Find(objectName) ?? World.FindIncludingInactive(objectName);
 
     public RunEndSignal RunEnd => World.Services.Require<RunEndSignal>();
+
+    /// <summary>The game has asked to end (the menu's quit button).</summary>
+    public bool QuitRequested => World.Services.Get<DeviceServices>()?.Quit.Requested == true;
 
     public void Dispose()
     {

@@ -73,11 +73,14 @@ public static class HighwayScene
 
         HudBuilder.Build(world, c);
         ResultsBuilder.Build(world, c);
+        LevelCompleteBuilder.Build(world, c);
+        PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);
         PauseBuilder.Build(world);
 
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
+        RaceContentBuilder.Build(world, c);
         controllerGo.AddComponent<AutopilotAttacher>();
         Engine.UI.UIEventSystem.Of(world);
     }
