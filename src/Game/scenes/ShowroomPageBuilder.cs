@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menu;
+using Game.Presentation;
 using static Game.Scenes.UiKit;
 
 namespace Game.Scenes;
@@ -23,6 +24,7 @@ public static class ShowroomPageBuilder
         var card = Panel(w, t, "CarCard", BottomLeft, new Vector2(250, 196), new Vector2(440, 188), PanelColor, 14f);
         var ct = card.Transform;
         menu.carName = Label(w, ct, "carName", "", Large, TopLeft, new Vector2(220, -34), new Vector2(400, 44), TextAlign.Left, bold: true);
+        menu.carName.GameObject.AddComponent<FitText>();
         Panel(w, ct, "Accent", TopLeft, new Vector2(60, -62), new Vector2(80, 4), Accent, 2f);
         Label(w, ct, "RatingCaption", "RATING", Small, TopLeft, new Vector2(90, -92), new Vector2(140, 26), TextAlign.Left, DimText, true);
         menu.CarRating = Label(w, ct, "CarRating", "", Large, TopLeft, new Vector2(90, -124), new Vector2(140, 40), TextAlign.Left, Accent, true);
