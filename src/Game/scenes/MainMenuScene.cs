@@ -22,6 +22,7 @@ public static class MainMenuScene
         var pages = canvas.AddComponent<MenuPages>();
         MainPageBuilder.Build(world, canvas.Transform, menu, pages);
         ShowroomPageBuilder.Build(world, canvas.Transform, menu, pages);
+        CustomisationPagesBuilder.Build(world, canvas.Transform, menu, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);
         UIEventSystem.Of(world);
