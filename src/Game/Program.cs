@@ -58,7 +58,7 @@ public static class Program
 
         double limit = options.Seconds ?? (options.Headless ? 600 : double.PositiveInfinity);
         double elapsed = 0;
-        while (elapsed < limit - 1e-9 && !backend.CloseRequested)
+        while (elapsed < limit - 1e-9 && !backend.CloseRequested && !host.QuitRequested)
         {
             host.RunFrame();
             elapsed += host.World.Time.UnscaledDeltaTime;

@@ -96,6 +96,7 @@ public static class GameAssets
             b.CenterOfMass = parts.CenterOfMass.LocalPosition;
         });
         AddGroundedCollider(root, parts);
+        PlayerMarkerVolumes.AddTo(root);
         root.AddComponent<VehicleController>(v =>
         {
             v.TopSpeed = topSpeed;

@@ -102,6 +102,14 @@ public sealed partial class ZT_MainMenuHandler
         SpawnCar();
     }
 
+    /// <summary>Shows the stored car again (leaving the showroom after browsing).</summary>
+    public void ShowSelectedCar()
+    {
+        int stored = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+        carIndex = stored >= 0 && stored < cars.Length ? stored : 0;
+        SpawnCar();
+    }
+
     public void SelectCar() => PlayerPrefs.SetInt(PrefKeys.SelectedPlayerCarIndex, carIndex);
 
     /// <summary>

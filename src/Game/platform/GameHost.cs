@@ -78,6 +78,9 @@ public sealed class GameHost : IDisposable
 
     public RunEndSignal RunEnd => World.Services.Require<RunEndSignal>();
 
+    /// <summary>The game has asked to end (the menu's quit button).</summary>
+    public bool QuitRequested => World.Services.Get<DeviceServices>()?.Quit.Requested == true;
+
     public void Dispose()
     {
         World.Shutdown();

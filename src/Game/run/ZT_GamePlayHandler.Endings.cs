@@ -92,14 +92,14 @@ public sealed partial class ZT_GamePlayHandler
 
     public void MainMenu()
     {
-        AdServices.Current.HideMediumBanner();
+        AdsManager.Instance?.HideMediumBanner();
         World.Scenes.LoadScene(Scenes.SceneIndex.MainMenu);
     }
 
     public void RestartGame()
     {
-        AdServices.Current.HideMediumBanner();
-        AdServices.Current.ShowBanner();
+        AdsManager.Instance?.HideMediumBanner();
+        AdsManager.Instance?.ShowBanner();
         World.Scenes.ReloadActive();
     }
 }

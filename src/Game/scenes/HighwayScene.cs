@@ -61,7 +61,8 @@ public static class HighwayScene
         });
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
         var mainAudio = world.CreateObject("MainAudio", controllerGo.Transform);
-        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => s.Volume = 0.8f);
+        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => { s.Volume = 0.8f; s.Group = AudioGroup.Music; });
+        AudioVolumes.Apply(world);
         c.CoinPick = GameSounds.CoinChime;
         c.Nospic = GameSounds.NitroBurst;
 
@@ -72,11 +73,14 @@ public static class HighwayScene
 
         HudBuilder.Build(world, c);
         ResultsBuilder.Build(world, c);
+        LevelCompleteBuilder.Build(world, c);
+        PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);
         PauseBuilder.Build(world);
 
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
+        RaceContentBuilder.Build(world, c);
         controllerGo.AddComponent<AutopilotAttacher>();
         Engine.UI.UIEventSystem.Of(world);
     }

@@ -12,6 +12,7 @@ public static class PreloaderScene
 {
     public static void Build(World world)
     {
+        AdsBuilder.Build(world);
         world.CreateObject("Environment").AddComponent<SceneEnvironment>(e =>
         {
             e.SkyTop = new Color(0.02f, 0.025f, 0.035f);

@@ -10,7 +10,7 @@ namespace Engine.Backends.Raylib;
 /// The real window: draws the world with our shader, the UI over it, feeds the sound device and
 /// reads the keyboard, mouse and gamepad. One window per process at a time.
 /// </summary>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IClipboard
 {
     static bool windowOpen;
 
@@ -35,8 +35,9 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
     public static RaylibBackend? TryOpen(WindowSettings settings, TextWriter errors)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null) { errors.WriteLine("error: " + problem); return null; }
+        // Held until the window exists, so the X server cannot reset under the window library.
+        using var display = DisplayCheck.Connect();
+        if (display.Problem != null) { errors.WriteLine("error: " + display.Problem); return null; }
         if (windowOpen) { errors.WriteLine("error: a window is already open in this process"); return null; }
         try
         {
@@ -145,6 +146,15 @@ public sealed class RaylibBackend : IPlatformBackend
         renderer.Draw(world, contents, fonts, w, h);
         ui.Draw(world, contents.Canvases, w, h);
     }
+
+    public bool SetText(string text)
+    {
+        if (disposed) { return false; }
+        RL.Raylib.SetClipboardText(text ?? "");
+        return true;
+    }
+
+    public string GetText() => disposed ? "" : RL.Raylib.GetClipboardText_() ?? "";
 
     /// <summary>Saves the last drawn frame as PNG (drawn again from the same state and read back).</summary>
     public bool SaveScreenshot(string path)
