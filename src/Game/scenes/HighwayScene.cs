@@ -83,6 +83,7 @@ public static class HighwayScene
         RaceContentBuilder.Build(world, c);
         controllerGo.AddComponent<AutopilotAttacher>();
         Engine.UI.UIEventSystem.Of(world);
+        LookBuilder.Build(world, camera, c);
     }
 
     static GameObject BuildRoad(World world, SceneKind kind)
