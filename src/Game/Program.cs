@@ -32,13 +32,31 @@ public static class Program
 
     static int Run(LaunchOptions options)
     {
+        foreach (var note in options.Notes()) { Console.Error.WriteLine("note: " + note); }
+
+        // The store first: a folder that cannot hold the game's progress stops the game before any window opens.
+        PreferencesStore prefs;
+        try
+        {
+            prefs = new PreferencesStore(options.DataDir ?? PreferencesStore.DefaultDirectory(AppFolder));
+        }
+        catch (PreferencesUnavailableException e)
+        {
+            bool badOption = e.Fault == PreferencesFault.BadFolder && options.DataDir != null;
+            Console.Error.WriteLine(badOption ? $"error: --data-dir: {e.Message}" : $"error: {e.Message}");
+            return badOption ? 2 : 1;
+        }
+
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
             : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway"), Console.Error);
-        if (backend == null) { return 1; }
+        if (backend == null)
+        {
+            prefs.Dispose();
+            return 1;
+        }
 
-        string dataDir = options.DataDir ?? PreferencesStore.DefaultDirectory(AppFolder);
-        using var host = GameHost.Create(dataDir, options.Seed, backend);
+        using var host = GameHost.Open(prefs, options.Seed, backend);
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }

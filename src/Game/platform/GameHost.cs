@@ -15,11 +15,11 @@ public sealed class GameHost : IDisposable
 {
     readonly EngineLoop loop;
 
-    GameHost(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes)
+    GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes)
     {
         // Each host is a launch: class-wide state starts as a fresh process has it.
         Customisation.CustomisationState.ResetForLaunch();
-        Prefs = new PreferencesStore(dataDir);
+        Prefs = prefs;
         World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
         World.Services.Set(new RunEndSignal());
         World.Services.Set(Prefs);
@@ -28,11 +28,16 @@ public sealed class GameHost : IDisposable
         loop = new EngineLoop(World, backend);
     }
 
-    public static GameHost Headless(string dataDir, int seed = 0) => new(dataDir, seed, new HeadlessBackend(), null);
+    /// <summary>Throws <see cref="PreferencesUnavailableException"/> when the data folder cannot be used (or is in use).</summary>
+    public static GameHost Headless(string dataDir, int seed = 0) => new(new PreferencesStore(dataDir), seed, new HeadlessBackend(), null);
 
     /// <summary>A host on any backend (the window, or a headless one with another frame length), optionally with other scenes.</summary>
     public static GameHost Create(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes = null) =>
-        new(dataDir, seed, backend, scenes);
+        new(new PreferencesStore(dataDir), seed, backend, scenes);
+
+    /// <summary>A host on a store opened already (the host disposes it).</summary>
+    public static GameHost Open(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes = null) =>
+        new(prefs, seed, backend, scenes);
 
     public PreferencesStore Prefs { get; }
     public World World { get; }

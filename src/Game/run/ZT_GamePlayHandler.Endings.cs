@@ -85,8 +85,7 @@ public sealed partial class ZT_GamePlayHandler
 
     void CountRun()
     {
-        totalPlayedCount++;
-        PlayerPrefs.SetInt(PrefKeys.TotalPlayedCount, totalPlayedCount);
+        totalPlayedCount = PlayerPrefs.AddInt(PrefKeys.TotalPlayedCount, 1);
         World.Services.Get<RunEndSignal>()?.MarkEnded();
     }
 
