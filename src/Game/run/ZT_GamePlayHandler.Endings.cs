@@ -93,7 +93,7 @@ public sealed partial class ZT_GamePlayHandler
     public void MainMenu()
     {
         AdServices.Current.HideMediumBanner();
-        World.Scenes.LoadScene(Scenes.SceneIndex.MainMenu);
+        World.Scenes.LoadScene(SceneIndex.MainMenu);
     }
 
     public void RestartGame()

@@ -2,7 +2,8 @@ using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Scenes;
 using Game.Ads;
-using Game.Platform;
+using Game.App;
+using Game.Core;
 using Game.Scenes;
 using Game.Traffic;
 
