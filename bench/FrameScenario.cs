@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Backends.Raylib;
+using Game.App;
 using Game.Core;
-using Game.Platform;
 
 namespace Bench;
 

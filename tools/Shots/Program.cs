@@ -1,6 +1,6 @@
 using Engine.Backends.Raylib;
+using Game.App;
 using Game.Core;
-using Game.Platform;
 using Game.Player;
 using Game.Run;
 

@@ -92,7 +92,7 @@ public sealed partial class ZT_GamePlayHandler
     public void MainMenu()
     {
         AdsManager.Instance?.HideMediumBanner();
-        World.Scenes.LoadScene(Scenes.SceneIndex.MainMenu);
+        World.Scenes.LoadScene(SceneIndex.MainMenu);
     }
 
     public void RestartGame()
