@@ -103,6 +103,8 @@ public class NextLevelFlowTests
         Assert.Equal(1, d.Game.Prefs.GetInt("CLEVEL03"));
         Assert.True(d.Controller.gameoverCanvas!.Enabled);
         Assert.Equal("2", d.Controller.starsCountText!.Value);
+        // Enter (or the pad's A) goes on to the next challenge.
+        Assert.Equal(LevelCompleteBuilder.NextButtonName, Engine.UI.UIEventSystem.Of(d.Game.World).Focused?.GameObject.Name);
 
         Assert.True(d.Game.Input.Click(LevelCompleteBuilder.NextButtonName));
         d.Game.RunFrames(1);
