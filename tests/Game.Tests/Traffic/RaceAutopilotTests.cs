@@ -4,6 +4,8 @@ using Game.Platform;
 using Game.Player;
 using Game.Tests.Support;
 using Game.Traffic;
+using Game.App;
+using Game.Autopilot;
 
 namespace Game.Tests.Traffic;
 
@@ -73,7 +75,7 @@ public class RaceAutopilotTests
         t.Start(RaceScene.SceneOf(1), RaceScene.Race(1));
         game.RunFrames(1);
         // About 115 km/h instead of 180.
-        game.Find<Autopilot>()!.cruiseShare = 0.6f;
+        game.Find<AutopilotDriver>()!.cruiseShare = 0.6f;
         var player = game.Find<ZT_PlayerHandler>()!;
         var controller = game.Find<Game.Run.ZT_GamePlayHandler>()!;
         for (int i = 0; i < 60 && !player.gameOver; i++) { game.RunSeconds(1); }

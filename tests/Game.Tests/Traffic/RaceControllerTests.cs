@@ -5,6 +5,7 @@ using Game.Run;
 using Game.Scenes;
 using Game.Tests.Support;
 using Game.Traffic;
+using Game.App;
 
 namespace Game.Tests.Traffic;
 
