@@ -1,6 +1,7 @@
 using Engine.Backends.Raylib;
 using Game.Core;
-using Game.Platform;
+using Game.App;
+using Game.Autopilot;
 using Game.Player;
 using Game.Run;
 
@@ -58,7 +59,7 @@ public static class Program
         using var host = Open(2, [(PrefKeys.CurrentMode, 3), (PrefKeys.SelectedModeIndex, race + 3), (PrefKeys.RaceNumber, race),
             (PrefKeys.LevelNumberUI, race - 1), (PrefKeys.SelectedPlayerCarIndex, 0), (PrefKeys.AutoRace, 1)], 1);
         Frames(host, 1.0 / 60);
-        host.Find<Autopilot>()!.cruiseShare = cruise;
+        host.Find<AutopilotDriver>()!.cruiseShare = cruise;
         double t = 0;
         foreach (var (at, file) in shots)
         {
