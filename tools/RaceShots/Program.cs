@@ -68,9 +68,10 @@ public static class Program
             Shot(host, outDir, file);
         }
         var player = host.Find<ZT_PlayerHandler>()!;
-        for (int f = 0; f < 60 * 80 && !player.gameOver; f++) { host.RunFrame(1.0 / 60); }
+        for (int f = 0; f < 60 * 80 && !player.gameOver && !player.RaceFinished; f++) { host.RunFrame(1.0 / 60); }
+        Frames(host, 0.2);
         Shot(host, outDir, $"{name}_end");
-        Frames(host, 0.3);
+        Frames(host, 0.4);
         Shot(host, outDir, $"{name}_end2");
         Frames(host, 0.6);
         Shot(host, outDir, $"{name}_end3");
@@ -79,7 +80,7 @@ public static class Program
     static void Chase(string outDir)
     {
         using var host = Open(5, [(PrefKeys.CurrentMode, 4), (PrefKeys.SelectedModeIndex, 24), (PrefKeys.RaceNumber, 21), (PrefKeys.SelectedPlayerCarIndex, 0)], 2);
-        double[] at = [2.0, 3.5, 4.6, 7, 10, 14, 18];
+        double[] at = [1.0, 2.0, 3.0, 4.0, 7, 12, 20, 30];
         double t = 0;
         foreach (var a in at)
         {
