@@ -3,6 +3,7 @@ using Engine.Physics;
 using Game.Core;
 using Game.Platform;
 using Game.Run;
+using Game.Vehicle;
 
 namespace Game.Player;
 

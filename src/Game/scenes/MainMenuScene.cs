@@ -22,6 +22,7 @@ public static class MainMenuScene
         var pages = canvas.AddComponent<MenuPages>();
         MainPageBuilder.Build(world, canvas.Transform, menu, pages);
         ShowroomPageBuilder.Build(world, canvas.Transform, menu, pages);
+        CustomisationPagesBuilder.Build(world, canvas.Transform, menu, pages);
         ModesPageBuilder.Build(world, canvas.Transform, menu, pages);
         var levels = CareerPageBuilder.Build(world, canvas.Transform, menu, pages);
         ChallengePageBuilder.Build(world, canvas.Transform, menu, pages, levels);

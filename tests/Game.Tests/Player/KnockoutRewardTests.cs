@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Player;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.Run;
 
 namespace Game.Tests.Player;
 

@@ -7,6 +7,7 @@ using Game.Player;
 using Game.Run;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.App;
 
 namespace Game.Tests.Traffic;
 
