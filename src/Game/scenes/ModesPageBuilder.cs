@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menu;
+using Game.Core;
 using static Game.Scenes.UiKit;
 
 namespace Game.Scenes;

@@ -3,6 +3,8 @@ using Game.Menu;
 using Game.Platform;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.App;
+using Game.Core;
 
 namespace Game.Tests.Menu;
 

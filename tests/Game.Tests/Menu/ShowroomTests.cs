@@ -3,6 +3,8 @@ using Game.Menu;
 using Game.Platform;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.Vehicle;
+using Game.App;
 
 namespace Game.Tests.Menu;
 
