@@ -1,26 +1,27 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Backends.Raylib;
+using Game.App;
 using Game.Core;
-using Game.Platform;
 
 namespace Bench;
 
 /// <summary>
-/// The game in a real window: an autopilot endless run on the snow highway with vsync off and
+/// The game in a real window: an autopilot endless run on the snow highway (or another) with vsync off and
 /// no frame cap; then the same draw list issued by a bare Raylib loop in the same process.
 /// </summary>
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--no-audio] [--screenshot FILE] [--decal CODE]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE] [--decal CODE]";
 
     public int Run(string[] args)
     {
         double seconds;
+        int scene;
         string? shot = null;
         bool audio = true;
-        int decal = 0;
+        int decal;
         try
         {
             var rest = new List<string>();
@@ -28,10 +29,13 @@ internal sealed class FrameScenario : IScenario
             {
                 if (args[i] == "--screenshot" && i + 1 < args.Length) { shot = args[++i]; }
                 else if (args[i] == "--no-audio") { audio = false; }
-                else if (args[i] == "--decal" && i + 1 < args.Length && int.TryParse(args[i + 1], out decal)) { i++; }
                 else { rest.Add(args[i]); }
             }
-            seconds = new BenchArgs(rest.ToArray(), "--seconds").Double("--seconds", 20);
+            var options = new BenchArgs(rest.ToArray(), "--seconds", "--scene", "--decal");
+            seconds = options.Double("--seconds", 20);
+            scene = options.Int("--scene", 4);
+            decal = options.Int("--decal", 0);
+            if (scene is < 2 or > 5) { throw new ArgumentException("--scene is a highway scene, 2 to 5"); }
         }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
 
@@ -46,7 +50,7 @@ internal sealed class FrameScenario : IScenario
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, 0);
         // The player's car wears this decal (0: none), to weigh what a decal costs.
         host.Prefs.SetInt(PrefKeys.DecalLocker, decal);
-        host.LoadScene(4);
+        host.LoadScene(scene);
         void Frame()
         {
             host.World.Time.VSyncCount = 0;

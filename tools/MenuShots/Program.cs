@@ -40,6 +40,11 @@ public static class Program
         Shot("preloader", 2);
         host.LoadScene(1);
         Shot("main", 2.5);
+        // Keyboard and gamepad players see where the focus is.
+        var events = Engine.UI.UIEventSystem.Of(host.World);
+        events.Focus(host.Find("CareerButton")!.GetComponent<Engine.UI.Button>());
+        Shot("main_focus", 0.2);
+        events.Focus(null);
         host.Input.Click("PlayButton");
         Shot("showroom", 2.5);
         host.Input.Click("NextCarButton");

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Game.Core;
 using Game.Platform;
 using Game.Player;
+using Game.Vehicle;
 
 namespace Game.Customisation;
 

@@ -1,5 +1,6 @@
 using Game.Customisation;
 using Game.Platform;
+using Game.Vehicle;
 
 namespace Game.Menu;
 

@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Core;
 using Game.Customisation;
 using Game.Platform;
+using Game.Vehicle;
 
 namespace Game.Scenes;
 

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Content;
 using Game.Core;
-using Game.Platform;
 using Game.Presentation;
 using Game.Run;
 using Game.Traffic;
@@ -81,8 +80,8 @@ public static class HighwayScene
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
         RaceContentBuilder.Build(world, c);
-        controllerGo.AddComponent<AutopilotAttacher>();
         Engine.UI.UIEventSystem.Of(world);
+        LookBuilder.Build(world, camera, c);
     }
 
     static GameObject BuildRoad(World world, SceneKind kind)

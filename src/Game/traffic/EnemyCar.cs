@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
 using Game.Platform;
+using Game.Vehicle;
 
 namespace Game.Traffic;
 

@@ -24,8 +24,14 @@ public sealed class RaceController : Component
         Time.TimeScale = 1f;
         AudioSystem.Of(World).Paused = false;
         instance = this;
+        // Endless runs and challenges leave the race number of the last race behind: its
+        // finish line would end the run as a won race and its rival would join the traffic.
+        int runKind = PlayerPrefs.GetInt(PrefKeys.CurrentMode);
+        if (runKind is EndlessRun or ChallengeRun) { return; }
         SetUp(PlayerPrefs.GetInt(PrefKeys.RaceNumber));
     }
+
+    const int EndlessRun = 1, ChallengeRun = 2;
 
     /// <summary>Which entries race n shows: -1 all hidden, null untouched.</summary>
     public static (int? Line, int? Enemy, bool? Police) Plan(int n) => n switch

@@ -6,6 +6,7 @@ using Game.Menu;
 using Game.Platform;
 using Game.Run;
 using Game.Scenes;
+using Game.App;
 
 namespace Game.Tests.Customisation;
 

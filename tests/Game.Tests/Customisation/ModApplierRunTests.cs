@@ -4,6 +4,7 @@ using Game.Customisation;
 using Game.Platform;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.Vehicle;
 
 namespace Game.Tests.Customisation;
 

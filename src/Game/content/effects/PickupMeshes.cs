@@ -66,7 +66,7 @@ public static class PickupMeshes
     /// </summary>
     static Mesh BuildStar(float outer, float inner, float edge, float peak, Color face, Color side, int points = 5)
     {
-        var b = new MeshBuilder { Glow = 0.25f };
+        var b = new MeshBuilder { Glow = 0.08f };
         int n = points * 2;
         var rim = new Vector3[n];
         for (int i = 0; i < n; i++)
