@@ -37,7 +37,6 @@ public sealed class RunDisplayTests
     public void The_results_panel_is_never_drawn_before_the_run_has_ended(string how)
     {
         string dir = Path.Combine(Path.GetTempPath(), "drawn-" + Guid.NewGuid().ToString("N"));
-        AdServices.Current = new NoAds();
         var backend = new DrawnFrames();
         try
         {
