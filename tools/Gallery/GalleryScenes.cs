@@ -13,6 +13,7 @@ public static class GalleryScenes
     {
         yield return new GalleryShot("cars.png", w => LineUp(w, PlayerCars()), new Vector3(8f, 4.2f, 32.5f), new Vector3(-0.8f, 0.4f, 20f), 38f);
         yield return new GalleryShot("traffic.png", w => LineUp(w, TrafficCars()), new Vector3(14f, 8f, 52f), new Vector3(-1f, 1.0f, 24f), 46f);
+        foreach (var shot in CustomisationShots.All()) { yield return shot; }
         // The default car as the player sees it all run, and from a rear three-quarter.
         yield return new GalleryShot("player_chase.png", w => Alone(w, PlayerCarModels.Build(0)), new Vector3(0f, 2.6f, 13.5f), new Vector3(0f, 0.9f, 26f), 60f);
         yield return new GalleryShot("player_rear.png", w => Alone(w, PlayerCarModels.Build(0)), new Vector3(3.6f, 1.5f, 15.2f), new Vector3(0f, 0.6f, 20f), 40f);

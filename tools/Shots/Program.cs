@@ -1,6 +1,6 @@
 using Engine.Backends.Raylib;
+using Game.App;
 using Game.Core;
-using Game.Platform;
 using Game.Player;
 using Game.Run;
 
@@ -36,6 +36,13 @@ public static class Program
         }
         string outDir = args.Length > 0 ? args[0] : "docs";
         Directory.CreateDirectory(outDir);
+        if (args.Length > 1 && args[1] == "customise")
+        {
+            window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots"), Console.Error) ?? throw new InvalidOperationException("no display");
+            CustomisationShots.Take(window, outDir);
+            window.Dispose();
+            return 0;
+        }
         var scenes = new (int Index, string Name, int Mode)[] { (2, "desert", 0), (3, "city", 1), (4, "snow", 0), (5, "night", 0) };
         foreach (var (index, name, mode) in scenes)
         {

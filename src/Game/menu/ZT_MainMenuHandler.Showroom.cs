@@ -23,6 +23,7 @@ public sealed partial class ZT_MainMenuHandler
             car.SetActive(false);
             cars[i] = car;
         }
+        CollectModAppliers();
         // A stored selection outside the catalogue would leave nothing to show.
         if (carIndex < 0 || carIndex >= catalogue.Length) { carIndex = 0; }
     }

@@ -93,7 +93,8 @@ public sealed partial class ZT_MainMenuHandler : Component
 
     protected override void Start()
     {
-        AdServices.Current.ShowBanner();
+        AdsManager.Instance?.MoveBanner(AdPosition.Top);
+        AdsManager.Instance?.ShowBanner();
         StartModes();
     }
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Platform;
 using Game.Run;
+using Game.Vehicle;
 
 namespace Game.Player;
 

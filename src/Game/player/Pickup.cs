@@ -3,6 +3,7 @@ using Engine.Physics;
 using Game.Core;
 using Game.Platform;
 using Game.Run;
+using Game.Vehicle;
 
 namespace Game.Player;
 
@@ -18,8 +19,17 @@ public sealed class Pickup : Component
     /// <summary>Nitro reserve a can gives cars 0..3; other cars keep theirs.</summary>
     public static readonly float[] NitroByCar = [50f, 75f, 85f, 100f];
 
-    // Effects are reused once they have finished, so collecting allocates nothing after the first few.
+    // Effects are reused once they have finished; one is made with the pickup, so collecting
+    // one while driving creates nothing.
     readonly List<GameObject> effects = new();
+
+    protected override void Awake()
+    {
+        if (pickupEffect == null) { return; }
+        var effect = World.Instantiate(pickupEffect);
+        effect.SetActive(false);
+        effects.Add(effect);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,6 +1,5 @@
 using Engine.Physics;
 using Game.Core;
-using Game.Platform;
 using Game.Run;
 using Game.Traffic;
 using Mode = Game.Run.ZT_GamePlayHandler.Mode;

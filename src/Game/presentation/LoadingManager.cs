@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Time;
 using Game.Ads;
 using Game.Menu;
+using Game.Platform;
 
 namespace Game.Presentation;
 
@@ -26,10 +27,10 @@ public sealed class LoadingManager : Component
 
     protected override void OnEnable()
     {
-        var ads = AdServices.Current;
-        ads.HideBanner();
-        ads.MoveMediumBannerBottomLeft();
-        ads.ShowMediumBanner();
+        var ads = AdsManager.Instance;
+        ads?.HideBanner();
+        ads?.MoveMediumBanner(AdPosition.Bottom);
+        ads?.ShowMediumBanner();
         once = false;
         StartCoroutine(LoadScene(World.Random.Range(MinSeconds, MaxSeconds)));
     }
@@ -50,8 +51,8 @@ public sealed class LoadingManager : Component
             if (Elapsed / seconds > AdvertShare && !once)
             {
                 once = true;
-                var ads = AdServices.Current;
-                if (ads.InterstitialLoaded) { ads.ShowInterstitial(); }
+                var ads = AdsManager.Instance;
+                if (ads?.InterstitialLoaded == true) { ads.ShowInterstitial(); }
             }
             if (Elapsed < seconds) { yield return null; }
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Platform;
+using Game.Vehicle;
 
 namespace Game.Presentation;
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Menu;
 using Game.Platform;
+using Game.Run;
 
 namespace Game.Progression;
 

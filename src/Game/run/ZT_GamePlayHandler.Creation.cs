@@ -6,6 +6,7 @@ using Game.Ads;
 using Game.Core;
 using Game.Platform;
 using Game.Player;
+using Game.Vehicle;
 
 namespace Game.Run;
 
@@ -134,10 +135,10 @@ public sealed partial class ZT_GamePlayHandler
     protected override void Start()
     {
         zT_CarCamera1 = World.FindObjectOfType<CarCamera>();
-        var ads = AdServices.Current;
-        ads.MoveMediumBannerBottomLeft();
-        ads.HideMediumBanner();
-        ads.ShowBanner();
+        var ads = AdsManager.Instance;
+        ads?.MoveMediumBanner(AdPosition.BottomLeft);
+        ads?.HideMediumBanner();
+        ads?.ShowBanner();
         SetEnabled(gameoverCanvas, false);
         SpawnCar();
     }
@@ -185,8 +186,11 @@ public sealed partial class ZT_GamePlayHandler
             handler = World.FindObjectOfType<ZT_PlayerHandler>();
             return;
         }
+        // No race was set up (a race number outside 1..20): there is no span to show progress along.
+        float span = nextPosition - currentPosition;
+        if (span == 0f) { return; }
         float z = handler.Transform.Position.Z;
-        guiCarPosition = (z - currentPosition) * ProgressBarLength / (nextPosition - currentPosition);
+        guiCarPosition = (z - currentPosition) * ProgressBarLength / span;
         if (playerCar_ != null)
         {
             var rect = playerCar_.GetComponent<Engine.UI.RectTransform>();

@@ -85,21 +85,20 @@ public sealed partial class ZT_GamePlayHandler
 
     void CountRun()
     {
-        totalPlayedCount++;
-        PlayerPrefs.SetInt(PrefKeys.TotalPlayedCount, totalPlayedCount);
+        totalPlayedCount = PlayerPrefs.AddInt(PrefKeys.TotalPlayedCount, 1);
         World.Services.Get<RunEndSignal>()?.MarkEnded();
     }
 
     public void MainMenu()
     {
-        AdServices.Current.HideMediumBanner();
-        World.Scenes.LoadScene(Scenes.SceneIndex.MainMenu);
+        AdsManager.Instance?.HideMediumBanner();
+        World.Scenes.LoadScene(SceneIndex.MainMenu);
     }
 
     public void RestartGame()
     {
-        AdServices.Current.HideMediumBanner();
-        AdServices.Current.ShowBanner();
+        AdsManager.Instance?.HideMediumBanner();
+        AdsManager.Instance?.ShowBanner();
         World.Scenes.ReloadActive();
     }
 }

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Content;
 using Game.Core;
-using Game.Platform;
 using Game.Presentation;
 using Game.Run;
 using Game.Traffic;
@@ -60,7 +59,8 @@ public static class HighwayScene
             h.mode = ZT_GamePlayHandler.Mode.OneWay;
         });
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
-        var mainAudio = world.CreateObject("MainAudio", controllerGo.Transform);
+        // Not under the controller: the pause takes the controller's children for the soundtrack.
+        var mainAudio = world.CreateObject("MainAudio");
         c.MainAudio = mainAudio.AddComponent<AudioSource>(s => { s.Volume = 0.8f; s.Group = AudioGroup.Music; });
         AudioVolumes.Apply(world);
         c.CoinPick = GameSounds.CoinChime;
@@ -80,7 +80,7 @@ public static class HighwayScene
 
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
-        controllerGo.AddComponent<AutopilotAttacher>();
+        RaceContentBuilder.Build(world, c);
         Engine.UI.UIEventSystem.Of(world);
         LookBuilder.Build(world, camera, c);
     }

@@ -23,15 +23,15 @@ public static class OptionsPageBuilder
         void Caption(string name, string text) => Label(w, t, name, text, Body, Center, new Vector2(-250, y), new Vector2(200, 40), TextAlign.Left, DimText, true);
 
         Caption("EffectsCaption", "EFFECTS");
-        var bloom = ScriptColored(Button(w, t, "BloomButton", "BLOOM", Center, new Vector2(20, y), new Vector2(180, 50)));
+        var bloom = Lit(ScriptColored(Button(w, t, "BloomButton", "BLOOM", Center, new Vector2(20, y), new Vector2(180, 50))));
         bloom.GameObject.AddComponent<BloomOptionButton>();
-        ScriptColored(Button(w, t, "LensFlareButton", "FLARES", Center, new Vector2(220, y), new Vector2(180, 50))).GameObject.AddComponent<ZT_ImageEffects_LensFlare>();
+        Lit(ScriptColored(Button(w, t, "LensFlareButton", "FLARES", Center, new Vector2(220, y), new Vector2(180, 50)))).GameObject.AddComponent<ZT_ImageEffects_LensFlare>();
         y -= 70;
 
         Caption("LightsCaption", "LIGHTS");
-        var hqOn = ScriptColored(Button(w, t, "HQLightsOnButton", "HIGH", Center, new Vector2(20, y), new Vector2(180, 50)));
+        var hqOn = Lit(ScriptColored(Button(w, t, "HQLightsOnButton", "HIGH", Center, new Vector2(20, y), new Vector2(180, 50))));
         hqOn.OnClick += hqOn.GameObject.AddComponent<ZT_ImageEffects_Lights>().RoadReflection_HQLightON;
-        var hqOff = ScriptColored(Button(w, t, "HQLightsOffButton", "SIMPLE", Center, new Vector2(220, y), new Vector2(180, 50)));
+        var hqOff = Lit(ScriptColored(Button(w, t, "HQLightsOffButton", "SIMPLE", Center, new Vector2(220, y), new Vector2(180, 50))));
         hqOff.OnClick += hqOff.GameObject.AddComponent<ZT_ImageEffects_Lights>().RoadReflection_HQLightOff;
         y -= 70;
 
@@ -40,7 +40,7 @@ public static class OptionsPageBuilder
         for (int i = 0; i < levels.Length; i++)
         {
             var level = levels[i];
-            ScriptColored(Button(w, t, "Graphics" + level, level.ToString().ToUpperInvariant(), Center, new Vector2(-13 + i * 133, y), new Vector2(120, 50), null, Small))
+            Lit(ScriptColored(Button(w, t, "Graphics" + level, level.ToString().ToUpperInvariant(), Center, new Vector2(-13 + i * 133, y), new Vector2(120, 50), null, Small)))
                 .GameObject.AddComponent<ZT_GraphicsLevel>(g => g._graphicsLevel = level);
         }
         y -= 70;
@@ -59,6 +59,12 @@ public static class OptionsPageBuilder
         MenuKit.BackButton(w, page.Transform, "OptionsBackButton", pages.Back);
         pages.Register(MainPageBuilder.OptionsPage, page, MainPageBuilder.PageName, bloom);
         page.SetActive(false);
+    }
+
+    static Button Lit(Button b)
+    {
+        b.GameObject.AddComponent<ContrastLabel>();
+        return b;
     }
 
     static void Controller(World w, Transform parent, string name, string caption, Vector2 pos, ZT_Controller_Type.controllerType type)

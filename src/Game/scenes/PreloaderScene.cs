@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
 using Game.Presentation;
 using static Game.Scenes.UiKit;
 
@@ -12,6 +13,7 @@ public static class PreloaderScene
 {
     public static void Build(World world)
     {
+        AdsBuilder.Build(world);
         world.CreateObject("Environment").AddComponent<SceneEnvironment>(e =>
         {
             e.SkyTop = new Color(0.02f, 0.025f, 0.035f);

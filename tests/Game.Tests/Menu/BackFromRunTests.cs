@@ -4,6 +4,7 @@ using Game.Platform;
 using Game.Player;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.App;
 
 namespace Game.Tests.Menu;
 

@@ -4,6 +4,7 @@ using Game.Platform;
 using Game.Progression;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.App;
 
 namespace Game.Tests.Menu;
 

@@ -3,6 +3,8 @@ using Game.Menu;
 using Game.Platform;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.App;
+using Game.Core;
 
 namespace Game.Tests.Menu;
 
@@ -30,7 +32,7 @@ static class MenuSteps
         Frame(game, i => i.SetPadButton(button, false));
     }
 
-    static void Frame(GameHost game, Action<Engine.Input.InputState> set)
+    public static void Frame(GameHost game, Action<Engine.Input.InputState> set)
     {
         game.World.Input.LatchPrevious();
         set(game.World.Input);

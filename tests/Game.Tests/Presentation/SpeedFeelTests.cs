@@ -6,6 +6,7 @@ using Game.Presentation;
 using Game.Run;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.Vehicle;
 
 namespace Game.Tests.Presentation;
 

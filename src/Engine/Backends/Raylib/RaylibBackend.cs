@@ -10,7 +10,7 @@ namespace Engine.Backends.Raylib;
 /// The real window: draws the world with our shader, the UI over it, feeds the sound device and
 /// reads the keyboard, mouse and gamepad. One window per process at a time.
 /// </summary>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IClipboard
 {
     static bool windowOpen;
 
@@ -146,6 +146,15 @@ public sealed class RaylibBackend : IPlatformBackend
         renderer.Draw(world, contents, fonts, w, h);
         ui.Draw(world, contents.Canvases, w, h);
     }
+
+    public bool SetText(string text)
+    {
+        if (disposed) { return false; }
+        RL.Raylib.SetClipboardText(text ?? "");
+        return true;
+    }
+
+    public string GetText() => disposed ? "" : RL.Raylib.GetClipboardText_() ?? "";
 
     /// <summary>Saves the last drawn frame as PNG (drawn again from the same state and read back).</summary>
     public bool SaveScreenshot(string path)

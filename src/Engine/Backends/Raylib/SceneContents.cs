@@ -27,7 +27,9 @@ internal sealed class SceneContents
         Canvases.Clear();
         Shadows.Clear();
         Environment = null;
+        // The main camera, unless an active camera of greater depth covers it (intro and finish shots).
         Camera = Camera.Main(world);
+        if (Camera != null && !Camera.IsActiveAndEnabled) { Camera = null; }
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {

@@ -21,8 +21,8 @@ public static class ArtDesigns
         new("Camo", p => CamoCover(p, 3), p => CamoCover(p, 4)),
         new("Splatter", p => Splatter(p, 7), p => Splatter(p, 8)),
         new("Neon Waves", p => Waves(p, 2.2f), p => Waves(p, 1.6f)),
-        new("Shards", p => Shards(p, 17), p => Shards(p, 18)),
-        new("Bubbles", p => Bubbles(p, 21), p => Bubbles(p, 22)),
+        new("Shards", p => Shards(p, 17, 0.2f), p => Shards(p, 18, 0.55f)),
+        new("Bubbles", p => Bubbles(p, 21, 5f), p => Bubbles(p, 22, 9f)),
         new("Circuit", p => Circuit(p, 31), p => Circuit(p, 32)),
         new("Rainbow", RainbowFlank, RainbowTop),
     ];
@@ -132,7 +132,7 @@ public static class ArtDesigns
         }
     }
 
-    static void Shards(DecalPen p, int seed)
+    static void Shards(DecalPen p, int seed, float tailDensity)
     {
         // Triangles that thin out towards the tail.
         var rnd = new Random(seed);
@@ -140,7 +140,7 @@ public static class ArtDesigns
         const float step = 0.32f;
         for (float x = 0f; x < p.Length; x += step)
         {
-            float density = x / p.Length;
+            float density = tailDensity + (1f - tailDensity) * x / p.Length;
             for (float y = 0f; y < 1f; y += step)
             {
                 if (rnd.NextDouble() > density * 1.3f) { continue; }
@@ -152,10 +152,10 @@ public static class ArtDesigns
         }
     }
 
-    static void Bubbles(DecalPen p, int seed)
+    static void Bubbles(DecalPen p, int seed, float perUnit)
     {
         var rnd = new Random(seed);
-        int n = (int)(p.Length * 5f);
+        int n = (int)(p.Length * perUnit);
         for (int i = 0; i < n; i++)
         {
             float x = (float)rnd.NextDouble() * p.Length;

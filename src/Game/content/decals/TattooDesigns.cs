@@ -16,7 +16,7 @@ public static class TattooDesigns
 
     public static readonly DecalDesign[] All =
     [
-        new("Flames", p => Flames(p, 0.08f, 0.95f, 5), p => Flames(p, 0.06f, 0.94f, 6)),
+        new("Flames", p => Flames(p, 0.08f, 0.95f, 5, 0.62f), p => Flames(p, 0.06f, 0.94f, 6, 0.92f)),
         new("Twin Stripes", StripesFlank, StripesTop),
         new("Checkers", CheckersFlank, CheckersTop),
         new("Lightning", p => BoltAlong(p, 0.5f, 0.42f), p => BoltAlong(p, 0.5f, 0.3f)),
@@ -26,11 +26,11 @@ public static class TattooDesigns
         new("Chevrons", ChevronsFlank, ChevronsTop),
     ];
 
-    static void Flames(DecalPen p, float y0, float y1, int tongues)
+    static void Flames(DecalPen p, float y0, float y1, int tongues, float reach)
     {
         float front = p.Length - 0.02f;
-        float len = p.Length * 0.62f;
-        Outlined(p, Flame, Ink, 0.05f, DecalShapes.Flames(front, y0, y1, tongues, len, 11));
+        float len = p.Length * reach;
+        Outlined(p, Flame, Ink, reach > 0.8f ? 0.03f : 0.05f, DecalShapes.Flames(front, y0, y1, tongues, len, 11));
         p.Shape(FlameCore, DecalShapes.Flames(front, y0 + 0.12f, y1 - 0.12f, tongues - 1, len * 0.55f, 23));
     }
 
@@ -142,7 +142,8 @@ public static class TattooDesigns
         {
             var a = new Vector2(x - 0.9f + i * 0.45f, 0.08f);
             var b = new Vector2(x - 0.1f + i * 0.45f, 0.92f);
-            Outlined(p, Blood, Ink, 0.05f, Slash(a, b, 0.24f));
+            p.Shape(Ink, Slash(a, b, 0.3f));
+            p.Shape(Blood, Slash(a + (b - a) * 0.1f, b - (b - a) * 0.1f, 0.12f));
         }
     }
 
@@ -152,7 +153,8 @@ public static class TattooDesigns
         {
             var a = new Vector2(0.5f + i * 0.35f, 0.1f);
             var b = new Vector2(2.2f + i * 0.35f, 0.9f);
-            Outlined(p, Blood, Ink, 0.04f, Slash(a, b, 0.2f));
+            p.Shape(Ink, Slash(a, b, 0.26f));
+            p.Shape(Blood, Slash(a + (b - a) * 0.1f, b - (b - a) * 0.1f, 0.1f));
         }
     }
 

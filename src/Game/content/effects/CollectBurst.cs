@@ -21,7 +21,7 @@ public sealed class CollectBurst : Component
     readonly List<Vector3> directions = new();
     Light? flash;
     Color color;
-    float age;
+    float age, realAge;
 
     protected override void Awake()
     {
@@ -40,14 +40,16 @@ public sealed class CollectBurst : Component
 
     protected override void OnEnable()
     {
-        age = 0f;
+        age = realAge = 0f;
         Apply();
     }
 
     protected override void Update()
     {
         age += Time.DeltaTime;
-        if (age >= Duration)
+        realAge += Time.UnscaledDeltaTime;
+        // Game time sets the pace (slow motion slows it), but a pause must not leave it hanging in view.
+        if (age >= Duration || realAge >= Duration * 3f)
         {
             GameObject.SetActive(false);
             return;

@@ -13,7 +13,9 @@ public static class PickupModels
 {
     public const string ModelName = "Model";
     /// <summary>Height of a pickup's centre above the road.</summary>
-    public const float Height = 1.1f;
+    public const float Height = 1.3f;
+    /// <summary>Models are drawn this much larger than their meshes, to read at speed from far off.</summary>
+    public const float Scale = 1.5f;
 
     public static GameObject Coin() => Spinning("Coin", PickupMeshes.Coin,
         new Material { Name = "Coin", Gloss = 0.8f, Emission = PickupMeshes.Gold * 0.18f }, 170f, 0f);
@@ -22,13 +24,14 @@ public static class PickupModels
         new Material { Name = "NitroCan", Gloss = 0.7f, Emission = PickupMeshes.NitroBlue * 0.12f }, 110f, 18f);
 
     public static GameObject Star() => Spinning("Star", PickupMeshes.Star,
-        new Material { Name = "Star", Gloss = 0.5f, Emission = PickupMeshes.StarYellow * 0.3f }, 130f, 0f);
+        new Material { Name = "Star", Gloss = 0.6f, Emission = PickupMeshes.StarYellow * 0.28f }, 130f, 0f);
 
     static GameObject Spinning(string name, Mesh mesh, Material material, float degreesPerSecond, float tilt)
     {
         var root = GameObject.CreateTemplate(name);
         root.Transform.Position = new Vector3(0, Height, 0);
         var model = GameObject.CreateTemplate(ModelName, root.Transform);
+        model.Transform.LocalScale = new Vector3(Scale);
         model.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; });
         model.AddComponent<PickupSpin>(s => { s.degreesPerSecond = degreesPerSecond; s.tiltDegrees = tilt; });
         return root;
@@ -38,7 +41,9 @@ public static class PickupModels
     public static GameObject Burst(string name, Color color)
     {
         var root = GameObject.CreateTemplate(name);
-        var material = new Material { Name = name, Color = color, Emission = color, Unlit = true, Transparent = true };
+        // Lighter than the pickup itself: sparkles read as light, not as flakes of paint.
+        var light = new Color(0.5f + color.R * 0.5f, 0.5f + color.G * 0.5f, 0.5f + color.B * 0.5f);
+        var material = new Material { Name = name, Color = light, Emission = light, Unlit = true, Transparent = true };
         const int count = 8;
         for (int i = 0; i < count; i++)
         {
