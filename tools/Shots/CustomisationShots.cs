@@ -2,7 +2,7 @@ using Engine.Backends.Raylib;
 using Game.Core;
 using Game.Customisation;
 using Game.Menu;
-using Game.Platform;
+using Game.App;
 using Game.Scenes;
 
 namespace Shots;
