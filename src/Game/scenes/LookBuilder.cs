@@ -21,6 +21,7 @@ public static class LookBuilder
         world.Find("BannerCanvas")?.AddComponent<HideUnderResults>();
         ResultsDetailsBuilder.Build(world);
         Hud(world);
+        OptionsLookBuilder.Build(world);
         camera.AddComponent<SpeedShake>();
         var streaks = world.CreateObject(SpeedStreaksName);
         streaks.AddComponent<ParticleField>(p =>
