@@ -66,7 +66,7 @@ internal sealed class LightDecalPainter
         float q = h / range;
         float centre = (1f - q * q) * (1f - q * q);
         // Small lamps (tail, brake, indicators) light a patch close under them, not their whole reach.
-        float radius = MathF.Sqrt(range * range - h * h) * (range > 10f ? 0.85f : 0.5f);
+        float radius = MathF.Sqrt(range * range - h * h) * (range > 10f ? 0.75f : 0.5f);
         var c = new Vector3(p.X, Lift, p.Z);
         if (!view.SphereVisible(c, radius)) { return; }
         var color = Bytes(lights.Colors[i] * (centre * GroundAlbedo * keep));
