@@ -75,10 +75,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     void Render(Span<float> output)
     {
-        // A sink that takes sound faster than it could play it (a null device) gets silence once
-        // the mix is a little ahead of real time, instead of a core spent mixing for nobody.
-        long due = (long)(clock.Elapsed.TotalSeconds * mixer.SampleRate) + mixer.SampleRate / 5;
-        if (framesMixed >= due) { output.Clear(); return; }
+        // A sink that takes sound faster than it could play it (a null device) is held back to
+        // real time here, on its own thread, instead of spending a core mixing for nobody.
+        // A real device asks at the pace it plays and never waits.
+        long ahead = framesMixed - (long)(clock.Elapsed.TotalSeconds * mixer.SampleRate) - mixer.SampleRate / 10;
+        if (ahead > 0) { Thread.Sleep((int)Math.Min(100, ahead * 1000 / mixer.SampleRate)); }
         framesMixed += output.Length / AudioMixer.Channels;
         mixer.Render(output);
     }
