@@ -1,6 +1,8 @@
 using Engine.Backends.Raylib;
+using Game.App;
+using Game.Autopilot;
 using Game.Core;
-using Game.Platform;
+using Game.Vehicle;
 using Game.Player;
 using Game.Run;
 using RL = Raylib_cs;
@@ -106,7 +108,7 @@ internal static class ContactSheet
         if (!Ended())
         {
             // A careful run: take the wheel away so the car runs into the traffic ahead.
-            var pilot = host.Find<Autopilot>();
+            var pilot = host.Find<AutopilotDriver>();
             if (pilot != null) { pilot.Enabled = false; }
             host.Input.Hold(VirtualKey.Accelerate);
             host.RunUntil(Ended, 120);
