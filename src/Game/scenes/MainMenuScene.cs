@@ -24,6 +24,7 @@ public static class MainMenuScene
         ShowroomPageBuilder.Build(world, canvas.Transform, menu, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);
+        RewardsMenuBuilder.Build(world, menu, canvas.Transform, pages);
         UIEventSystem.Of(world);
     }
 }
