@@ -16,6 +16,9 @@ public sealed class FreeSpinBadge : Component
     public Text? caption;
     public string readyText = "FREE SPIN READY", waitingText = "NEXT FREE SPIN IN";
     public Button? freeSpinButton;
+    string? readText;
+    bool readOk;
+    DateTime last;
 
     protected override void Update()
     {
@@ -26,9 +29,15 @@ public sealed class FreeSpinBadge : Component
     }
 
     /// <summary>Available now, never opened yet (the first spin is free), or 12 hours gone since the last.</summary>
-    public static bool FreeSpinReady(DateTime now)
+    bool FreeSpinReady(DateTime now)
     {
         if (PlayerPrefs.GetInt(PrefKeys.Spin) == 1 || PlayerPrefs.GetInt(PrefKeys.Roze) != -1) { return true; }
-        return !FreeSpinClock.TryRead(PlayerPrefs.GetString(PrefKeys.SpinTime), out var last) || FreeSpinClock.Due(now - last);
+        var text = PlayerPrefs.GetString(PrefKeys.SpinTime);
+        if (!ReferenceEquals(text, readText))
+        {
+            readText = text;
+            readOk = FreeSpinClock.TryRead(text, out last);
+        }
+        return !readOk || FreeSpinClock.Due(now - last);
     }
 }
