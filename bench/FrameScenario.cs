@@ -1,23 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Backends.Raylib;
+using Game.App;
 using Game.Core;
-using Game.Platform;
 
 namespace Bench;
 
 /// <summary>
-/// The game in a real window: an autopilot endless run on the snow highway with vsync off and
+/// The game in a real window: an autopilot endless run on the snow highway (or another) with vsync off and
 /// no frame cap; then the same draw list issued by a bare Raylib loop in the same process.
 /// </summary>
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--no-audio] [--screenshot FILE]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE]";
 
     public int Run(string[] args)
     {
         double seconds;
+        int scene;
         string? shot = null;
         bool audio = true;
         try
@@ -29,7 +30,10 @@ internal sealed class FrameScenario : IScenario
                 else if (args[i] == "--no-audio") { audio = false; }
                 else { rest.Add(args[i]); }
             }
-            seconds = new BenchArgs(rest.ToArray(), "--seconds").Double("--seconds", 20);
+            var options = new BenchArgs(rest.ToArray(), "--seconds", "--scene");
+            seconds = options.Double("--seconds", 20);
+            scene = options.Int("--scene", 4);
+            if (scene is < 2 or > 5) { throw new ArgumentException("--scene is a highway scene, 2 to 5"); }
         }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
 
@@ -42,7 +46,7 @@ internal sealed class FrameScenario : IScenario
         host.World.Services.Set(new AutopilotRequest(1f));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, 0);
-        host.LoadScene(4);
+        host.LoadScene(scene);
         void Frame()
         {
             host.World.Time.VSyncCount = 0;

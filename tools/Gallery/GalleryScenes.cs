@@ -13,6 +13,7 @@ public static class GalleryScenes
     {
         yield return new GalleryShot("cars.png", w => LineUp(w, PlayerCars()), new Vector3(8f, 4.2f, 32.5f), new Vector3(-0.8f, 0.4f, 20f), 38f);
         yield return new GalleryShot("traffic.png", w => LineUp(w, TrafficCars()), new Vector3(14f, 8f, 52f), new Vector3(-1f, 1.0f, 24f), 46f);
+        foreach (var shot in CustomisationShots.All()) { yield return shot; }
         foreach (var kind in Enum.GetValues<SceneKind>())
         {
             var k = kind;

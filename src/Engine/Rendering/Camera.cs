@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -14,6 +15,11 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws.</summary>
     public int CullingMask = Layers.Everything;
     public float Depth;
+    /// <summary>
+    /// A shake added to the drawn view only: the transform (and everything that reads it) stays
+    /// where the camera's own logic put it. World units, in the camera's axes.
+    /// </summary>
+    public Vector3 ViewShake;
 
     public static Camera? Main(World world) => world.FindWithTag(MainTag)?.GetComponent<Camera>();
 }

@@ -41,6 +41,8 @@ public sealed class ZT_TarmacProperties
     public AudioClip? labelSlideAudioClip;
     public AudioClip? countingPointsAudioClip;
     public GameObject? explosionEffect;
+    /// <summary>The roof light bar a player car gets with the siren livery.</summary>
+    public GameObject? attachableSiren;
 
     /// <summary>Single-layer mask of every traffic, opponent and police car body.</summary>
     public int trafficCarsLayer = 1 << GameLayers.TrafficCars;

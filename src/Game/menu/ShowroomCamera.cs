@@ -13,8 +13,9 @@ public sealed class ShowroomCamera : Component
     public const string IdleState = "CameraIdle";
     public const string OutState = "CameraOut";
 
-    public Vector3 widePosition = new(5.6f, 2.3f, 8.4f), wideTarget = new(-1.6f, 0.55f, 0f);
-    public Vector3 closePosition = new(0.4f, 1.45f, 6.9f), closeTarget = new(0.4f, 0.5f, 0f);
+    // Screen right is world -x: the wide shot looks left of the car so it stands beside the main page.
+    public Vector3 widePosition = new(-3.4f, 2.2f, 9.6f), wideTarget = new(2.3f, 0.7f, 0f);
+    public Vector3 closePosition = new(0f, 1.75f, 9.4f), closeTarget = new(0f, 0.75f, 0f);
 
     Vector3 fromPos, fromTarget, toPos, toTarget;
 

@@ -23,6 +23,7 @@ public sealed partial class ZT_MainMenuHandler
             car.SetActive(false);
             cars[i] = car;
         }
+        CollectModAppliers();
         // A stored selection outside the catalogue would leave nothing to show.
         if (carIndex < 0 || carIndex >= catalogue.Length) { carIndex = 0; }
     }
@@ -98,6 +99,14 @@ public sealed partial class ZT_MainMenuHandler
         int count = cars.Length;
         if (count == 0) { return; }
         carIndex = carIndex - 1 < 0 ? count - 1 : carIndex - 1;
+        SpawnCar();
+    }
+
+    /// <summary>Shows the stored car again (leaving the showroom after browsing).</summary>
+    public void ShowSelectedCar()
+    {
+        int stored = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+        carIndex = stored >= 0 && stored < cars.Length ? stored : 0;
         SpawnCar();
     }
 

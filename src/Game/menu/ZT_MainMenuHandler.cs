@@ -60,6 +60,7 @@ public sealed partial class ZT_MainMenuHandler : Component
         var audio = AudioSystem.Of(World);
         audio.MasterVolume = 1f;
         audio.Paused = false;
+        Presentation.AudioVolumes.Apply(World);
 
         var clips = ZT_TarmacProperties.Instance.mainMenuClips;
         if (clips.Count > 0)
@@ -74,6 +75,7 @@ public sealed partial class ZT_MainMenuHandler : Component
                 s.MaxDistance = 0f;
                 s.IgnoreListenerPause = true;
                 s.IgnoreListenerVolume = true;
+                s.Group = AudioGroup.Music;
             });
             mainMenuSoundtrack.Play();
         }

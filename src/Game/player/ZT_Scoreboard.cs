@@ -24,6 +24,7 @@ public sealed class ZT_Scoreboard : Component
     public int ExtraScoreAdded;
     public int total;
     public Button? doubleRewardButton;
+    bool resultsShown, rewardDoubled;
 
     public int totalDistanceMoneyMP => ZT_TarmacProperties.Instance._totalDistanceMoneyMP;
     public int totalNearMissMoneyMP => ZT_TarmacProperties.Instance._totalNearMissMoneyMP;
@@ -56,7 +57,7 @@ public sealed class ZT_Scoreboard : Component
         float opposite = p?.opposideDirectionTotal ?? 0f;
 
         int distanceMoney = (int)MathF.Floor(distance * totalDistanceMoneyMP);
-        int nearMissMoney = nearMisses * totalNearMissMoneyMP;
+        int nearMissMoney = (int)Math.Clamp((long)nearMisses * totalNearMissMoneyMP, int.MinValue, int.MaxValue);
         int overspeedMoney = (int)MathF.Floor(overspeed * totalOverspeedMoneyMP);
         int oppositeMoney = (int)MathF.Floor(opposite * totalOppositeDirectionMP);
 
@@ -75,7 +76,9 @@ public sealed class ZT_Scoreboard : Component
 
         total = Reward(distance, nearMisses, overspeed, opposite, ExtraScoreAdded, scoreMultiplier);
         totalMoney?.SetInteger(total);
-        PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + total);
+        PlayerPrefs.AddInt(PrefKeys.Currency, total);
+        resultsShown = true;
+        rewardDoubled = false;
 
         BroadcastMessage("Animate");
         BroadcastMessage("GetNumber");
@@ -86,7 +89,7 @@ public sealed class ZT_Scoreboard : Component
     {
         float sum = MathF.Floor(distance * totalDistanceMoneyMP);
         sum += extra;
-        sum += nearMisses * totalNearMissMoneyMP;
+        sum += (long)nearMisses * totalNearMissMoneyMP;
         sum += MathF.Floor(overspeed * totalOverspeedMoneyMP);
         sum += MathF.Floor(opposite * totalOppositeDirectionMP);
         return (int)(multiplier * MathF.Floor(sum));
@@ -110,10 +113,15 @@ public sealed class ZT_Scoreboard : Component
         }
     }
 
-    /// <summary>A rewarded video watched to the end pays the run reward a second time.</summary>
+    /// <summary>
+    /// A rewarded video watched to the end pays the run reward a second time: once per shown
+    /// results panel, however often the video's callback arrives.
+    /// </summary>
     public void _DoubleReward()
     {
+        if (!resultsShown || rewardDoubled) { return; }
+        rewardDoubled = true;
         totalMoney?.SetInteger(2L * total);
-        PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + total);
+        PlayerPrefs.AddInt(PrefKeys.Currency, total);
     }
 }

@@ -17,7 +17,11 @@ public sealed class Preloader : Component
     /// <summary>Seconds waited so far, for the title card's bar.</summary>
     public float Elapsed { get; private set; }
 
-    protected override void Start() => StartCoroutine(Run());
+    protected override void Start()
+    {
+        AudioVolumes.Apply(World);
+        StartCoroutine(Run());
+    }
 
     IEnumerator Run()
     {

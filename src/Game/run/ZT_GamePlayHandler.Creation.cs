@@ -6,6 +6,7 @@ using Game.Ads;
 using Game.Core;
 using Game.Platform;
 using Game.Player;
+using Game.Vehicle;
 
 namespace Game.Run;
 

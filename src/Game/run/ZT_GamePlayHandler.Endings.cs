@@ -85,15 +85,14 @@ public sealed partial class ZT_GamePlayHandler
 
     void CountRun()
     {
-        totalPlayedCount++;
-        PlayerPrefs.SetInt(PrefKeys.TotalPlayedCount, totalPlayedCount);
+        totalPlayedCount = PlayerPrefs.AddInt(PrefKeys.TotalPlayedCount, 1);
         World.Services.Get<RunEndSignal>()?.MarkEnded();
     }
 
     public void MainMenu()
     {
         AdsManager.Instance?.HideMediumBanner();
-        World.Scenes.LoadScene(Scenes.SceneIndex.MainMenu);
+        World.Scenes.LoadScene(SceneIndex.MainMenu);
     }
 
     public void RestartGame()

@@ -22,9 +22,16 @@ public static class MainMenuScene
         var pages = canvas.AddComponent<MenuPages>();
         MainPageBuilder.Build(world, canvas.Transform, menu, pages);
         ShowroomPageBuilder.Build(world, canvas.Transform, menu, pages);
+        CustomisationPagesBuilder.Build(world, canvas.Transform, menu, pages);
+        ModesPageBuilder.Build(world, canvas.Transform, menu, pages);
+        var levels = CareerPageBuilder.Build(world, canvas.Transform, menu, pages);
+        ChallengePageBuilder.Build(world, canvas.Transform, menu, pages, levels);
+        OptionsPageBuilder.Build(world, canvas.Transform, menu, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);
         RewardsMenuBuilder.Build(world, menu, canvas.Transform, pages);
+        // Nothing goes back from under the loading screen.
+        pages.BackHandlers.Add(() => menu.loadingScreen is { ActiveSelf: true });
         UIEventSystem.Of(world);
     }
 }

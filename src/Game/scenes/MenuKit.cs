@@ -10,18 +10,23 @@ public static class MenuKit
 {
     public static readonly Color GoldColor = new(1f, 0.8f, 0.2f, 1f);
     public static readonly Color CardColor = new(0.06f, 0.07f, 0.09f, 0.82f);
-    public static readonly Color LockColor = new(0.02f, 0.02f, 0.03f, 0.78f);
+    public static readonly Color LockColor = new(0.035f, 0.04f, 0.05f, 0.94f);
     public const float HeaderHeight = 64f;
 
     /// <summary>A full-screen page with a header: its title on the left, cash and gold on the right.</summary>
-    public static (GameObject Page, Text Cash, Text Gold) Page(World w, Transform parent, string name, string title)
+    public static (GameObject Page, Text Cash, Text Gold) Page(World w, Transform parent, string name, string title, bool backdrop = false)
     {
         var page = Stretch(w, parent, name);
+        // Pages of lists dim the showroom behind them so their text stays readable.
+        if (backdrop) { Panel(w, page.Transform, "Backdrop", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0.015f, 0.02f, 0.03f, 0.8f), 0f); }
         var header = Panel(w, page.Transform, "Header", TopCenter, new Vector2(0, -HeaderHeight / 2f), new Vector2(4000, HeaderHeight), new Color(0.02f, 0.025f, 0.03f, 0.78f), 0f);
         UiKit.Anchor(header.GameObject, new Vector2(0, 1), new Vector2(1, 1));
         header.Rect!.SizeDelta = new Vector2(0, HeaderHeight);
-        Panel(w, header.Transform, "Accent", BottomLeft, new Vector2(150, 1.5f), new Vector2(300, 3), Accent, 1f);
-        Label(w, header.Transform, "Title", title, Large, MiddleLeft, new Vector2(260, 0), new Vector2(460, 48), TextAlign.Left, bold: true);
+        if (title.Length > 0)
+        {
+            Panel(w, header.Transform, "Accent", BottomLeft, new Vector2(150, 1.5f), new Vector2(300, 3), Accent, 1f);
+            Label(w, header.Transform, "Title", title, Large, MiddleLeft, new Vector2(260, 0), new Vector2(460, 48), TextAlign.Left, bold: true);
+        }
         var (cash, gold) = Balances(w, header.Transform);
         return (page, cash, gold);
     }
@@ -30,6 +35,7 @@ public static class MenuKit
     public static (Text Cash, Text Gold) Balances(World w, Transform header)
     {
         var gold = Chip(w, header, "GoldChip", new Vector2(-110, 0), "G", GoldColor);
+        gold.GameObject.AddComponent<Game.Menu.GoldDisplay>();
         var cash = Chip(w, header, "CashChip", new Vector2(-300, 0), "$", Accent);
         return (cash, gold);
     }

@@ -48,6 +48,7 @@ public static class ShowroomBuilder
             foreach (var l in visual.HeadLights) { l.Intensity = 0.9f; }
             foreach (var l in visual.BrakeLights) { l.Intensity = 0.25f; }
             foreach (var l in visual.SignalLights) { l.Intensity = 0f; }
+            CustomisationPrefabs.FitDisplayCar(visual, i);
             models[i] = visual.Root;
         }
         menu.showroomModels = models;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menu;
+using Game.Presentation;
 using static Game.Scenes.UiKit;
 
 namespace Game.Scenes;
@@ -20,9 +21,10 @@ public static class ShowroomPageBuilder
         Button(w, t, "NextCarButton", ">", MiddleRight, new Vector2(-70, 30), new Vector2(72, 72), menu.PositiveCarIndex, Huge);
 
         // The car's card at the bottom left: name, rating, top rating.
-        var card = Panel(w, t, "CarCard", BottomLeft, new Vector2(250, 132), new Vector2(440, 188), PanelColor, 14f);
+        var card = Panel(w, t, "CarCard", BottomLeft, new Vector2(250, 196), new Vector2(440, 188), PanelColor, 14f);
         var ct = card.Transform;
         menu.carName = Label(w, ct, "carName", "", Large, TopLeft, new Vector2(220, -34), new Vector2(400, 44), TextAlign.Left, bold: true);
+        menu.carName.GameObject.AddComponent<FitText>();
         Panel(w, ct, "Accent", TopLeft, new Vector2(60, -62), new Vector2(80, 4), Accent, 2f);
         Label(w, ct, "RatingCaption", "RATING", Small, TopLeft, new Vector2(90, -92), new Vector2(140, 26), TextAlign.Left, DimText, true);
         menu.CarRating = Label(w, ct, "CarRating", "", Large, TopLeft, new Vector2(90, -124), new Vector2(140, 40), TextAlign.Left, Accent, true);
@@ -33,7 +35,7 @@ public static class ShowroomPageBuilder
         stats.menu = menu;
 
         // Actions at the bottom right: buy (cash or gold) for a car not owned, select and customise for an owned one.
-        var actions = Group(w, t, "CarActions", BottomRight, new Vector2(-230, 132), new Vector2(400, 188));
+        var actions = Group(w, t, "CarActions", BottomRight, new Vector2(-230, 196), new Vector2(400, 188));
         var at = actions.Transform;
         var buy = MenuKit.Primary(w, at, "buyCarButton", "0", TopCenter, new Vector2(0, -36), new Vector2(380, 64), menu.BuyCar);
         var buyLabel = buy.GetComponentInChildren<Text>()!;
@@ -60,6 +62,8 @@ public static class ShowroomPageBuilder
         MenuKit.BackButton(w, t, "ShowroomBackButton", pages.Back);
         var p = pages.Register(MainPageBuilder.ShowroomPage, page, MainPageBuilder.PageName, prev);
         p.Opened = menu.playCameraAnim;
+        // Leaving the showroom puts the chosen car back on the turntable.
+        p.Closed = menu.ShowSelectedCar;
         page.SetActive(false);
     }
 

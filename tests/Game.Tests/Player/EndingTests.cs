@@ -122,7 +122,7 @@ public class EndingTests
         {
             case "timeAttack": d.Player.timeLeft = 0.001f; break;
             case "raceClock": d.Player.timeleftdl1 = 0.001f; break;
-            case "challengeFail": d.Vehicle.Enabled = true; d.Body.IsKinematic = false; t.Game.Input.Hold(Game.Platform.VirtualKey.Brake); break;
+            case "challengeFail": d.Vehicle.Enabled = true; d.Body.IsKinematic = false; t.Game.Input.Hold(Game.Vehicle.VirtualKey.Brake); break;
             case "raceLost": d.Player.ChallengeGameOver(); break;
             case "challengeWon": d.Player.distance = 0.6f; break;
             case "raceWon": d.Player.RaceFinished = true; d.Player.LevelCompleted(); break;

@@ -1,6 +1,9 @@
 using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Ads;
+using Game.App;
+using Game.Core;
 using Game.Platform;
 using Game.Scenes;
 using Game.Traffic;

@@ -8,14 +8,14 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public readonly RL.Shader Shader;
     public RL.Material Material;
-    readonly int emissionLoc, glossLoc, unlitLoc, lightMaskLoc;
+    readonly int emissionLoc, glossLoc, unlitLoc, lightMaskLoc, objectLightLoc;
     readonly int ambientLoc, sunDirLoc, sunColorLoc, viewPosLoc, fogColorLoc, fogRangeLoc;
     readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightSpotLoc;
     readonly int texturedLoc, uvTransformLoc;
     readonly RL.Texture2D white;
     int lastTextured = -1;
     Vector4 lastUvTransform = new(float.NaN);
-    Vector3 lastEmission = new(-1);
+    Vector3 lastEmission = new(-1), lastObjectLight = new(-1);
     float lastGloss = -1;
     int lastUnlit = -1, lastMask = int.MinValue;
 
@@ -30,6 +30,7 @@ internal sealed unsafe class LitShader : IDisposable
         glossLoc = Loc("gloss");
         unlitLoc = Loc("unlit");
         lightMaskLoc = Loc("lightMask");
+        objectLightLoc = Loc("objectLight");
         ambientLoc = Loc("ambient");
         sunDirLoc = Loc("sunDir");
         sunColorLoc = Loc("sunColor");
@@ -70,8 +71,9 @@ internal sealed unsafe class LitShader : IDisposable
         // A new frame may follow other drawing that changed nothing of ours; keep the cache.
     }
 
-    public void SetSurface(Vector3 emission, float gloss, bool unlit, int lightMask)
+    public void SetSurface(Vector3 emission, float gloss, bool unlit, int lightMask, Vector3 objectLight)
     {
+        if (objectLight != lastObjectLight) { lastObjectLight = objectLight; SetVec3(objectLightLoc, objectLight); }
         if (emission != lastEmission) { lastEmission = emission; SetVec3(emissionLoc, emission); }
         if (gloss != lastGloss) { lastGloss = gloss; RL.Raylib.SetShaderValue(Shader, glossLoc, &gloss, RL.ShaderUniformDataType.Float); }
         int u = unlit ? 1 : 0;

@@ -35,8 +35,9 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
     public static RaylibBackend? TryOpen(WindowSettings settings, TextWriter errors)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null) { errors.WriteLine("error: " + problem); return null; }
+        // Held until the window exists, so the X server cannot reset under the window library.
+        using var display = DisplayCheck.Connect();
+        if (display.Problem != null) { errors.WriteLine("error: " + display.Problem); return null; }
         if (windowOpen) { errors.WriteLine("error: a window is already open in this process"); return null; }
         try
         {

@@ -22,6 +22,11 @@ internal sealed class SceneRenderer : IDisposable
     readonly Label3DPainter labels = new();
     readonly PixelLights pixelLights = new();
     readonly SpriteTextures sprites = new();
+    readonly ShadowPainter shadows = new();
+    readonly FakeLights fakeLights = new();
+    readonly LightDecalPainter lightDecals = new();
+    /// <summary>Objects larger than this (road pieces, buildings) get no faked light of their own; the pools light the road.</summary>
+    const float ProbeRadius = 8f;
     readonly List<MeshRenderer> transparent = new();
     BloomPass? bloom;
 
@@ -45,7 +50,8 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var t = cam.Transform;
-        var view = FrameView.Create(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height);
+        var eye = t.Position + Vector3.Transform(cam.ViewShake, t.Rotation);
+        var view = FrameView.Create(eye, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height);
         LastView = view;
         var bloomFx = cam.GetComponent<BloomEffect>();
         bool useBloom = bloomFx != null && bloomFx.IsActiveAndEnabled && bloomFx.Intensity > 0f;
@@ -57,8 +63,12 @@ internal sealed class SceneRenderer : IDisposable
         RL.Raylib.ClearBackground(ColorBytes.From(scene.Environment?.SkyHorizon ?? Color.Black));
         sky.Draw(view, scene.Environment);
         Begin3D(view);
-        SetLighting(world, scene, view, cam);
-        DrawMeshes(view, scene, cam.CullingMask);
+        var sun = SetLighting(world, scene, view, cam);
+        DrawOpaque(view, scene, cam.CullingMask);
+        var env = scene.Environment;
+        lightDecals.Draw(view, fakeLights, env?.FogStart ?? cam.FarClip * 2, env?.FogEnd ?? cam.FarClip * 3, sprites.Pool, sprites.Beam);
+        shadows.Draw(view, scene.Shadows, scene.Environment, sun, sprites.Shadow, world.Time.QualityLevel);
+        DrawTransparent(view);
         glows.DrawGlows(view, scene.Lights, sprites.Glow);
         glows.DrawParticles(view, scene.Particles, sprites.Dot, world.Time.Now);
         labels.Draw(view, scene.Labels, fonts);
@@ -94,7 +104,8 @@ internal sealed class SceneRenderer : IDisposable
         RL.Rlgl.DisableDepthTest();
     }
 
-    void SetLighting(World world, SceneContents scene, in FrameView view, Camera cam)
+    /// <summary>Sends the frame's lights to the shader; returns the sun (the strongest directional light).</summary>
+    Light? SetLighting(World world, SceneContents scene, in FrameView view, Camera cam)
     {
         var env = scene.Environment;
         Light? sun = null;
@@ -110,6 +121,7 @@ internal sealed class SceneRenderer : IDisposable
             else { pixelLights.Offer(l, view.Position, limit); }
         }
         pixelLights.Pack();
+        fakeLights.Collect(scene.Lights, view, pixelLights, env?.FakeLight ?? 0f, env?.FogEnd ?? cam.FarClip);
         var ambient = env?.Ambient ?? new Color(0.45f, 0.45f, 0.5f);
         var fog = env?.FogColor ?? Color.Black;
         var lighting = new FrameLighting
@@ -123,9 +135,10 @@ internal sealed class SceneRenderer : IDisposable
             Lights = pixelLights,
         };
         shader.SetFrame(lighting);
+        return sun;
     }
 
-    void DrawMeshes(in FrameView view, SceneContents scene, int cullingMask)
+    void DrawOpaque(in FrameView view, SceneContents scene, int cullingMask)
     {
         transparent.Clear();
         for (int i = 0; i < scene.Renderers.Count; i++)
@@ -135,6 +148,10 @@ internal sealed class SceneRenderer : IDisposable
             if (HasTransparentSlot(r)) { transparent.Add(r); }
             DrawOne(view, r, transparentPass: false);
         }
+    }
+
+    void DrawTransparent(in FrameView view)
+    {
         if (transparent.Count == 0) { return; }
         RL.Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i], transparentPass: true); }
@@ -165,6 +182,7 @@ internal sealed class SceneRenderer : IDisposable
         var subMeshes = mesh.SubMeshes;
         int slots = Math.Min(r.MaterialCount, subMeshes.Count);
         int mask = -1;
+        var objectLight = Vector3.Zero;
         GpuMesh? gpu = null;
         for (int s = 0; s < slots;)
         {
@@ -182,15 +200,19 @@ internal sealed class SceneRenderer : IDisposable
             if (gpu == null) { return; }
             var native = meshes.GetRun(gpu, mesh, start, end - start);
             if (native == null) { continue; }
-            if (mask == -1) { mask = pixelLights.MaskFor(r.GameObject.Layer, center, radius); }
-            DrawSurface(native.Value, m, model, mask);
+            if (mask == -1)
+            {
+                mask = pixelLights.MaskFor(r.GameObject.Layer, center, radius);
+                objectLight = fakeLights.Count > 0 && radius < ProbeRadius ? fakeLights.Sample(center, radius, r.Transform.Root) : Vector3.Zero;
+            }
+            DrawSurface(native.Value, m, model, mask, objectLight);
         }
     }
 
-    unsafe void DrawSurface(RL.Mesh native, Material m, Matrix4x4 model, int lightMask)
+    unsafe void DrawSurface(RL.Mesh native, Material m, Matrix4x4 model, int lightMask, Vector3 objectLight)
     {
         var e = m.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, lightMask);
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, lightMask, m.Unlit ? Vector3.Zero : objectLight);
         if (m.Texture != null)
         {
             shader.SetTexture(textures.Get(m.Texture), new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));

@@ -8,10 +8,10 @@ namespace Game.Content;
 public static class ShowroomMeshes
 {
     public static readonly Color FloorColor = new(0.07f, 0.075f, 0.09f);
-    public static readonly Color PlinthColor = new(0.16f, 0.17f, 0.2f);
+    public static readonly Color PlinthColor = new(0.1f, 0.105f, 0.12f);
     public static readonly Color RimColor = new(0.667f, 1f, 0f);
-    public static readonly Color WallColor = new(0.1f, 0.105f, 0.125f);
-    public static readonly Color StripColor = new(0.85f, 0.9f, 1f);
+    public static readonly Color WallColor = new(0.13f, 0.14f, 0.16f);
+    public static readonly Color StripColor = new(0.55f, 0.6f, 0.7f);
 
     public const float TurntableRadius = 3.1f;
     public const float TurntableHeight = 0.14f;
@@ -21,12 +21,12 @@ public static class ShowroomMeshes
     public static Mesh Turntable()
     {
         var b = new MeshBuilder();
-        b.CylinderY(Vector3.Zero, TurntableRadius + 0.05f, TurntableRadius, TurntableHeight, 64, PlinthColor, new Color(0.2f, 0.21f, 0.24f));
+        b.CylinderY(Vector3.Zero, TurntableRadius + 0.05f, TurntableRadius, TurntableHeight, 64, PlinthColor, new Color(0.12f, 0.125f, 0.14f));
         // Spokes on the deck so its turning is seen.
         for (int i = 0; i < 6; i++)
         {
             b.Placement = Matrix4x4.CreateRotationY(i * MathF.PI / 3f);
-            b.Box(new Vector3(0, TurntableHeight + 0.002f, TurntableRadius * 0.55f), new Vector3(0.05f, 0.004f, TurntableRadius * 0.8f), new Color(0.27f, 0.28f, 0.32f));
+            b.Box(new Vector3(0, TurntableHeight + 0.002f, TurntableRadius * 0.55f), new Vector3(0.05f, 0.004f, TurntableRadius * 0.8f), new Color(0.17f, 0.175f, 0.2f));
         }
         return b.Build("Turntable");
     }
@@ -73,9 +73,9 @@ public static class ShowroomMeshes
         for (int i = 0; i < 9; i++)
         {
             float a = -1.2f + i * 0.3f;
-            var c = new Vector3(MathF.Sin(a) * radius, 4.2f, -MathF.Cos(a) * radius);
+            var c = new Vector3(MathF.Sin(a) * radius, 2.6f, -MathF.Cos(a) * radius);
             b.Placement = Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(c);
-            b.Box(Vector3.Zero, new Vector3(0.16f, 6.2f, 0.05f), StripColor);
+            b.Box(Vector3.Zero, new Vector3(0.09f, 3.6f, 0.05f), StripColor);
         }
         b.Placement = Matrix4x4.Identity;
         // A soft lit line on the floor where wall meets floor.
