@@ -274,6 +274,7 @@ public sealed class World
         for (int i = 0; i < systems.Count; i++) { systems[i].OnFrameEnd(this); }
         long t4 = p ? FrameProfile.Now : 0;
         FlushDestroyed();
+        Input.EndFrame();
         Scenes.ProcessPending();
         if (p)
         {

@@ -15,6 +15,7 @@ namespace Game.Customisation;
 public sealed class ZT_ModHandler : Component
 {
     static readonly Color ActiveButtonColor = new(0.65f, 1f, 0f, 1f);
+    static readonly Color SwitchedOff = new(0.7f, 0.74f, 0.8f, 1f);
     static ZT_ModHandler? current;
 
     public ZT_MainMenuHandler? menuHandler;
@@ -79,6 +80,7 @@ public sealed class ZT_ModHandler : Component
         {
             bool on = a.isSirenPurchased && a.attachedFrontSiren != null && a.attachedFrontSiren.ActiveSelf;
             sirenUpgradeLevel.Value = on ? "ON" : "OFF";
+            sirenUpgradeLevel.Color = on ? Color.Highlight : SwitchedOff;
         }
     }
 

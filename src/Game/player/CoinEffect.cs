@@ -11,7 +11,7 @@ public sealed class CoinEffect : Engine.Core.Component
     {
         if (other.GameObject.Tag != Tags.Player) { return; }
         ZT_GamePlayHandler.Instance?.CoinEffectstart();
-        System.Diagnostics.Debug.WriteLine("Entering");
+        World.Log.Write("Entering");
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -8,13 +8,16 @@ namespace Game.Player;
 
 /// <summary>
 /// A finish zone with a prize: the player arriving first wins the level and 4000 cash at once;
-/// an opponent arriving first ends the run as lost.
+/// an opponent arriving first ends the run as lost. Laid just past a finish line, it pays the
+/// prize on top of the line's win.
 /// </summary>
 public sealed class KnockoutReward : Component
 {
     public const int Reward = 4000;
 
     static ZT_PlayerHandler? handler;
+    /// <summary>The run (its player) that has had the prize.</summary>
+    static ZT_PlayerHandler? paidRun;
 
     /// <summary>The scene's player run state, looked up when needed: the car is spawned after the zone is created.</summary>
     public static ZT_PlayerHandler? CallLevelCompleters
@@ -34,24 +37,31 @@ public sealed class KnockoutReward : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var player = CallLevelCompleters;
-        // Once the run is won or lost nothing more counts: no second prize, no loss after a win.
-        if (player == null || player.gameOver || player.RaceFinished) { return; }
+        // Once the run has ended nothing more counts, and the prize is paid once per run.
+        if (player == null || player.gameOver || ReferenceEquals(paidRun, player)) { return; }
         string tag = other.GameObject.Tag;
         if (tag == Tags.Player)
         {
-            // Finished first, so a crash or a clock running out during the cut-scene cannot follow the win.
-            player.RaceFinished = true;
-            player.LevelCompleted();
+            paidRun = player;
+            if (!player.RaceFinished)
+            {
+                // First over the line: finished at once, so a crash or a clock running out
+                // during the cut-scene cannot follow the win. Past a finish line that has
+                // already declared the win, only the prize is left to pay.
+                player.RaceFinished = true;
+                player.LevelCompleted();
+            }
             KockoutReward();
             LevelCompleteB_UI.levelComplete = true;
         }
         else if (tag == Tags.EnemyBox)
         {
-            player.ChallengeGameOver();
+            // An opponent arriving after the player's win takes nothing away.
+            if (!player.RaceFinished) { player.ChallengeGameOver(); }
         }
         else
         {
-            System.Diagnostics.Debug.WriteLine("ExtraHitter");
+            World.Log.Write("ExtraHitter");
         }
     }
 

@@ -15,6 +15,9 @@ public static class CustomisationPagesBuilder
 {
     public const string PageObjectName = "CustomiseMenu";
 
+    /// <summary>Where the camera stands while the screen is open: the car in the gap between the tabs and the shop.</summary>
+    static readonly Vector3 Sideways = new(-1.65f, 0f, 0f);
+
     public static void Build(World w, Transform canvas, ZT_MainMenuHandler menu, MenuPages pages)
     {
         var (page, cash, gold) = MenuKit.Page(w, canvas, PageObjectName, "CUSTOMISE");
@@ -64,7 +67,33 @@ public static class CustomisationPagesBuilder
         MenuKit.BackButton(w, t, "CustomiseBackButton", pages.Back);
         MenuKit.Hint(w, t, "BUY ONCE, THEN PRESS AGAIN TO PUT IT ON THE CAR");
         var p = pages.Register(ShowroomPageBuilder.CustomisePage, page, MainPageBuilder.ShowroomPage, paintTab);
-        p.Opened = () => paintTab.Click();
+        FrameCar(w, menu, pages, p);
+        p.Opened += () => paintTab.Click();
         page.SetActive(false);
+    }
+
+    /// <summary>
+    /// Slides the showroom's close shot sideways while the screen is open and back when it is left,
+    /// so the showroom's own zoom carries the camera both ways.
+    /// </summary>
+    static void FrameCar(World w, ZT_MainMenuHandler menu, MenuPages pages, MenuPages.Page page)
+    {
+        var shots = w.FindObjectOfType<ShowroomCamera>(includeInactive: true);
+        if (shots == null) { return; }
+        var position = shots.closePosition;
+        var target = shots.closeTarget;
+        void Restore()
+        {
+            shots.closePosition = position;
+            shots.closeTarget = target;
+        }
+        page.Opened = () =>
+        {
+            shots.closePosition = position + Sideways;
+            shots.closeTarget = target + Sideways;
+            menu.playCameraAnim();
+        };
+        page.Closed = Restore;
+        pages.PageOpened += opened => { if (opened != page) { Restore(); } };
     }
 }

@@ -44,13 +44,12 @@ public static class DecalPageBuilder
         {
             int index = first + i;
             int col = i % 4, row = i / 4;
-            var at = new Vector2(-186 + col * 124, -30 - row * 170);
+            var at = new Vector2(-186 + col * 124, 10 - row * 170);
             // The lime frame of the decal on the car sits behind its card.
-            var mark = Panel(w, list.Transform, family + (i + 1) + "Mark", Center, at, new Vector2(126, 168), Accent, 15f);
-            mark.RaycastTarget = false;
+            var mark = PaintAndWheelPagesBuilder.Mark(w, list.Transform, family + (i + 1) + "Mark", at, new Vector2(116, 158));
             var card = UiKit.Button(w, list.Transform, family + (i + 1) + "Selected", "", Center, at, new Vector2(116, 158), shopComponent.SelectOperation(index), Small);
             var ct = card.Transform;
-            card.GameObject.AddComponent<SelectedDecalMark>(m => { m.code = index + 1; m.mark = mark; });
+            card.GameObject.AddComponent<ShopSelectionMark>(m => { m.isSelected = ShopSelectionMark.Decal(index + 1); m.mark = mark; });
             var back = Panel(w, ct, "PictureBack", TopCenter, new Vector2(0, -46), new Vector2(104, 80), CardBack, 8f);
             back.RaycastTarget = false;
             var picture = Group(w, back.Transform, "Picture", Center, Vector2.Zero, new Vector2(100, 76));

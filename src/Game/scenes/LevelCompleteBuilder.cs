@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Presentation;
 using Game.Run;
 using Game.Traffic;
 using static Game.Scenes.UiKit;
@@ -21,5 +22,6 @@ public static class LevelCompleteBuilder
         var next = Button(w, c.DL[0].Transform, NextButtonName, "NEXT", Center, new Vector2(240, 0), new Vector2(200, 56), () => panel.NextLevelButton());
         next.NormalColor = new Color(0.36f, 0.55f, 0.02f, 0.95f);
         next.HoverColor = new Color(0.5f, 0.75f, 0.03f, 1f);
+        next.GameObject.AddComponent<FocusOnResults>();
     }
 }

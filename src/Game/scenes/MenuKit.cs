@@ -51,7 +51,15 @@ public static class MenuKit
 
     /// <summary>A "BACK" button at the bottom left of a page.</summary>
     public static Button BackButton(World w, Transform page, string name, Action onClick) =>
-        UiKit.Button(w, page, name, "BACK", BottomLeft, new Vector2(110, 46), new Vector2(170, 50), onClick);
+        Secondary(UiKit.Button(w, page, name, "BACK", BottomLeft, new Vector2(110, 46), new Vector2(170, 50), onClick));
+
+    /// <summary>A button that must stand out from the dark studio behind it.</summary>
+    public static Button Secondary(Button b)
+    {
+        b.NormalColor = new Color(0.17f, 0.19f, 0.23f, 0.95f);
+        b.HoverColor = new Color(0.27f, 0.3f, 0.36f, 0.97f);
+        return b;
+    }
 
     /// <summary>A hint line at the bottom of a page: which keys do what.</summary>
     public static Text Hint(World w, Transform page, string text) =>
@@ -73,7 +81,7 @@ public static class MenuKit
     /// <summary>A menu list button with its caption on the left.</summary>
     public static Button ListButton(World w, Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick = null)
     {
-        var b = UiKit.Button(w, parent, name, caption, anchor, position, size, onClick, Body);
+        var b = Secondary(UiKit.Button(w, parent, name, caption, anchor, position, size, onClick, Body));
         var label = b.GetComponentInChildren<Text>()!;
         label.Alignment = TextAlign.Left;
         label.Rect!.SizeDelta = new Vector2(size.X - 48, size.Y);

@@ -29,8 +29,10 @@ public static class PaintAndWheelPagesBuilder
             int col = i % 5, row = i / 5;
             var at = new Vector2(-208 + col * 104, 40 - row * 150);
             ZT_ModificationColor? target = null;
+            var mark = Mark(w, page.Transform, "Color_" + pick + "Mark", at, new Vector2(94, 134));
             var (button, chip, label) = CustomisationKit.ShopButton(w, page.Transform, "Color_" + pick, Center, at, new Vector2(94, 134),
                 () => target!.OnClick());
+            button.GameObject.AddComponent<ShopSelectionMark>(m => { m.isSelected = ShopSelectionMark.Paint(pick); m.mark = mark; });
             var swatch = Panel(w, button.Transform, "Swatch", TopCenter, new Vector2(0, -38), new Vector2(56, 56), ZT_ModificationColor.ColorOf(pick), 28f);
             swatch.Shape = ImageShape.Circle;
             swatch.RaycastTarget = false;
@@ -56,10 +58,13 @@ public static class PaintAndWheelPagesBuilder
             int col = i % 2, row = i / 2;
             var at = new Vector2(-125 + col * 250, 110 - row * 98);
             ZT_ModificationWheel? target = null;
+            var mark = Mark(w, page.Transform, "Wheel_" + i + "Mark", at, new Vector2(236, 86));
+            int fitted = i;
             var (button, chip, label) = CustomisationKit.ShopButton(w, page.Transform, "Wheel_" + i, Center, at, new Vector2(236, 86),
                 () => target!.OnClick(), chipAt: new Vector2(0, 20));
             Label(w, button.Transform, "Name", WheelCatalogue.NameOf(i), Body, TopCenter, new Vector2(0, -24), new Vector2(220, 30), bold: true).Shadow = false;
             int index = i;
+            button.GameObject.AddComponent<ShopSelectionMark>(m => { m.isSelected = ShopSelectionMark.Wheel(fitted); m.mark = mark; });
             target = button.GameObject.AddComponent<ZT_ModificationWheel>(c =>
             {
                 c.wheelIndex = index;
@@ -68,6 +73,15 @@ public static class PaintAndWheelPagesBuilder
             });
         }
         return page;
+    }
+
+    /// <summary>The lime frame behind a shop button that shows while the car wears its item.</summary>
+    public static Image Mark(World w, Transform parent, string name, Vector2 at, Vector2 size)
+    {
+        var mark = Panel(w, parent, name, Center, at, size + new Vector2(10, 10), Accent, 15f);
+        mark.RaycastTarget = false;
+        mark.Enabled = false;
+        return mark;
     }
 
     /// <summary>A page's heading and one line of help under it.</summary>

@@ -19,6 +19,9 @@ public static class PickupsBuilder
     public const string KnockoutName = "KnockoutReward";
 
     /// <summary>How many of each the road holds at once.</summary>
+    /// <summary>Where the knockout zone's centre lies past the finish line; it is 6 deep.</summary>
+    public const float KnockoutOffset = 6f;
+
     public const int Coins = 6, NitroCans = 1, Stars = 3, SpeedPads = 1;
 
     static readonly Vector3 pickupVolume = new(2.6f, 2.6f, 2.6f);
@@ -76,7 +79,8 @@ public static class PickupsBuilder
 
     /// <summary>
     /// The prize zone of the scene's opponent race, shown with its opponent group. It begins a
-    /// few metres before the finish line, so the player who gets there first is paid before the line counts.
+    /// metre past the finish line's trigger, so the line decides the race (its bonus, finish
+    /// camera and slow motion) and the winner then drives through the prize.
     /// </summary>
     static void Knockout(World w, GameObject group, int buildIndex)
     {
@@ -88,7 +92,7 @@ public static class PickupsBuilder
             _ => 20,
         };
         float finish = ModeCatalogue.CheckpointDistance(race);
-        var zone = w.Instantiate(PickupModels.KnockoutBand(), new Vector3(0, 0, finish - 3f), Quaternion.Identity, group.Transform);
+        var zone = w.Instantiate(PickupModels.KnockoutBand(), new Vector3(0, 0, finish + KnockoutOffset), Quaternion.Identity, group.Transform);
         zone.Name = KnockoutName;
         zone.Layer = GameLayers.Pickups;
         zone.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Center = new Vector3(0, 1.5f, 0); b.Size = new Vector3(20f, 3f, 6f); });

@@ -12,7 +12,8 @@ public static class ResultsBuilder
 {
     public static void Build(World w, ZT_GamePlayHandler c)
     {
-        var canvasGo = Canvas(w, "GameOverCanvas", 20);
+        // Hidden from the start: a scene loaded mid-frame is drawn once before the controller's first frame.
+        var canvasGo = Canvas(w, "GameOverCanvas", 20, enabled: false);
         c.gameoverCanvas = canvasGo.GetComponent<Engine.UI.Canvas>();
         var root = canvasGo.Transform;
         Panel(w, root, "Dim", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0, 0, 0, 0.45f), 0f);

@@ -17,8 +17,8 @@ public static class ShowroomPageBuilder
         menu.currencyCarSelection = cash;
         var t = page.Transform;
 
-        var prev = Button(w, t, "PreviousCarButton", "<", MiddleLeft, new Vector2(70, 30), new Vector2(72, 72), menu.NegativeCarIndex, Huge);
-        Button(w, t, "NextCarButton", ">", MiddleRight, new Vector2(-70, 30), new Vector2(72, 72), menu.PositiveCarIndex, Huge);
+        var prev = MenuKit.Secondary(Button(w, t, "PreviousCarButton", "<", MiddleLeft, new Vector2(70, 30), new Vector2(72, 72), menu.NegativeCarIndex, Huge));
+        MenuKit.Secondary(Button(w, t, "NextCarButton", ">", MiddleRight, new Vector2(-70, 30), new Vector2(72, 72), menu.PositiveCarIndex, Huge));
 
         // The car's card at the bottom left: name, rating, top rating.
         var card = Panel(w, t, "CarCard", BottomLeft, new Vector2(250, 196), new Vector2(440, 188), PanelColor, 14f);
@@ -44,7 +44,7 @@ public static class ShowroomPageBuilder
         menu.buyCarButton = buy.GameObject;
 
         var ads = Group(w, at, "AdsControllerCar", TopCenter, new Vector2(0, -112), new Vector2(380, 56));
-        var gold = Button(w, ads.Transform, "BuyCarGoldButton", "", Center, Vector2.Zero, new Vector2(380, 56), menu.BuyCarGOLD);
+        var gold = MenuKit.Secondary(Button(w, ads.Transform, "BuyCarGoldButton", "", Center, Vector2.Zero, new Vector2(380, 56), menu.BuyCarGOLD));
         stats.goldPrice = gold.GetComponentInChildren<Text>();
         stats.goldPrice!.Color = MenuKit.GoldColor;
         menu.AdsControllerCar = ads;
@@ -56,8 +56,8 @@ public static class ShowroomPageBuilder
         menu.modCarPanel = mods;
         var customise = Group(w, at, "CustomizePanel", TopCenter, new Vector2(0, -112), new Vector2(380, 56));
         menu.CustomizePanel = customise;
-        Button(w, customise.Transform, "CustomizeButton", "CUSTOMISE", Center, Vector2.Zero, new Vector2(380, 56),
-            () => { if (pages.Find(CustomisePage) != null) { pages.Open(CustomisePage); } });
+        MenuKit.Secondary(Button(w, customise.Transform, "CustomizeButton", "CUSTOMISE", Center, Vector2.Zero, new Vector2(380, 56),
+            () => { if (pages.Find(CustomisePage) != null) { pages.Open(CustomisePage); } }));
 
         MenuKit.BackButton(w, t, "ShowroomBackButton", pages.Back);
         var p = pages.Register(MainPageBuilder.ShowroomPage, page, MainPageBuilder.PageName, prev);

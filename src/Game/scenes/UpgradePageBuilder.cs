@@ -53,10 +53,10 @@ public static class UpgradePageBuilder
     {
         var page = Stretch(w, shop, "sirenClass");
         PaintAndWheelPagesBuilder.Title(w, page.Transform, "SIREN", "Police lights on the roof and in the nose.");
-        Label(w, page.Transform, "SirenNote", "Fitted: black paint and no decal. Removed: orange paint.", Small, Center, new Vector2(0, 120), new Vector2(480, 24), color: DimText);
-        Label(w, page.Transform, "SirenStateCaption", "LIGHTS", Body, Center, new Vector2(0, 60), new Vector2(200, 30), color: DimText, bold: true);
-        handler.sirenUpgradeLevel = Label(w, page.Transform, "sirenUpgradeLevel", "OFF", Huge, Center, new Vector2(0, 10), new Vector2(200, 64), color: Accent, bold: true);
-        Upgrade(w, page.Transform, "UpgradeSiren", Kind.Siren, SirenPrice, new Vector2(0, -110), new Vector2(300, 96), "SIREN  ON / OFF");
+        Label(w, page.Transform, "SirenNote", "Fitted: black paint and no decal. Removed: orange paint.", Small, TopLeft, new Vector2(250, -100), new Vector2(440, 24), TextAlign.Left, DimText);
+        Label(w, page.Transform, "SirenStateCaption", "LIGHTS", Body, Center, new Vector2(0, 70), new Vector2(200, 30), color: DimText, bold: true);
+        handler.sirenUpgradeLevel = Label(w, page.Transform, "sirenUpgradeLevel", "OFF", Huge, Center, new Vector2(0, 20), new Vector2(200, 64), bold: true);
+        Upgrade(w, page.Transform, "UpgradeSiren", Kind.Siren, SirenPrice, new Vector2(0, -100), new Vector2(300, 96), "SIREN  ON / OFF");
         return page;
     }
 }

@@ -34,7 +34,7 @@ static class MenuSteps
         Frame(game, i => i.SetPadButton(button, false));
     }
 
-    static void Frame(GameHost game, Action<Engine.Input.InputState> set)
+    public static void Frame(GameHost game, Action<Engine.Input.InputState> set)
     {
         game.World.Input.LatchPrevious();
         set(game.World.Input);

@@ -193,4 +193,27 @@ public class ShowroomTests
             ZT_TarmacProperties.Instance._1MMoneyForTesting = false;
         }
     }
+
+    [Fact]
+    public void Dragging_off_the_buttons_turns_the_car_by_hand_and_a_drag_from_a_button_does_not()
+    {
+        using var t = new TestHost();
+        MenuSteps.Open(t, (PrefKeys.Init, 1));
+        t.Game.Input.Click("PlayButton");
+        var table = t.Game.Find<Turntable>()!;
+        float Drag(System.Numerics.Vector2 from, float dx)
+        {
+            float before = table.Angle;
+            MenuSteps.Frame(t.Game, i => i.MousePosition = from);
+            MenuSteps.Frame(t.Game, i => i.SetMouseButton(Engine.Input.MouseButton.Left, true));
+            MenuSteps.Frame(t.Game, i => i.MousePosition = from + new System.Numerics.Vector2(dx, 0));
+            MenuSteps.Frame(t.Game, i => i.SetMouseButton(Engine.Input.MouseButton.Left, false));
+            float auto = table.degreesPerSecond * 4 / 60f;
+            return (table.Angle - before - auto + 540f) % 360f - 180f;
+        }
+
+        Assert.Equal(100 * table.dragDegreesPerPixel, Drag(new(640, 300), 100), 1);
+        // The next-car arrow sits at the right edge, half way down.
+        Assert.Equal(0f, Drag(new(1210, 330), -100), 1);
+    }
 }

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Player;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.Run;
 
 namespace Game.Tests.Player;
 
@@ -48,6 +49,29 @@ public class KnockoutRewardTests
         var board = d.Game.Find<ZT_Scoreboard>()!;
         Assert.Equal(KnockoutReward.Reward + board.total, d.Game.Prefs.GetInt(PrefKeys.Currency));
         Assert.True(d.Controller.DL[0].ActiveSelf);
+        Assert.Equal(1, d.Game.Prefs.GetInt(PrefKeys.TotalPlayedCount));
+    }
+
+    [Fact]
+    public void Past_a_won_finish_line_the_prize_is_paid_on_top_and_the_level_booked_once()
+    {
+        using var t = new TestHost();
+        var d = Race5(t);
+        var line = d.Game.Find("FinishLine05")!;
+        d.Place(line.Transform.Position + new Vector3(1.75f, 0, -1.5f));
+        d.Frames(1);
+        Assert.True(d.Player.RaceFinished);
+        Assert.Equal(1000, d.Controller.checkscore!.ExtraScoreAdded);
+        Assert.True(d.Game.World.Time.TimeScale < 0.2f);
+        Assert.Equal(0, d.Game.Prefs.GetInt(PrefKeys.Currency));
+        Enter(d);
+        Assert.Equal(KnockoutReward.Reward, d.Game.Prefs.GetInt(PrefKeys.Currency));
+        Assert.False(d.Controller.gameoverCanvas!.Enabled);
+        Assert.Equal(1, d.Game.Prefs.GetInt("LEVEL05"));
+        Assert.True(d.Game.RunUntil(() => d.Controller.gameoverCanvas.Enabled, 5));
+        var board = d.Game.Find<ZT_Scoreboard>()!;
+        Assert.Equal(KnockoutReward.Reward + board.total, d.Game.Prefs.GetInt(PrefKeys.Currency));
+        Assert.True(board.total >= 1000);
         Assert.Equal(1, d.Game.Prefs.GetInt(PrefKeys.TotalPlayedCount));
     }
 
@@ -101,13 +125,13 @@ public class KnockoutRewardTests
     }
 
     [Theory]
-    [InlineData(SceneIndex.Desert, 5, 8, 1200f, true)]
-    [InlineData(SceneIndex.City, 10, 13, 1500f, true)]
-    [InlineData(SceneIndex.Snow, 15, 18, 1500f, true)]
-    [InlineData(SceneIndex.Night, 20, 23, 1500f, true)]
-    [InlineData(SceneIndex.Desert, 1, 4, 1200f, false)]
-    [InlineData(SceneIndex.Night, 16, 19, 1500f, false)]
-    public void Each_scene_places_its_prize_just_before_the_finish_of_its_opponent_race(int scene, int race, int mode, float finish, bool shown)
+    [InlineData(SceneIndex.Desert, 5, 8, 5, true)]
+    [InlineData(SceneIndex.City, 10, 13, 10, true)]
+    [InlineData(SceneIndex.Snow, 15, 18, 15, true)]
+    [InlineData(SceneIndex.Night, 20, 23, 20, true)]
+    [InlineData(SceneIndex.Desert, 1, 4, 5, false)]
+    [InlineData(SceneIndex.Night, 16, 19, 20, false)]
+    public void Each_scene_places_its_prize_just_past_the_finish_of_its_opponent_race(int scene, int race, int mode, int opponentRace, bool shown)
     {
         using var t = new TestHost();
         var game = t.Start(scene, (PrefKeys.CurrentMode, 3), (PrefKeys.SelectedModeIndex, mode), (PrefKeys.RaceNumber, race));
@@ -115,7 +139,10 @@ public class KnockoutRewardTests
         var zone = game.Find(PickupsBuilder.KnockoutName)!;
         Assert.Equal(shown, zone.ActiveInHierarchy);
         var box = zone.GetComponent<BoxCollider>()!.Bounds;
-        Assert.InRange(box.Max.Z, finish - 0.5f, finish + 0.01f);
-        Assert.True(box.Min.Z < finish - 3f);
+        var line = game.Find($"FinishLine{opponentRace:00}")!.GetComponent<BoxCollider>()!.Bounds;
+        Assert.InRange(line.Min.Z, ModeCatalogue.CheckpointDistance(opponentRace) - 0.01f, ModeCatalogue.CheckpointDistance(opponentRace) + 0.01f);
+        // Past the line's trigger and 3 m past its start: a car at full speed meets the line a physics step first.
+        Assert.InRange(box.Min.Z - line.Max.Z, 0.9f, 2f);
+        Assert.True(box.Min.X < -9f && box.Max.X > 9f);
     }
 }

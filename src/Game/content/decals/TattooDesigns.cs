@@ -30,7 +30,7 @@ public static class TattooDesigns
     {
         float front = p.Length - 0.02f;
         float len = p.Length * reach;
-        Outlined(p, Flame, Ink, 0.05f, DecalShapes.Flames(front, y0, y1, tongues, len, 11));
+        Outlined(p, Flame, Ink, reach > 0.8f ? 0.03f : 0.05f, DecalShapes.Flames(front, y0, y1, tongues, len, 11));
         p.Shape(FlameCore, DecalShapes.Flames(front, y0 + 0.12f, y1 - 0.12f, tongues - 1, len * 0.55f, 23));
     }
 
