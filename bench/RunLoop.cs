@@ -1,5 +1,5 @@
+using Game.App;
 using Game.Core;
-using Game.Platform;
 using Game.Run;
 
 namespace Bench;

@@ -43,6 +43,9 @@ public sealed class World
     public SceneManager Scenes { get; }
     public GameRandom Random { get; }
 
+    /// <summary>Diagnostic lines for developers.</summary>
+    public DiagnosticLog Log { get; } = new();
+
     /// <summary>Services the host puts here for components to use (audio device, preferences, ...).</summary>
     public ServiceRegistry Services { get; } = new();
 

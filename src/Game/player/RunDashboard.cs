@@ -18,7 +18,7 @@ public sealed class RunDashboard : Component
     public Text? oppositeDirection;
     public Text? timeLeft;
     /// <summary>The level timers in race order: desert 1-4, city 1-4, snow 1-4, night 1-4.</summary>
-    public Text?[] levelTimers = new Text?[Core.ModeCatalogue.LevelTimerCount];
+    public Text?[] levelTimers = new Text?[ModeCatalogue.LevelTimerCount];
     public Text? combo;
     public Slider? bombSlider;
 
@@ -28,7 +28,7 @@ public sealed class RunDashboard : Component
     public RectTransform? bombPanel;
     /// <summary>The frame images of the time-attack timer and of the level timers (same order as the texts).</summary>
     public GameObject? timeLeftFrame;
-    public GameObject?[] levelTimerFrames = new GameObject?[Core.ModeCatalogue.LevelTimerCount];
+    public GameObject?[] levelTimerFrames = new GameObject?[ModeCatalogue.LevelTimerCount];
 
     public ZT_PlayerHandler? player;
 
@@ -87,7 +87,7 @@ public sealed class RunDashboard : Component
             Slide(bombPanel, bombHome, player.bombTriggered, -SlideOut, k);
         }
         FrameFor(mode == Mode.TimeAttack, timeLeft, timeLeftFrame);
-        int running = Core.ModeCatalogue.LevelTimerIndex(mode);
+        int running = ModeCatalogue.LevelTimerIndex(mode);
         for (int i = 0; i < levelTimers.Length; i++) { FrameFor(running == i, levelTimers[i], levelTimerFrames[i]); }
         bombSlider?.GameObject.SetActive(mode == Mode.Bomb);
     }

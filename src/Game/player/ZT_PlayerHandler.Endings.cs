@@ -1,6 +1,5 @@
 using Engine.Physics;
 using Game.Core;
-using Game.Platform;
 using Game.Run;
 using Game.Traffic;
 using Mode = Game.Run.ZT_GamePlayHandler.Mode;
@@ -152,6 +151,11 @@ public sealed partial class ZT_PlayerHandler
         }
     }
 
+    /// <summary>
+    /// Goals that count up are met at the goal or past it: two stars in one frame, or near misses
+    /// on both sides in one step, would otherwise jump the count past the goal for good.
+    /// Challenge 10 alone asks for exactly ten near misses when the distance is reached.
+    /// </summary>
     void ChallengeCheck(int challenge)
     {
         switch (challenge)
@@ -165,11 +169,11 @@ public sealed partial class ZT_PlayerHandler
                 break;
             case 3:
                 StarDisplay();
-                if (Controller?.starCount == 2) { Complete(); }
+                if (Controller?.starCount >= 2) { Complete(); }
                 break;
             case 4:
                 CloseCallDisplay();
-                if (nearMisses == 3) { Complete(); }
+                if (nearMisses >= 3) { Complete(); }
                 break;
             case 5:
                 if (time <= 0f) { Complete(); }
@@ -189,13 +193,13 @@ public sealed partial class ZT_PlayerHandler
                 CloseCallDisplay();
                 Timer();
                 if (time <= 0f) { Fail(); }
-                else if (nearMisses == 5) { Complete(); }
+                else if (nearMisses >= 5) { Complete(); }
                 break;
             case 9:
                 StarDisplay();
                 Timer();
                 if (time <= 0f) { Fail(); }
-                else if (Controller?.starCount == 5) { Complete(); }
+                else if (Controller?.starCount >= 5) { Complete(); }
                 break;
             case 10:
                 CloseCallDisplay();

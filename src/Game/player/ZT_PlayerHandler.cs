@@ -6,6 +6,7 @@ using Engine.Time;
 using Game.Core;
 using Game.Platform;
 using Game.Run;
+using Game.Vehicle;
 
 namespace Game.Player;
 

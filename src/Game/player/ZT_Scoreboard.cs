@@ -36,16 +36,19 @@ public sealed class ZT_Scoreboard : Component
 
     protected override void OnEnable()
     {
-        if (doubleRewardButton != null) { doubleRewardButton.Interactable = AdServices.Current.IsRewardedVideoReady(); }
+        if (doubleRewardButton != null) { doubleRewardButton.Interactable = AdsManager.Instance?.IsRewardedVideoReady() == true; }
     }
 
     public void DisplayResults()
     {
-        var ads = AdServices.Current;
-        ads.HideBanner();
-        ads.ShowMediumBanner();
-        if (ads.HasInterstitial && ads.InterstitialLoaded) { ads.ShowInterstitial(); }
-        else if (ads.IsVideoReady()) { ads.ShowSecondaryVideoAd(); }
+        var ads = AdsManager.Instance;
+        if (ads != null)
+        {
+            ads.HideBanner();
+            ads.ShowMediumBanner();
+            if (ads.InterstitialLoaded) { ads.ShowInterstitial(); }
+            else if (ads.IsVideoReady()) { ads.ShowSecondaryVideoAd(); }
+        }
 
         var p = World.FindObjectOfType<ZT_PlayerHandler>(includeInactive: true);
         float distance = p?.distance ?? 0f;
@@ -94,14 +97,15 @@ public sealed class ZT_Scoreboard : Component
 
     public void _WatchVideo()
     {
-        var ads = AdServices.Current;
+        var ads = AdsManager.Instance;
+        if (ads == null) { return; }
         if (ads.IsRewardedVideoReady())
         {
             if (doubleRewardButton != null) { doubleRewardButton.Interactable = false; }
             ads.doubleRewardButtonPressed = true;
             ads.ShowRewardedSecondaryVideoAd();
         }
-        else if (ads.HasRewardedAd)
+        else if (ads.rewardedAd != null)
         {
             if (doubleRewardButton != null) { doubleRewardButton.Interactable = false; }
             ads.doubleRewardButtonPressed = true;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Platform;
+using Game.Vehicle;
 
 namespace Game.Presentation;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
-using Game.Platform;
 using Game.Run;
+using Game.Vehicle;
 
 namespace Game.Presentation;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.Platform;
+using Game.Vehicle;
 
 namespace Game.Presentation;
 

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Core;
 using Game.Platform;
+using Game.Vehicle;
 
 namespace Game.Run;
 

@@ -6,6 +6,7 @@ using Game.Ads;
 using Game.Core;
 using Game.Platform;
 using Game.Player;
+using Game.Vehicle;
 
 namespace Game.Run;
 
@@ -134,10 +135,10 @@ public sealed partial class ZT_GamePlayHandler
     protected override void Start()
     {
         zT_CarCamera1 = World.FindObjectOfType<CarCamera>();
-        var ads = AdServices.Current;
-        ads.MoveMediumBannerBottomLeft();
-        ads.HideMediumBanner();
-        ads.ShowBanner();
+        var ads = AdsManager.Instance;
+        ads?.MoveMediumBanner(AdPosition.BottomLeft);
+        ads?.HideMediumBanner();
+        ads?.ShowBanner();
         SetEnabled(gameoverCanvas, false);
         SpawnCar();
     }

@@ -91,14 +91,14 @@ public sealed partial class ZT_GamePlayHandler
 
     public void MainMenu()
     {
-        AdServices.Current.HideMediumBanner();
-        World.Scenes.LoadScene(Scenes.SceneIndex.MainMenu);
+        AdsManager.Instance?.HideMediumBanner();
+        World.Scenes.LoadScene(SceneIndex.MainMenu);
     }
 
     public void RestartGame()
     {
-        AdServices.Current.HideMediumBanner();
-        AdServices.Current.ShowBanner();
+        AdsManager.Instance?.HideMediumBanner();
+        AdsManager.Instance?.ShowBanner();
         World.Scenes.ReloadActive();
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Core;
 
 namespace Game.Scenes;
 

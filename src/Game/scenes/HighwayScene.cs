@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Content;
 using Game.Core;
-using Game.Platform;
 using Game.Presentation;
 using Game.Run;
 using Game.Traffic;
@@ -62,7 +61,8 @@ public static class HighwayScene
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
         // Not under the controller: the pause takes the controller's children for the soundtrack.
         var mainAudio = world.CreateObject("MainAudio");
-        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => s.Volume = 0.8f);
+        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => { s.Volume = 0.8f; s.Group = AudioGroup.Music; });
+        AudioVolumes.Apply(world);
         c.CoinPick = GameSounds.CoinChime;
         c.Nospic = GameSounds.NitroBurst;
 
@@ -73,13 +73,16 @@ public static class HighwayScene
 
         HudBuilder.Build(world, c);
         ResultsBuilder.Build(world, c);
+        LevelCompleteBuilder.Build(world, c);
+        PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);
         PauseBuilder.Build(world);
 
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
-        controllerGo.AddComponent<AutopilotAttacher>();
+        RaceContentBuilder.Build(world, c);
         Engine.UI.UIEventSystem.Of(world);
+        LookBuilder.Build(world, camera, c);
     }
 
     static GameObject BuildRoad(World world, SceneKind kind)

@@ -60,9 +60,9 @@ public static class ResultsBuilder
         board.subTotalMoney = null;
 
         // The two display groups: entry 0 after won levels, entry 1 for endless runs and game overs.
-        var level = Group(w, root, "LevelGroup", BottomCenter, new Vector2(0, 70), new Vector2(620, 70));
-        Button(w, level.Transform, "LevelRestartButton", "RETRY", Center, new Vector2(-120, 0), new Vector2(200, 56), () => c.RestartGame());
-        Button(w, level.Transform, "LevelMenuButton", "MENU", Center, new Vector2(120, 0), new Vector2(200, 56), () => c.MainMenu());
+        var level = Group(w, root, "LevelGroup", BottomCenter, new Vector2(0, 70), new Vector2(700, 70));
+        Button(w, level.Transform, "LevelRestartButton", "RETRY", Center, new Vector2(-240, 0), new Vector2(200, 56), () => c.RestartGame());
+        Button(w, level.Transform, "LevelMenuButton", "MENU", Center, new Vector2(0, 0), new Vector2(200, 56), () => c.MainMenu());
         var endless = Group(w, root, "EndlessGroup", BottomCenter, new Vector2(0, 70), new Vector2(620, 70));
         Button(w, endless.Transform, "RestartButton", "RESTART", Center, new Vector2(-210, 0), new Vector2(190, 56), () => c.RestartGame());
         board.doubleRewardButton = Button(w, endless.Transform, "DoubleRewardButton", "DOUBLE CASH", Center, new Vector2(0, 0), new Vector2(210, 56), () => board._WatchVideo());

@@ -18,6 +18,7 @@ public static class SceneContent
     {
         var piece = RoadPieces.Build(kind, variant);
         piece.Transform.Find(RoadPieces.CentralBarrierName)?.GameObject.SetActive(false);
+        piece.AddComponent<Presentation.CentreLineMarking>();
         return piece;
     }
 

@@ -3,6 +3,8 @@ using Game.Platform;
 using Game.Run;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.App;
+using Game.Vehicle;
 
 namespace Game.Tests.App;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Storage;
 using Game.Platform;
+using Game.App;
 
 namespace Game.Tests.App;
 

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Game.Platform;
 using Game.Player;
+using Game.App;
+using Game.Vehicle;
 
 namespace Game.Tests.App;
 

@@ -122,7 +122,7 @@ public class EndingTests
         {
             case "timeAttack": d.Player.timeLeft = 0.001f; break;
             case "raceClock": d.Player.timeleftdl1 = 0.001f; break;
-            case "challengeFail": d.Vehicle.Enabled = true; d.Body.IsKinematic = false; t.Game.Input.Hold(Game.Platform.VirtualKey.Brake); break;
+            case "challengeFail": d.Vehicle.Enabled = true; d.Body.IsKinematic = false; t.Game.Input.Hold(Game.Vehicle.VirtualKey.Brake); break;
             case "raceLost": d.Player.ChallengeGameOver(); break;
             case "challengeWon": d.Player.distance = 0.6f; break;
             case "raceWon": d.Player.RaceFinished = true; d.Player.LevelCompleted(); break;
@@ -157,7 +157,8 @@ public class EndingTests
         d.Game.RunSeconds(0.3);
         var c = d.Controller;
         Assert.True(d.Player.RaceFinished);
-        Assert.True(LevelCompleteB_UI.levelComplete);
+        // The completion request was raised and the level complete panel has booked it.
+        Assert.True(LevelCompleteB_UI.levelDone);
         Assert.Equal(500, c.checkscore!.ExtraScoreAdded);
         Assert.False(c.MainmenuButton!.ActiveSelf);
         Assert.True(c.DL[0].ActiveSelf);

@@ -41,6 +41,6 @@ public class TouchControlsTests
         Assert.Equal(1, game.Prefs.GetInt(PrefKeys.ControllerType));
         var buttons = game.FindAll<Game.Run.ZT_Controller_Type>();
         Assert.All(buttons, b => Assert.Equal(b._controllerType == Game.Run.ZT_Controller_Type.controllerType.accelerometer, b.sprite!.ActiveSelf));
-        Assert.Equal(1, game.Find<Game.Platform.VehicleController>()!.ControllerType);
+        Assert.Equal(1, game.Find<Game.Vehicle.VehicleController>()!.ControllerType);
     }
 }

@@ -68,12 +68,12 @@ public class PauseAndOptionsTests
         var (t, d) = Run();
         using var _ = t;
         var options = d.Game.Find<ZT_OptionsHandler>()!;
-        d.Game.Input.Tap(Game.Platform.VirtualKey.Pause);
+        d.Game.Input.Tap(Game.Vehicle.VirtualKey.Pause);
         d.Game.RunFrames(1);
         Assert.True(options.pausedButtons!.ActiveSelf);
         Assert.Equal(0f, d.Game.World.Time.TimeScale);
         d.Game.RunFrames(2);
-        d.Game.Input.Tap(Game.Platform.VirtualKey.Pause);
+        d.Game.Input.Tap(Game.Vehicle.VirtualKey.Pause);
         d.Game.RunFrames(1);
         Assert.False(options.pausedButtons.ActiveSelf);
         Assert.Equal(1f, d.Game.World.Time.TimeScale);
@@ -180,7 +180,7 @@ public class PauseAndOptionsTests
 static class PanelHelpers
 {
     /// <summary>Opens the options panel so its buttons update, and runs a frame.</summary>
-    public static void Game_RunWithPanelOpen(this Game.Platform.GameHost game)
+    public static void Game_RunWithPanelOpen(this Game.App.GameHost game)
     {
         var options = game.Find<ZT_OptionsHandler>()!;
         options.PauseGame();

@@ -7,6 +7,7 @@ using Game.Platform;
 using Game.Run;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.App;
 
 namespace Game.Tests.Run;
 
@@ -36,13 +37,12 @@ public sealed class RunDisplayTests
     public void The_results_panel_is_never_drawn_before_the_run_has_ended(string how)
     {
         string dir = Path.Combine(Path.GetTempPath(), "drawn-" + Guid.NewGuid().ToString("N"));
-        AdServices.Current = new NoAds();
         var backend = new DrawnFrames();
         try
         {
             using var game = GameHost.Create(dir, 1, backend);
             game.Prefs.SetInt(PrefKeys.CurrentMode, 1);
-            game.LoadScene(SceneIndex.MainMenu);
+            game.LoadScene(how == "restart" ? SceneIndex.Snow : SceneIndex.MainMenu);
             game.RunFrames(3);
             if (how == "restart") { game.World.Scenes.ReloadActive(); }
             else { game.World.Scenes.LoadScene(SceneIndex.Snow); }

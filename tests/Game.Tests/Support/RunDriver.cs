@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Physics;
-using Game.Platform;
+using Game.App;
 using Game.Player;
 using Game.Run;
+using Game.Vehicle;
 
 namespace Game.Tests.Support;
 

@@ -1,0 +1,96 @@
+using Engine.Backends;
+using Engine.Backends.Headless;
+using Engine.Backends.Raylib;
+using Engine.Storage;
+using Game.Platform;
+
+namespace Game.App;
+
+/// <summary>The command line: parses the options, runs the game in a window or headless, prints what was asked for.</summary>
+public static class CommandLine
+{
+    public const string AppFolder = "highway-game";
+
+    /// <summary>Exit code: 0 done, 1 no display or an unusable store, 2 bad options.</summary>
+    public static int Run(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        return Run(options);
+    }
+
+    static int Run(LaunchOptions options)
+    {
+        foreach (var note in options.Notes()) { Console.Error.WriteLine("note: " + note); }
+
+        // The store first: a folder that cannot hold the game's progress stops the game before any window opens.
+        PreferencesStore prefs;
+        try
+        {
+            prefs = new PreferencesStore(options.DataDir ?? PreferencesStore.DefaultDirectory(AppFolder));
+        }
+        catch (PreferencesUnavailableException e)
+        {
+            bool badOption = e.Fault == PreferencesFault.BadFolder && options.DataDir != null;
+            Console.Error.WriteLine(badOption ? $"error: --data-dir: {e.Message}" : $"error: {e.Message}");
+            return badOption ? 2 : 1;
+        }
+
+        IPlatformBackend? backend = options.Headless
+            ? new HeadlessBackend()
+            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway"), Console.Error);
+        if (backend == null)
+        {
+            prefs.Dispose();
+            return 1;
+        }
+
+        using var host = GameHost.Open(prefs, options.Seed, backend);
+        foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
+        foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
+        if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }
+        var runEnd = host.RunEnd;
+
+        try
+        {
+            if (options.Scene == null) { host.LoadScene(0); }
+            else if (int.TryParse(options.Scene, out int index)) { host.LoadScene(index); }
+            else { host.LoadScene(options.Scene); }
+        }
+        catch (ArgumentException)
+        {
+            Console.Error.WriteLine($"error: --scene: no scene \"{options.Scene}\"");
+            return 2;
+        }
+
+        double limit = options.Seconds ?? (options.Headless ? 600 : double.PositiveInfinity);
+        double elapsed = 0;
+        while (elapsed < limit - 1e-9 && !backend.CloseRequested && !host.QuitRequested)
+        {
+            host.RunFrame();
+            elapsed += host.World.Time.UnscaledDeltaTime;
+            if (options.Seconds == null && options.Headless && runEnd.Ended) { break; }
+        }
+
+        if (options.Screenshot != null && !backend.SaveScreenshot(options.Screenshot))
+        {
+            Console.Error.WriteLine($"warning: no frame to save to {options.Screenshot} (screenshots need a window)");
+        }
+        if (options.Summary) { Console.WriteLine(JsonOut.Summary(RunSummary.Collect(host.World))); }
+        if (options.DumpPrefs) { Console.WriteLine(JsonOut.Prefs(host.Prefs)); }
+        return 0;
+    }
+}

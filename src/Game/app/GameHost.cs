@@ -1,0 +1,98 @@
+using Engine.Backends;
+using Engine.Backends.Headless;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Storage;
+using Game.Platform;
+using Game.Core;
+using Game.Scenes;
+
+namespace Game.App;
+
+/// <summary>
+/// The game with its world, preferences and a backend. Tests and tools use <see cref="Headless"/>:
+/// no window, no audio device, frames of exactly 1/60 s.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    readonly EngineLoop loop;
+
+    GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes)
+    {
+        // Each host is a launch: class-wide state starts as a fresh process has it.
+        Customisation.CustomisationState.ResetForLaunch();
+        Prefs = prefs;
+        World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
+        World.Services.Set(new RunEndSignal());
+        World.Services.Set(Prefs);
+        World.Services.Set(backend);
+        Input = new HostInput(World);
+        World.Scenes.SceneLoaded += _ => AutopilotAttacher.AddToScene(World);
+        loop = new EngineLoop(World, backend);
+    }
+
+    /// <summary>Throws <see cref="PreferencesUnavailableException"/> when the data folder cannot be used (or is in use).</summary>
+    public static GameHost Headless(string dataDir, int seed = 0) => new(new PreferencesStore(dataDir), seed, new HeadlessBackend(), null);
+
+    /// <summary>A host on any backend (the window, or a headless one with another frame length), optionally with other scenes.</summary>
+    public static GameHost Create(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes = null) =>
+        new(new PreferencesStore(dataDir), seed, backend, scenes);
+
+    /// <summary>A host on a store opened already (the host disposes it).</summary>
+    public static GameHost Open(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes = null) =>
+        new(prefs, seed, backend, scenes);
+
+    public PreferencesStore Prefs { get; }
+    public World World { get; }
+    public HostInput Input { get; }
+    public IPlatformBackend Backend => loop.Backend;
+    public double FrameSeconds => loop.Backend is HeadlessBackend h ? h.FrameSeconds : 1.0 / 60.0;
+
+    public void LoadScene(int buildIndex) => World.Scenes.LoadNow(buildIndex);
+    public void LoadScene(string name) => World.Scenes.LoadNow(name);
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) { loop.RunFrame(); }
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-9);
+        RunFrames(frames);
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the time given.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        int frames = (int)Math.Ceiling(maxSeconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) { return true; }
+            loop.RunFrame();
+        }
+        return condition();
+    }
+
+    public void RunFrame() => loop.RunFrame();
+
+    /// <summary>One frame of the given real length, whatever the backend's own timing.</summary>
+    public void RunFrame(double seconds) => loop.RunFrame(seconds);
+
+    public T? Find<T>() where T : class => World.FindObjectOfType<T>();
+    public List<T> FindAll<T>() where T : class => World.FindObjectsOfType<T>();
+    public GameObject? Find(string objectName) => World.Find(objectName) ?? World.FindIncludingInactive(objectName);
+
+    public RunEndSignal RunEnd => World.Services.Require<RunEndSignal>();
+
+    /// <summary>The game has asked to end (the menu's quit button).</summary>
+    public bool QuitRequested => World.Services.Get<DeviceServices>()?.Quit.Requested == true;
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        loop.Backend.Dispose();
+        Prefs.Dispose();
+    }
+}

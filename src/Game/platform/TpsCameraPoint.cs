@@ -1,6 +1,0 @@
-using Engine.Core;
-
-namespace Game.Platform;
-
-/// <summary>Marks where the chase camera sits behind a car: its height and depth.</summary>
-public sealed class TpsCameraPoint : Component { }

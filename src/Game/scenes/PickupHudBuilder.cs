@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Content;
+using Game.Player;
+using static Game.Scenes.UiKit;
+
+namespace Game.Scenes;
+
+/// <summary>The heads-up nitro gauge above the speed readout.</summary>
+public static class PickupHudBuilder
+{
+    public const string NitroPanelName = "NitroPanel";
+
+    public static void Build(World w, Transform root)
+    {
+        var panel = Panel(w, root, NitroPanelName, BottomCenter, new Vector2(0, 146), new Vector2(220, 34));
+        Label(w, panel.Transform, "Caption", "NITRO", Small, MiddleLeft, new Vector2(34, 0), new Vector2(60, 24), TextAlign.Left, DimText, true);
+        var back = Panel(w, panel.Transform, "NitroBar", MiddleRight, new Vector2(-76, 0), new Vector2(136, 12), new Color(0.2f, 0.2f, 0.22f, 0.9f), 6f);
+        var fill = Panel(w, back.Transform, "Fill", Center, Vector2.Zero, new Vector2(136, 12), PickupMeshes.NitroBlue, 6f);
+        fill.FillMethod = FillMethod.Horizontal;
+        var burning = Panel(w, back.Transform, "Burning", Center, Vector2.Zero, new Vector2(144, 18), Accent.WithAlpha(0.35f), 9f);
+        burning.GameObject.SetActive(false);
+        var slider = back.GameObject.AddComponent<Slider>(s => s.FillImage = fill);
+        slider.Value = 0.5f;
+        panel.GameObject.AddComponent<NitroReserveBar>(b => { b.bar = slider; b.burning = burning.GameObject; });
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Game.Content;
+
+namespace Game.Vehicle;
+
+/// <summary>A thud and breaking glass when the car hits something, louder the harder it hits.</summary>
+public sealed class ImpactSounds : Component
+{
+    public float softestImpact = 2f;
+    public float loudestImpact = 25f;
+    double lastPlayed = double.NegativeInfinity;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        float impact = collision.RelativeVelocity.Length();
+        if (impact < softestImpact || Time.UnscaledTime - lastPlayed < 0.25) { return; }
+        lastPlayed = Time.UnscaledTime;
+        float loudness = MathUtil.InverseLerp(softestImpact, loudestImpact, impact);
+        AudioSystem.PlayTemporary(World, GameSounds.Crash, Transform, 0.3f + 0.7f * loudness);
+    }
+}
