@@ -27,7 +27,7 @@ public static class RaceCarTemplates
         var boost = OpponentCarModels.AddBoost(parts);
         var label = GameObject.CreateTemplate(DistanceTextName, root.Transform);
         label.Transform.LocalPosition = new Vector3(0f, parts.BodyCenter.Y + parts.BodySize.Y / 2f + 0.9f, parts.BodyCenter.Z);
-        var text = label.AddComponent<TextLabel3D>(t => { t.Text = ""; t.Color = UiKit.Accent; t.Size = 0.55f; });
+        var text = label.AddComponent<TextLabel3D>(t => { t.Text = ""; t.Color = UiKit.Accent; t.Size = 0.8f; });
         root.AddComponent<EnemyCar>(e =>
         {
             e.maximumSpeed = maximumSpeed;

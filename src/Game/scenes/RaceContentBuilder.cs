@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Content;
+using Game.Presentation;
 using Game.Core;
 using Game.Run;
 using Game.Traffic;
@@ -57,7 +58,9 @@ public static class RaceContentBuilder
         c.ChallengeCars1.AddRange(rivals);
         c.ChallengeCars4.AddRange(groupCars);
 
-        (int Lane, float Z)[] policeGrid = [(1, grid.Z - 32f), (3, grid.Z - 38f)];
+        // Just ahead of the player in the lanes beside it: in the chase they are on screen from the
+        // start, and the player rolls past them before the chase begins.
+        (int Lane, float Z)[] policeGrid = [(1, grid.Z + 12f), (3, grid.Z + 20f)];
         foreach (var (lane, z) in policeGrid)
         {
             var car = Place(world, RaceCarTemplates.Police(PoliceSpeed, lane, night), $"PoliceCar{c.PoliceCar_.Count + 1}",
@@ -103,9 +106,11 @@ public static class RaceContentBuilder
         {
             var line = c.FinishLineTriger[i];
             float z = line.Transform.Position.Z;
-            var cam = world.CreateObject($"EndCamera{i + 1:00}", new Vector3(7.5f, 2.4f, z + 16f));
-            cam.Transform.Rotation = MathUtil.Euler(6f, -160f, 0f);
-            cam.AddComponent<Camera>(k => { k.FieldOfView = 50f; k.Depth = 2f; k.FarClip = 700f; });
+            // Beside the road past the line, turning to watch the winner glide through in slow motion.
+            var cam = world.CreateObject($"EndCamera{i + 1:00}", new Vector3(8f, 2.2f, z + 28f));
+            cam.Transform.Rotation = MathUtil.Euler(4f, -165f, 0f);
+            cam.AddComponent<Camera>(k => { k.FieldOfView = 45f; k.Depth = 2f; k.FarClip = 700f; });
+            cam.AddComponent<LookAtPlayer>();
             cam.SetActive(false);
             line.AddComponent<BoxCollider>(b =>
             {

@@ -27,7 +27,9 @@ internal sealed class SceneContents
         Canvases.Clear();
         Shadows.Clear();
         Environment = null;
+        // The main camera, unless an active camera of greater depth covers it (intro and finish shots).
         Camera = Camera.Main(world);
+        if (Camera != null && !Camera.IsActiveAndEnabled) { Camera = null; }
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -41,6 +43,7 @@ internal sealed class SceneContents
                 case ParticleField p: if (p.IsActiveAndEnabled && p.Count > 0) { Particles.Add(p); } break;
                 case BlobShadow s: if (s.IsActiveAndEnabled && s.Blobs.Length > 0) { Shadows.Add(s); } break;
                 case Canvas cv: if (cv.IsActiveAndEnabled) { Canvases.Add(cv); } break;
+                case Camera cam: if (cam.IsActiveAndEnabled && (Camera == null || !Camera.IsActiveAndEnabled || cam.Depth > Camera.Depth)) { Camera = cam; } break;
                 case SceneEnvironment e: if (Environment == null && e.IsActiveAndEnabled) { Environment = e; } break;
             }
         }
