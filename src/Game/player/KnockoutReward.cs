@@ -66,5 +66,5 @@ public sealed class KnockoutReward : Component
     }
 
     /// <summary>Pays the prize into the cash balance.</summary>
-    public void KockoutReward() => PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + Reward);
+    public void KockoutReward() => PlayerPrefs.AddInt(PrefKeys.Currency, Reward);
 }
