@@ -92,9 +92,9 @@ public sealed class PreferencesStore : IDisposable
     /// saturates within 0..<see cref="int.MaxValue"/>: a reward on a full purse keeps it full, never
     /// wraps negative, and a count never drops below zero.
     /// </summary>
-    public int AddInt(string key, long amount)
+    public int AddInt(string key, long amount, int defaultValue = 0)
     {
-        long sum = (long)GetInt(key) + amount;
+        long sum = (long)GetInt(key, defaultValue) + amount;
         SetInt(key, (int)Math.Clamp(sum, 0L, int.MaxValue));
         return GetInt(key);
     }
