@@ -23,8 +23,15 @@ public static class RaceContentBuilder
     public const float GroupSpeed = 56f;
     /// <summary>Starting top speed of the police cars.</summary>
     public const float PoliceSpeed = 25f;
-    /// <summary>Rivals start a car's length ahead of the player's nose line, so the player is never boxed in by one.</summary>
+    /// <summary>Rivals start a little ahead of the player, so the player is never boxed in by one.</summary>
     public const float GridAhead = 1f;
+    /// <summary>
+    /// The rivals of races 1, 4, 7 and 10 race on the right shoulder, inside the rail and clear of
+    /// the widest traffic in the outer lane (its volume ahead is half as wide again). A rival holds
+    /// its line for the whole race and cannot see the player, so in a traffic lane every slow car
+    /// ahead would stop it and a race would turn on where the traffic happened to be.
+    /// </summary>
+    public const float RivalLineX = 7.9f;
 
     public static void Build(World world, ZT_GamePlayHandler c)
     {
@@ -35,8 +42,8 @@ public static class RaceContentBuilder
         var rivals = new List<EnemyCar>();
         for (int k = 0; k < RivalSpeeds.Length; k++)
         {
-            var car = Place(world, RaceCarTemplates.Opponent(k, RivalSpeeds[k], 1, night), $"EnemyCar_Race{RaceOf(k):00}",
-                new Vector3(lanes[1], 0, grid.Z + GridAhead), null);
+            var car = Place(world, RaceCarTemplates.Opponent(k, RivalSpeeds[k], lanes.Length - 1, night), $"EnemyCar_Race{RaceOf(k):00}",
+                new Vector3(RivalLineX, 0, grid.Z + GridAhead), null);
             rivals.Add(car.GetComponent<EnemyCar>()!);
         }
 
