@@ -71,23 +71,15 @@ internal sealed class FrameScenario : IScenario
         while (host.World.Time.TimeSinceLevelLoad < 6f && warm.Elapsed.TotalSeconds < 60) { Frame(); }
 
         host.World.Profile.Enabled = true;
-<<<<<<< HEAD
         var engine = FrameTiming.Measure(seconds, Frame);
         var engineCpu = FrameTiming.LastCpuPerFrame;
-=======
-        var engine = FrameTiming.Measure(seconds, Frame, out double engineCpu);
->>>>>>> look
         Console.WriteLine("game simulation " + host.World.Profile);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         int draws = backend.LastDrawCalls;
         var (plain, decorated) = DecalDraws(backend, host);
         var bare = BareDrawLoop.Capture(backend, host.World);
-<<<<<<< HEAD
         var bareTimes = FrameTiming.Measure(seconds, bare.Frame);
         var bareCpu = FrameTiming.LastCpuPerFrame;
-=======
-        var bareTimes = FrameTiming.Measure(seconds, bare.Frame, out double bareCpu);
->>>>>>> look
         bare.Dispose();
 
         var (em, ep) = FrameTiming.Stats(engine);
@@ -98,13 +90,8 @@ internal sealed class FrameScenario : IScenario
         Console.WriteLine($"ratio game / bare: mean {em / bm:F2}, p99 {ep / bp:F2}, main-thread CPU {engineCpu.Thread / bareCpu.Thread:F2}; {draws} mesh draws");
         Console.WriteLine("(cpu: CPU ms per frame, of the main thread and of the whole process with its GL and sound threads)");
         Console.WriteLine($"the last frame drawn again: {plain} mesh draws with no decal on the player's car, {decorated} with one");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"processor time per frame (all threads): game {engineCpu:F2} ms, bare {bareCpu:F2} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-<<<<<<< HEAD
             $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} main_cpu_ms={engineCpu.Thread:F3} bare_main_cpu_ms={bareCpu.Thread:F3} ratio_main_cpu={engineCpu.Thread / bareCpu.Thread:F3} game_fps={1000 / em:F0} draws={draws}"));
-=======
-            $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} game_fps={1000 / em:F0} draws={draws} game_cpu_ms={engineCpu:F3} bare_cpu_ms={bareCpu:F3}"));
->>>>>>> look
         return 0;
     }
 

@@ -9,23 +9,12 @@ internal static class FrameTiming
     public static (double Thread, double Process) LastCpuPerFrame { get; private set; }
 
     /// <summary>Frame times in milliseconds over <paramref name="seconds"/>, after a few warm-up frames.</summary>
-    public static List<double> Measure(double seconds, Action frame) => Measure(seconds, frame, out _);
-
-    /// <summary>
-    /// As <see cref="Measure(double, Action)"/>, and the process's processor time per frame (all its
-    /// threads, the software renderer's included): steadier than wall time on a busy machine.
-    /// </summary>
-    public static List<double> Measure(double seconds, Action frame, out double cpuMsPerFrame)
+    public static List<double> Measure(double seconds, Action frame)
     {
         // A few frames first: uploads, font loads and shader warm-up are not steady state.
         for (int i = 0; i < 10; i++) { frame(); }
         var times = new List<double>(8192);
-<<<<<<< HEAD
         double thread0 = CpuClock.ThreadMs(), process0 = CpuClock.ProcessMs();
-=======
-        var process = Process.GetCurrentProcess();
-        var cpuStart = process.TotalProcessorTime;
->>>>>>> look
         var total = Stopwatch.StartNew();
         var sw = new Stopwatch();
         while (total.Elapsed.TotalSeconds < seconds)
@@ -34,13 +23,8 @@ internal static class FrameTiming
             frame();
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
-<<<<<<< HEAD
         int n = Math.Max(1, times.Count);
         LastCpuPerFrame = ((CpuClock.ThreadMs() - thread0) / n, (CpuClock.ProcessMs() - process0) / n);
-=======
-        process.Refresh();
-        cpuMsPerFrame = times.Count == 0 ? 0 : (process.TotalProcessorTime - cpuStart).TotalMilliseconds / times.Count;
->>>>>>> look
         return times;
     }
 
