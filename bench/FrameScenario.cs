@@ -13,7 +13,7 @@ namespace Bench;
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE] [--decal CODE]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE] [--decal CODE] [--without shadows,lights,asphalt,streaks]";
 
     public int Run(string[] args)
     {
@@ -22,6 +22,7 @@ internal sealed class FrameScenario : IScenario
         string? shot = null;
         bool audio = true;
         int decal;
+        var without = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             var rest = new List<string>();
@@ -29,6 +30,7 @@ internal sealed class FrameScenario : IScenario
             {
                 if (args[i] == "--screenshot" && i + 1 < args.Length) { shot = args[++i]; }
                 else if (args[i] == "--no-audio") { audio = false; }
+                else if (args[i] == "--without" && i + 1 < args.Length) { without.UnionWith(args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)); }
                 else { rest.Add(args[i]); }
             }
             var options = new BenchArgs(rest.ToArray(), "--seconds", "--scene", "--decal");
@@ -51,10 +53,16 @@ internal sealed class FrameScenario : IScenario
         // The player's car wears this decal (0: none), to weigh what a decal costs.
         host.Prefs.SetInt(PrefKeys.DecalLocker, decal);
         host.LoadScene(scene);
+        int stripped = -1;
         void Frame()
         {
             host.World.Time.VSyncCount = 0;
             host.World.Time.TargetFrameRate = -1;
+            if (without.Count > 0 && stripped != host.World.Scenes.Generation)
+            {
+                stripped = host.World.Scenes.Generation;
+                LookWithout(host.World, without);
+            }
             host.RunFrame();
             if (host.RunEnd.Ended) { host.RunEnd.Reset(); Game.Run.ZT_GamePlayHandler.Instance?.RestartGame(); }
         }
@@ -104,5 +112,27 @@ internal sealed class FrameScenario : IScenario
         int decorated = backend.LastDrawCalls;
         r.SharedMaterials = saved;
         return (plain, decorated);
+    }
+
+    /// <summary>
+    /// Leaves parts of the look out, to weigh what each costs: the ground shadows, the faked lamp
+    /// light, the asphalt's texture, the wind lines.
+    /// </summary>
+    static void LookWithout(Engine.Core.World world, HashSet<string> parts)
+    {
+        var env = Engine.Rendering.SceneEnvironment.Of(world);
+        if (env != null && parts.Contains("shadows")) { env.ShadowOpacity = 0f; }
+        if (env != null && parts.Contains("lights")) { env.FakeLight = 0f; }
+        if (parts.Contains("asphalt"))
+        {
+            foreach (var r in world.FindObjectsOfType<Engine.Rendering.MeshRenderer>(includeInactive: true))
+            {
+                if (r.GameObject.Name == Game.Content.RoadPieces.AsphaltName) { r.SharedMaterial.Texture = null; }
+            }
+        }
+        if (parts.Contains("streaks"))
+        {
+            foreach (var s in world.FindObjectsOfType<Game.Presentation.SpeedStreaks>(includeInactive: true)) { s.GameObject.SetActive(false); }
+        }
     }
 }

@@ -21,7 +21,7 @@ public static class Program
     {
         string outDir = args.Length > 0 ? args[0] : "docs";
         Directory.CreateDirectory(outDir);
-        Race(outDir, "race", 1, 0.95f, [(11.25, "race_start"), (16.8, "race_rival"), (17.3, "race_rival2")]);
+        Race(outDir, "race", 1, 0.95f, [(11.2, "race_start"), (16.0, "race_rival16"), (18.0, "race_rival18"), (20.0, "race_rival20"), (22.0, "race_rival22")]);
         Race(outDir, "lose", 1, 0.6f, []);
         Chase(outDir);
         window?.Dispose();

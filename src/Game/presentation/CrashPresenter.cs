@@ -78,7 +78,9 @@ public sealed class CrashPresenter : Component
         }
         hazardClock = 0f;
         CopyRoad(at.Z);
-        crashView?.Show(at, car.Position.X > 0f ? -1f : 1f);
+        // An exploding bomb needs room: the fireball is some 8 m across.
+        bool bomb = ZT_GamePlayHandler.Instance?.mode == ZT_GamePlayHandler.Mode.Bomb;
+        crashView?.Show(at, car.Position.X > 0f ? -1f : 1f, bomb ? 14f : 6f);
     }
 
     /// <summary>

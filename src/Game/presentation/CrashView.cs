@@ -23,6 +23,8 @@ public sealed class CrashView : Component
     public float narrowestFov = 16f;
     /// <summary>How far past the wreck (along the road) the view follows the glide.</summary>
     public float maxPast = 24f;
+    /// <summary>The view keeps at least this far from the wreck (further for an explosion).</summary>
+    public float minDistance = 6f;
     /// <summary>Once the results are up, the wreck moves to this share of the screen's width (clear of the panel).</summary>
     public float resultsScreenX = 0.2f;
 
@@ -41,8 +43,9 @@ public sealed class CrashView : Component
     }
 
     /// <summary>Shows the view, looking at a wreck at <paramref name="wreck"/>; it steps aside to <paramref name="towards"/> (-1 left, 1 right).</summary>
-    public void Show(Vector3 wreck, float towards)
+    public void Show(Vector3 wreck, float towards, float keepAway = 6f)
     {
+        minDistance = keepAway;
         target = wreck + new Vector3(0, 0.7f, 0);
         side = towards >= 0f ? 1f : -1f;
         age = 0f;
@@ -69,6 +72,15 @@ public sealed class CrashView : Component
         var follow = from.Position;
         if (follow.Z > target.Z + maxPast) { follow.Z = target.Z + maxPast; }
         var pos = follow + new Vector3(offset.X * side, offset.Y, offset.Z) * k;
+        // Never inside the fire or the smoke: back away along the road and up when too close.
+        var flat = new Vector3(pos.X - target.X, 0f, pos.Z - target.Z);
+        float near = flat.Length();
+        float keep = minDistance * MathUtil.SmoothStep(0f, 1f, age / easeSeconds + 0.35f);
+        if (near < keep)
+        {
+            var away = near > 0.01f ? flat / near : new Vector3(0f, 0f, -1f);
+            pos += away * (keep - near) + new Vector3(0f, (keep - near) * 0.4f, 0f);
+        }
         var look = MathUtil.LookRotation(target - pos);
         var results = Run.ZT_GamePlayHandler.Instance?.gameoverCanvas;
         if (results != null && results.Enabled)

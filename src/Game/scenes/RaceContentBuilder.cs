@@ -49,12 +49,17 @@ public static class RaceContentBuilder
 
         var group = c.EnemyCarsChallenge!;
         var groupCars = new List<EnemyCar>();
-        (int Lane, float Z)[] groupGrid = [(0, grid.Z + GridAhead), (3, grid.Z + GridAhead), (1, grid.Z - 8f)];
+        // One on the left shoulder, clear of traffic like the single rivals (whose shoulder race 10
+        // shares with this group), and two in the outer lanes, which only the last race fills with traffic.
+        (int Lane, float X, float Z)[] groupGrid =
+        [
+            (0, -RivalLineX, grid.Z + GridAhead), (3, lanes[3], grid.Z + GridAhead), (0, lanes[0], grid.Z - 8f),
+        ];
         for (int k = 0; k < groupGrid.Length; k++)
         {
-            var (lane, z) = groupGrid[k];
+            var (lane, x, z) = groupGrid[k];
             var car = Place(world, RaceCarTemplates.Opponent(4, GroupSpeed, lane, night), $"EnemyCarChallenge{k + 1}",
-                new Vector3(lanes[lane], 0, z), group.Transform);
+                new Vector3(x, 0, z), group.Transform);
             car.SetActive(true);
             var body = car.Transform.Find(CarVisual.BodyName)!.GameObject;
             body.AddComponent<ChangeColorTraffic>(t => t.TintColors = [.. OpponentCarModels.GroupTints]);
@@ -113,9 +118,10 @@ public static class RaceContentBuilder
         {
             var line = c.FinishLineTriger[i];
             float z = line.Transform.Position.Z;
-            // Beside the road past the line, turning to watch the winner glide through in slow motion.
-            var cam = world.CreateObject($"EndCamera{i + 1:00}", new Vector3(8f, 2.2f, z + 28f));
-            cam.Transform.Rotation = MathUtil.Euler(4f, -165f, 0f);
+            // Beside the road past the line, across from the single rivals' shoulder, turning to
+            // watch the winner glide through in slow motion.
+            var cam = world.CreateObject($"EndCamera{i + 1:00}", new Vector3(-8.5f, 2.4f, z + 28f));
+            cam.Transform.Rotation = MathUtil.Euler(4f, 165f, 0f);
             cam.AddComponent<Camera>(k => { k.FieldOfView = 45f; k.Depth = 2f; k.FarClip = 700f; });
             cam.AddComponent<LookAtPlayer>();
             cam.SetActive(false);
