@@ -39,6 +39,11 @@ public static class Program
         host.LoadScene(0);
         Shot("preloader", 2);
         host.LoadScene(1);
+        host.RunFrames(2);
+        // The pictures show the menu itself, without the advert stand-ins over it.
+        var ads = host.Find<Game.Ads.AdsManager>();
+        ads?.HideBanner();
+        if (ads != null) { ads.interstitial = null; }
         Shot("main", 2.5);
         // Keyboard and gamepad players see where the focus is.
         var events = Engine.UI.UIEventSystem.Of(host.World);
@@ -70,7 +75,9 @@ public static class Program
         host.Input.Click("OptionsBackButton");
         host.Input.Click("CareerButton");
         host.Input.Click("Race07");
-        Shot("loading", 2.5);
+        Shot("loading_banner", 2.5);
+        ads?.HideMediumBanner();
+        Shot("loading", 0.1);
         return 0;
     }
 }

@@ -9,10 +9,10 @@ public static class NextLevelTable
     /// <summary>The race or challenge the NEXT button starts.</summary>
     public readonly record struct NextLevel(int Number, int BookingIndex, int ModeIndex, string Scene);
 
-    public const string Desert = "HighwaySunny_Desert";
-    public const string City = "HighwaySunny_City";
-    public const string Snow = "HighwaySunny_Snow";
-    public const string Night = "HighwaySunny_Night";
+    public const string Desert = SceneIndex.DesertName;
+    public const string City = SceneIndex.CityName;
+    public const string Snow = SceneIndex.SnowName;
+    public const string Night = SceneIndex.NightName;
 
     /// <summary>Run kinds ("CurrentMode") that book completions.</summary>
     public const int ChallengeRun = 2, CareerRun = 3;

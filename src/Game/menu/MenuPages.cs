@@ -31,6 +31,8 @@ public sealed class MenuPages : Component
 
     /// <summary>Raised by going back on a page without a parent (the main page: the exit prompt).</summary>
     public event Action? BackAtRoot;
+    /// <summary>What going back at the main page does while nothing listens to <see cref="BackAtRoot"/>.</summary>
+    public Action? RootFallback;
     /// <summary>Raised after a page opened.</summary>
     public event Action<Page>? PageOpened;
 
@@ -79,7 +81,7 @@ public sealed class MenuPages : Component
         var current = Current;
         if (current?.Parent == null)
         {
-            BackAtRoot?.Invoke();
+            if (BackAtRoot != null) { BackAtRoot(); } else { RootFallback?.Invoke(); }
             return;
         }
         current.Closed?.Invoke();

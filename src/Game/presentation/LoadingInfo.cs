@@ -11,6 +11,7 @@ public sealed class LoadingInfo : Component
 {
     public Text? destination, detail, tip, percent;
     public Slider? bar;
+    public Image? band;
     public LoadingManager? loader;
     int shownPercent = -1;
 
@@ -30,6 +31,7 @@ public sealed class LoadingInfo : Component
         int scene = ZT_MainMenuHandler.newModeIndex;
         if (destination != null) { destination.Value = SceneTitle(scene); }
         if (detail != null) { detail.Value = RunTitle(); }
+        if (band != null) { band.Color = RegionTint(scene); }
         if (tip != null) { tip.Value = Tips[World.Random.Range(0, Tips.Length)]; }
     }
 
@@ -45,6 +47,15 @@ public sealed class LoadingInfo : Component
             percent.Value = pc.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         }
     }
+
+    static Color RegionTint(int scene) => scene switch
+    {
+        2 => new Color(0.95f, 0.68f, 0.3f, 0.16f),
+        3 => new Color(0.35f, 0.62f, 1f, 0.16f),
+        4 => new Color(0.85f, 0.92f, 1f, 0.12f),
+        5 => new Color(0.55f, 0.45f, 1f, 0.18f),
+        _ => new Color(1f, 1f, 1f, 0.06f),
+    };
 
     public static string SceneTitle(int scene) => scene switch
     {

@@ -186,8 +186,11 @@ public sealed partial class ZT_GamePlayHandler
             handler = World.FindObjectOfType<ZT_PlayerHandler>();
             return;
         }
+        // No race was set up (a race number outside 1..20): there is no span to show progress along.
+        float span = nextPosition - currentPosition;
+        if (span == 0f) { return; }
         float z = handler.Transform.Position.Z;
-        guiCarPosition = (z - currentPosition) * ProgressBarLength / (nextPosition - currentPosition);
+        guiCarPosition = (z - currentPosition) * ProgressBarLength / span;
         if (playerCar_ != null)
         {
             var rect = playerCar_.GetComponent<Engine.UI.RectTransform>();

@@ -59,7 +59,8 @@ public static class HighwayScene
             h.mode = ZT_GamePlayHandler.Mode.OneWay;
         });
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
-        var mainAudio = world.CreateObject("MainAudio", controllerGo.Transform);
+        // Not under the controller: the pause takes the controller's children for the soundtrack.
+        var mainAudio = world.CreateObject("MainAudio");
         c.MainAudio = mainAudio.AddComponent<AudioSource>(s => { s.Volume = 0.8f; s.Group = AudioGroup.Music; });
         AudioVolumes.Apply(world);
         c.CoinPick = GameSounds.CoinChime;

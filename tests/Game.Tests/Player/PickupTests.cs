@@ -187,6 +187,23 @@ public class PickupTests
     }
 
     [Fact]
+    public void A_pickup_under_a_show_after_time_owner_asks_it_to_bring_its_objects_back()
+    {
+        using var t = new TestHost();
+        var d = Endless(t);
+        var hidden = d.Game.World.CreateObject("Hidden");
+        hidden.SetActive(false);
+        var owner = d.Game.World.CreateObject("Owner");
+        owner.AddComponent<Game.Run.ShowAfterTime>(s => { s.pickups.Add(hidden); s.delay = 0.15f; });
+        var coin = d.Game.World.Instantiate(OfType(RoadPickups(d), Pickup.PickupType.COIN), Vector3.Zero, Quaternion.Identity, owner.Transform);
+        DriveThrough(d, coin);
+        Assert.False(coin.ActiveSelf);
+        Assert.False(hidden.ActiveSelf);
+        d.Game.RunSeconds(0.2);
+        Assert.True(hidden.ActiveSelf);
+    }
+
+    [Fact]
     public void Pickups_ignore_everything_but_the_player_car()
     {
         using var t = new TestHost();

@@ -36,6 +36,9 @@ internal sealed class SceneRenderer : IDisposable
     public FrameView LastView { get; private set; }
 
     public LitShader Shader => shader;
+    public ShadowPainter Shadows => shadows;
+    public LightDecalPainter LightDecals => lightDecals;
+    public TextureUploader Textures => textures;
     public MeshUploader Meshes => meshes;
 
     public void Draw(World world, SceneContents scene, FontCache fonts, int width, int height)

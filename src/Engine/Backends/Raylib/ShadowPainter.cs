@@ -20,6 +20,9 @@ internal sealed class ShadowPainter
     const float CastShare = 0.7f;
 
     public int Quads { get; private set; }
+    /// <summary>When set, every quad drawn is also added here (the frame benchmark's bare loop replays them).</summary>
+    public List<RecordedQuad>? Recording;
+    uint textureId;
 
     public void Draw(in FrameView view, List<BlobShadow> shadows, SceneEnvironment? env, Light? sun, RL.Texture2D texture, int quality)
     {
@@ -33,6 +36,7 @@ internal sealed class ShadowPainter
         float maxLength = env?.ShadowMaxLength ?? 18f;
         var lightDir = sun?.Transform.Forward ?? -MathUtil.Up;
         bool begun = false;
+        textureId = texture.Id;
         for (int s = 0; s < shadows.Count; s++)
         {
             var owner = shadows[s];
@@ -75,7 +79,9 @@ internal sealed class ShadowPainter
 
     void Quad(Vector3 c, Vector3 right, Vector3 up, float alpha)
     {
-        Billboards.Quad(c, right, up, new RL.Color((byte)0, (byte)0, (byte)0, ColorBytes.ToByte(alpha)), 0f, 0f, 1f, 1f);
+        var color = new RL.Color((byte)0, (byte)0, (byte)0, ColorBytes.ToByte(alpha));
+        Billboards.Quad(c, right, up, color, 0f, 0f, 1f, 1f);
+        Recording?.Add(RecordedQuad.Centred(textureId, false, c, right, up, color));
         Quads++;
     }
 

@@ -66,7 +66,7 @@ public static class PickupMeshes
     /// </summary>
     static Mesh BuildStar(float outer, float inner, float edge, float peak, Color face, Color side, int points = 5)
     {
-        var b = new MeshBuilder { Glow = 0.08f };
+        var b = new MeshBuilder { Glow = 0.12f };
         int n = points * 2;
         var rim = new Vector3[n];
         for (int i = 0; i < n; i++)
@@ -103,8 +103,12 @@ public static class PickupMeshes
             Chevron(b, z, y + 0.005f, Lime);
         }
         b.Glow = 0.6f;
-        b.Box(new Vector3(-1.55f, y, 0), new Vector3(0.1f, 0.02f, 24f), Lime * 0.8f);
-        b.Box(new Vector3(1.55f, y, 0), new Vector3(0.1f, 0.02f, 24f), Lime * 0.8f);
+        foreach (float x in new[] { -1.55f, 1.55f })
+        {
+            // Flat edge strips: only their top is ever seen.
+            float e = y + 0.005f;
+            b.Quad(new Vector3(x - 0.05f, e, -12f), new Vector3(x - 0.05f, e, 12f), new Vector3(x + 0.05f, e, 12f), new Vector3(x + 0.05f, e, -12f), Lime * 0.8f);
+        }
         return b.Build("SpeedPad");
     }
 
@@ -112,8 +116,8 @@ public static class PickupMeshes
     {
         // Two slanted bars meeting at the tip.
         const float half = 1.25f, depth = 1.3f, width = 0.45f;
-        b.Quad(new Vector3(-half, y, z), new Vector3(0, y, z + depth), new Vector3(0, y, z + depth + width), new Vector3(-half, y, z + width), color);
-        b.Quad(new Vector3(0, y, z + depth), new Vector3(half, y, z), new Vector3(half, y, z + width), new Vector3(0, y, z + depth + width), color);
+        b.Quad(new Vector3(-half, y, z), new Vector3(-half, y, z + width), new Vector3(0, y, z + depth + width), new Vector3(0, y, z + depth), color);
+        b.Quad(new Vector3(0, y, z + depth), new Vector3(0, y, z + depth + width), new Vector3(half, y, z + width), new Vector3(half, y, z), color);
     }
 
     static Mesh BuildBand()

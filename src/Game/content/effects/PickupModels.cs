@@ -24,7 +24,7 @@ public static class PickupModels
         new Material { Name = "NitroCan", Gloss = 0.7f, Emission = PickupMeshes.NitroBlue * 0.12f }, 110f, 18f);
 
     public static GameObject Star() => Spinning("Star", PickupMeshes.Star,
-        new Material { Name = "Star", Gloss = 0.6f, Emission = PickupMeshes.StarYellow * 0.12f }, 130f, 0f);
+        new Material { Name = "Star", Gloss = 0.6f, Emission = PickupMeshes.StarYellow * 0.28f }, 130f, 0f);
 
     static GameObject Spinning(string name, Mesh mesh, Material material, float degreesPerSecond, float tilt)
     {
