@@ -118,10 +118,10 @@ public static class RaceContentBuilder
         {
             var line = c.FinishLineTriger[i];
             float z = line.Transform.Position.Z;
-            // Beside the road past the line, across from the single rivals' shoulder, turning to
-            // watch the winner glide through in slow motion.
-            var cam = world.CreateObject($"EndCamera{i + 1:00}", new Vector3(-8.5f, 2.4f, z + 28f));
-            cam.Transform.Rotation = MathUtil.Euler(4f, 165f, 0f);
+            // High beside the road past the line, across from the single rivals' shoulder, turning
+            // to watch the winner glide through in slow motion over the traffic around it.
+            var cam = world.CreateObject($"EndCamera{i + 1:00}", new Vector3(-8.5f, 5f, z + 24f));
+            cam.Transform.Rotation = MathUtil.Euler(10f, 165f, 0f);
             cam.AddComponent<Camera>(k => { k.FieldOfView = 45f; k.Depth = 2f; k.FarClip = 700f; });
             cam.AddComponent<LookAtPlayer>();
             cam.SetActive(false);
