@@ -21,6 +21,8 @@ public static class Program
         string size = width + "x" + height;
         using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "menushots-" + Guid.NewGuid().ToString("N")), 3, new SharedBackend(window));
         host.Prefs.SetInt(PrefKeys.Init, 1);
+        // The welcome gift has been claimed: these pictures show the menu itself.
+        host.Prefs.SetInt(PrefKeys.Welcome, 1);
         host.Prefs.SetInt(PrefKeys.Currency, 42350);
         host.Prefs.SetInt(PrefKeys.Gold, 85);
         foreach (var k in new[] { "LEVEL01", "LEVEL02", "LEVEL03", "LEVEL04", "LEVEL05", "LEVEL06" }) { host.Prefs.SetInt(k, 1); }

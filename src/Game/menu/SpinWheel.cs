@@ -212,17 +212,17 @@ public sealed class SpinWheel : Component
         {
             case WheelPrize.Kind.Fuel:
                 GameLog.Line("CashGold assign");
-                PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + p.Cash);
-                PlayerPrefs.SetInt(PrefKeys.Gold, PlayerPrefs.GetInt(PrefKeys.Gold) + p.Gold);
+                PlayerPrefs.AddInt(PrefKeys.Currency, p.Cash);
+                PlayerPrefs.AddInt(PrefKeys.Gold, p.Gold);
                 GoldParticle?.SetActive(true);
                 CashParticle?.SetActive(true);
                 break;
             case WheelPrize.Kind.Gold:
-                PlayerPrefs.SetInt(PrefKeys.Gold, PlayerPrefs.GetInt(PrefKeys.Gold) + p.Gold);
+                PlayerPrefs.AddInt(PrefKeys.Gold, p.Gold);
                 GoldParticle?.SetActive(true);
                 break;
             case WheelPrize.Kind.Cash:
-                PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + p.Cash);
+                PlayerPrefs.AddInt(PrefKeys.Currency, p.Cash);
                 CashParticle?.SetActive(true);
                 break;
             case WheelPrize.Kind.FuelTank:

@@ -15,7 +15,7 @@ public static class Wallet
         return true;
     }
 
-    public static void Add(string key, int amount) => PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + amount);
+    public static void Add(string key, int amount) => PlayerPrefs.AddInt(key, amount);
 
     public static int Cash => PlayerPrefs.GetInt(PrefKeys.Currency);
     public static int Gold => PlayerPrefs.GetInt(PrefKeys.Gold);

@@ -14,6 +14,7 @@ public static class FuelPageBuilder
     {
         var (page, cash, gold) = MenuKit.Page(w, canvas, "FuelPage", "FUEL");
         page.AddComponent<BalanceDisplay>(b => { b.cash = cash; b.gold = gold; });
+        RewardsMenuBuilder.Backdrop(w, page);
         var t = page.Transform;
         var card = Panel(w, t, "FuelCard", Center, new Vector2(0, -10), new Vector2(640, 420), MenuKit.CardColor, 18f);
         var ct = card.Transform;

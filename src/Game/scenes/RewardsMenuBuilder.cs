@@ -34,4 +34,12 @@ public static class RewardsMenuBuilder
         var quit = w.FindIncludingInactive("MessageQuitButton")?.GetComponent<Engine.UI.Button>();
         if (quit != null) { quit.OnClick += menu.QuitGame; }
     }
+
+    /// <summary>A dark veil behind a page's own panels, so the showroom behind does not compete with them.</summary>
+    public static void Backdrop(World w, GameObject page)
+    {
+        var veil = UiKit.Stretch(w, page.Transform, "Backdrop");
+        veil.AddComponent<Engine.UI.Image>(i => { i.Color = new Color(0.01f, 0.015f, 0.02f, 0.62f); i.CornerRadius = 0f; i.RaycastTarget = false; });
+        veil.Transform.SetAsFirstSibling();
+    }
 }

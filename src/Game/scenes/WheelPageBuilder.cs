@@ -17,15 +17,21 @@ public static class WheelPageBuilder
     /// <summary>Prize codes round the wheel: cash, gold, cash and gold, fuel, twice over.</summary>
     public static readonly int[] Prizes = [2, 5, 1, 3, 6, 8, 4, 7];
 
-    static readonly Color[] SegmentColors =
-    [
-        new(0.16f, 0.19f, 0.24f, 1f), new(0.42f, 0.62f, 0.02f, 1f), new(0.2f, 0.24f, 0.3f, 1f), new(0.95f, 0.55f, 0.12f, 1f),
-    ];
+    /// <summary>Each prize has its own colour, so the same prize reads the same wherever it sits.</summary>
+    static Color SegmentColor(int code) => WheelPrize.Of(code).Picture switch
+    {
+        WheelPrize.Kind.Cash => new Color(0.1f, 0.34f, 0.2f, 1f),
+        WheelPrize.Kind.Gold => new Color(0.24f, 0.18f, 0.42f, 1f),
+        WheelPrize.Kind.Fuel => new Color(0.17f, 0.21f, 0.27f, 1f),
+        WheelPrize.Kind.FuelTank => new Color(0.95f, 0.55f, 0.12f, 1f),
+        _ => new Color(0.12f, 0.13f, 0.15f, 1f),
+    };
 
     public static SpinWheel Build(World w, Transform canvas, MenuPages pages)
     {
         var (page, cash, gold) = MenuKit.Page(w, canvas, "SpinWheelPage", "DAILY SPIN");
         page.AddComponent<BalanceDisplay>(b => { b.cash = cash; b.gold = gold; });
+        RewardsMenuBuilder.Backdrop(w, page);
         var t = page.Transform;
 
         var stage = Group(w, t, "WheelStage", Center, new Vector2(-190, -22), new Vector2(2 * Radius + 40, 2 * Radius + 40));
@@ -72,7 +78,7 @@ public static class WheelPageBuilder
         {
             // Segment i is centred i steps clockwise from the top, so turning the wheel forward by
             // i steps brings it under the pointer.
-            var seg = Panel(w, wheel, "Segment" + i, Center, Vector2.Zero, new Vector2(2 * Radius, 2 * Radius), SegmentColors[i % SegmentColors.Length]);
+            var seg = Panel(w, wheel, "Segment" + i, Center, Vector2.Zero, new Vector2(2 * Radius, 2 * Radius), SegmentColor(prizes[i]));
             seg.Shape = ImageShape.Circle;
             seg.FillMethod = FillMethod.Radial360;
             seg.FillOrigin = 2;
@@ -96,7 +102,7 @@ public static class WheelPageBuilder
 
     static (string, Color) Caption(int code) => WheelPrize.Of(code).Picture switch
     {
-        WheelPrize.Kind.Cash => ("$1000", TextColor),
+        WheelPrize.Kind.Cash => ("$1000", Accent),
         WheelPrize.Kind.Gold => ("5\nGOLD", MenuKit.GoldColor),
         WheelPrize.Kind.Fuel => ("$200\n+3 G", TextColor),
         WheelPrize.Kind.FuelTank => ("FUEL", new Color(0.06f, 0.06f, 0.06f, 1f)),
