@@ -56,11 +56,15 @@ internal static class ContactSheet
         host.World.Services.Set(new AutopilotRequest(1f));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
-        bool empty = false;
+        bool empty = false, options = false;
         foreach (var kv in prefs)
         {
             // "empty": no traffic, so the autopilot runs at its top speed.
             if (kv == "empty") { empty = true; continue; }
+            // "options": the pause panel's options page, open over the run.
+            if (kv == "options") { options = true; continue; }
+            // "quality=N": the engine's quality level, as the graphics buttons set it.
+            if (kv.StartsWith("quality=", StringComparison.Ordinal)) { host.World.Time.QualityLevel = int.Parse(kv[8..], System.Globalization.CultureInfo.InvariantCulture); continue; }
             var parts = kv.Split('=', 2);
             host.Prefs.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -68,11 +72,19 @@ internal static class ContactSheet
         if (empty) { host.Find("RoadTraffics")?.SetActive(false); }
         backend.Drawing = false;
         for (int i = 0; i < (int)(seconds * 60); i++) { host.RunFrame(1.0 / 60); }
+        if (options)
+        {
+            var handler = host.Find<ZT_OptionsHandler>();
+            handler?.PauseGame();
+            handler?.OptionsMenu(true);
+            for (int i = 0; i < 5; i++) { host.RunFrame(1.0 / 60); }
+        }
         backend.Drawing = true;
         host.RunFrame(1.0 / 60);
         host.Backend.SaveScreenshot(path);
         var car = host.Find<VehicleController>();
-        Console.WriteLine($"{path}: {car?.Speed:F0} km/h");
+        var picture = Engine.Rendering.RenderSettings.Of(host.World);
+        Console.WriteLine($"{path}: {car?.Speed:F0} km/h, renderer \"{picture.RendererName}\" software {picture.SoftwareRenderer}");
         return 0;
     }
 

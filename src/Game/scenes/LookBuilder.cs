@@ -21,6 +21,7 @@ public static class LookBuilder
         world.Find("BannerCanvas")?.AddComponent<HideUnderResults>();
         ResultsDetailsBuilder.Build(world);
         Hud(world);
+        OptionsLookBuilder.Build(world);
         camera.AddComponent<SpeedShake>();
         var streaks = world.CreateObject(SpeedStreaksName);
         streaks.AddComponent<ParticleField>(p =>
@@ -63,6 +64,13 @@ public static class LookBuilder
             Unit(w, hud.Find("HighSpeedPanel"), "s");
             Unit(w, hud.Find("OppositePanel"), "s");
             hud.Find("TouchControls")?.GameObject.AddComponent<TouchControlsFade>();
+            // The bomb gauge slides inside a frame of its own, which moves it clear of the car in narrow windows.
+            if (hud.Find("BombPanel") is { } bomb)
+            {
+                var frame = UiKit.Stretch(w, hud, "BombGaugeFrame");
+                bomb.SetParent(frame.Transform, false);
+                frame.AddComponent<BombGaugePlacement>();
+            }
         }
         var countdown = w.Find("RaceCountDown");
         var display = countdown?.GetComponent<CountdownDisplay>();

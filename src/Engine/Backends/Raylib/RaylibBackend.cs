@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Input;
 using Engine.Time;
 using RL = Raylib_cs;
@@ -25,8 +26,14 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     int appliedVSync = int.MinValue, appliedFrameRate = int.MinValue;
     bool disposed;
 
+    readonly string rendererName;
+    readonly bool software, msaa;
+
     RaylibBackend(WindowSettings settings, TextWriter warnings)
     {
+        rendererName = GlRenderer.Name();
+        software = GlRenderer.IsSoftware(rendererName);
+        msaa = settings.Msaa;
         renderer = new SceneRenderer(textures);
         fonts = new FontCache(warnings);
         ui = new UIPainter(fonts, textures);
@@ -46,6 +53,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.None);
             var flags = RL.ConfigFlags.ResizableWindow;
             if (!settings.Resizable) { flags = 0; }
+            if (settings.Msaa) { flags |= RL.ConfigFlags.Msaa4xHint; }
             RL.Raylib.SetConfigFlags(flags);
             RL.Raylib.InitWindow(Math.Max(160, settings.Width), Math.Max(120, settings.Height), settings.Title);
             if (!RL.Raylib.IsWindowReady())
@@ -118,6 +126,10 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             var system = AudioSystem.Of(world);
             system.Output ??= audio;
         }
+        var picture = RenderSettings.Of(world);
+        picture.SoftwareRenderer = software;
+        picture.MsaaActive = msaa;
+        picture.RendererName = rendererName;
     }
 
     void ApplyTiming(GameTime time)
