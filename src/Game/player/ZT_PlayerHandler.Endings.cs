@@ -29,7 +29,7 @@ public sealed partial class ZT_PlayerHandler
         var c = Controller;
         if (c?.brokenGlassCanvas != null) { c.brokenGlassCanvas.Enabled = true; }
         OnGameOverCrah(1f);
-        if (CurrentMode == 4) { c?.ShowBusted?.SetActive(true); }
+        if (CurrentMode == RunKind.Police) { c?.ShowBusted?.SetActive(true); }
         else { c?.ShowCrashed?.SetActive(true); }
     }
 
@@ -46,7 +46,7 @@ public sealed partial class ZT_PlayerHandler
         gameOver = true;
         var c = Controller;
         c?.StartCoroutine(nameof(ZT_GamePlayHandler.OnGameOver), delayTime);
-        if (CurrentMode == 4) { c?.DisablePolice(); }
+        if (CurrentMode == RunKind.Police) { c?.DisablePolice(); }
     }
 
     public void OnGameCompleted(float delayTime)
@@ -61,7 +61,7 @@ public sealed partial class ZT_PlayerHandler
     {
         Controller?.HideGameplayCanvas();
         StartCoroutine(CutScene());
-        if (CurrentMode == 3) { Controller?.ShowRaceWin?.SetActive(true); }
+        if (CurrentMode == RunKind.Career) { Controller?.ShowRaceWin?.SetActive(true); }
     }
 
     System.Collections.IEnumerator CutScene()
@@ -77,7 +77,7 @@ public sealed partial class ZT_PlayerHandler
         Controller?.AddChalengesScore();
         LevelCompleteB_UI.levelComplete = true;
         Controller?.HideGameplayCanvas();
-        if (CurrentMode == 2) { Controller?.ShowLevelComplete?.SetActive(true); }
+        if (CurrentMode == RunKind.Challenge) { Controller?.ShowLevelComplete?.SetActive(true); }
         OnGameCompleted(0.1f);
     }
 
@@ -85,7 +85,7 @@ public sealed partial class ZT_PlayerHandler
     public void ChallengeGameOver()
     {
         OnGameOver(0.1f);
-        if (CurrentMode == 3) { Controller?.ShowRaceLoss?.SetActive(true); }
+        if (CurrentMode == RunKind.Career) { Controller?.ShowRaceLoss?.SetActive(true); }
     }
 
     void TimeOut()

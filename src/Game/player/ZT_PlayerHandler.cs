@@ -77,11 +77,11 @@ public sealed partial class ZT_PlayerHandler : Component
         CameraPolice ??= World.FindIncludingInactive(CameraPoliceName);
         switch (CurrentMode)
         {
-            case 0:
-            case 1:
+            case RunKind.Unset:
+            case RunKind.Endless:
                 StartCoroutine(SimpleIntro());
                 break;
-            case 2:
+            case RunKind.Challenge:
                 StartCoroutine(SimpleIntro());
                 time = PlayerPrefs.GetInt(PrefKeys.ChallengeNumber) switch
                 {
@@ -92,7 +92,7 @@ public sealed partial class ZT_PlayerHandler : Component
                     _ => time,
                 };
                 break;
-            case 4:
+            case RunKind.Police:
                 StartCoroutine(PoliceIntro());
                 break;
         }

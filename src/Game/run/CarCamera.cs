@@ -64,10 +64,10 @@ public sealed class CarCamera : Component
         cam = GetComponent<Camera>();
         switch (PlayerPrefs.GetInt(PrefKeys.CurrentMode))
         {
-            case 3:
+            case RunKind.Career:
                 Transform.SetPositionAndRotation(new Vector3(0, 2, 40), Quaternion.Identity);
                 break;
-            case 4:
+            case RunKind.Police:
                 Transform.SetPositionAndRotation(new Vector3(-1.2f, 1, 46), Quaternion.Identity);
                 break;
             default:

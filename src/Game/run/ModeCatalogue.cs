@@ -24,6 +24,7 @@ public static class ModeCatalogue
     ];
 
     public static bool IsValid(int modeNumber) => modeNumber is >= 0 and < ModeCount;
+    public static bool IsEndless(Mode m) => m is >= Mode.OneWay and <= Mode.Bomb;
     public static bool IsCareer(Mode m) => m is >= Mode.DL1 and <= Mode.NL5;
     public static bool IsChallenge(Mode m) => m >= Mode.CC1 && (int)m < ModeCount;
     public static bool IsOpponentRace(Mode m) => m is Mode.DL5 or Mode.CL5 or Mode.SL5 or Mode.NL5;

@@ -24,12 +24,12 @@ public sealed partial class ZT_GamePlayHandler
 
         switch (CurrentMode)
         {
-            case 1: StartCoroutine(WaitForGameStart()); break;
-            case 3:
+            case RunKind.Endless: StartCoroutine(WaitForGameStart()); break;
+            case RunKind.Career:
                 StartCoroutine(faderRaces());
                 StartCoroutine(WaitForGameStartRaces());
                 break;
-            case 4: StartCoroutine(WaitForGameStartPolice()); break;
+            case RunKind.Police: StartCoroutine(WaitForGameStartPolice()); break;
             default: StartCoroutine(WaitForGameStart()); break;
         }
 
@@ -66,7 +66,7 @@ public sealed partial class ZT_GamePlayHandler
     {
         if (!ModeCatalogue.IsValid(index)) { return; }
         mode = (Mode)index;
-        if (index <= 3)
+        if (ModeCatalogue.IsEndless(mode))
         {
             Show(MainmenuButton, true);
             ShowLevelGroup(false);
@@ -74,10 +74,10 @@ public sealed partial class ZT_GamePlayHandler
         }
         Show(MainmenuButton, false);
         ShowLevelGroup(true);
-        if (index is 8 or 13 or 18 or 23) { Show(EnemyCarsChallenge, true); }
-        if (index >= ModeCatalogue.FirstChallengeMode && ChallengeInfoText != null)
+        if (ModeCatalogue.IsOpponentRace(mode)) { Show(EnemyCarsChallenge, true); }
+        if (ModeCatalogue.IsChallenge(mode) && ChallengeInfoText != null)
         {
-            ChallengeInfoText.Value = ModeCatalogue.ChallengeObjective[index - ModeCatalogue.FirstChallengeMode];
+            ChallengeInfoText.Value = ModeCatalogue.ChallengeObjective[ModeCatalogue.ChallengeNumber(mode) - 1];
         }
     }
 
@@ -92,20 +92,20 @@ public sealed partial class ZT_GamePlayHandler
     {
         switch (runKind)
         {
-            case 1:
+            case RunKind.Endless:
                 ShowRaceDisplay(false);
                 Show(ChallengeInfoMain, false);
                 break;
-            case 2:
+            case RunKind.Challenge:
                 ShowRaceDisplay(false);
                 Show(ChallengeInfoMain, true);
                 break;
-            case 3:
+            case RunKind.Career:
                 ShowRaceDisplay(true);
                 Show(ChallengeInfoMain, false);
                 SetUpRace(PlayerPrefs.GetInt(PrefKeys.RaceNumber));
                 break;
-            case 4:
+            case RunKind.Police:
                 ShowRaceDisplay(false);
                 for (int i = 0; i < 2 && i < PoliceCar_.Count; i++) { Show(PoliceCar_[i]?.GameObject, true); }
                 Show(ChallengeInfoMain, false);
@@ -180,7 +180,7 @@ public sealed partial class ZT_GamePlayHandler
         {
             audio.MasterVolume = MathUtil.MoveTowards(audio.MasterVolume, 1f, Time.DeltaTime);
         }
-        if (CurrentMode != 3) { return; }
+        if (CurrentMode != RunKind.Career) { return; }
         if (handler == null || !handler.IsAlive)
         {
             handler = World.FindObjectOfType<ZT_PlayerHandler>();

@@ -37,14 +37,13 @@ public sealed partial class ZT_GamePlayHandler
         if (!BeginEnding()) { yield break; }
         yield return new WaitForSeconds(delayTime);
         ShowResults();
-        int m = (int)mode;
-        if (m is >= 0 and <= 3)
+        if (ModeCatalogue.IsEndless(mode))
         {
             WriteBestScore(ModeCatalogue.BestScoreKey(mode)!);
             Show(MainmenuButton, true);
             ShowLevelGroup(false);
         }
-        else if (m is >= 4 and <= 23)
+        else if (ModeCatalogue.IsCareer(mode))
         {
             WriteBestScore(ModeCatalogue.BestScoreKey(mode)!);
             Show(MainmenuButton, false);

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Player;
 using Game.Traffic;
 
@@ -43,18 +44,7 @@ public sealed partial class ZT_GamePlayHandler : Component
     static ZT_GamePlayHandler? instance;
 
     /// <summary>The scene's controller; searched again once the stored one went with its scene.</summary>
-    public static ZT_GamePlayHandler? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (instance == null || !instance.IsAlive || instance.GameObject.World != world)
-            {
-                instance = world?.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
-            }
-            return instance;
-        }
-    }
+    public static ZT_GamePlayHandler? Instance => SceneInstance.Get(ref instance);
 
     // Preset per scene, or read from the preferences store at creation.
     public DayOrNight dayOrNight;

@@ -22,7 +22,7 @@ public sealed class FirstPlayLauncher : Component
     protected override void Start()
     {
         PlayerPrefs.SetInt(PrefKeys.Init, 1);
-        PlayerPrefs.SetInt(PrefKeys.CurrentMode, 1);
+        PlayerPrefs.SetInt(PrefKeys.CurrentMode, RunKind.Endless);
         World.Scenes.LoadScene(SceneIndex.Snow);
     }
 }
