@@ -77,7 +77,7 @@ public sealed partial class ZT_GamePlayHandler
         if (ModeCatalogue.IsOpponentRace(mode)) { Show(EnemyCarsChallenge, true); }
         if (ModeCatalogue.IsChallenge(mode) && ChallengeInfoText != null)
         {
-            ChallengeInfoText.Value = ModeCatalogue.ChallengeObjective[ModeCatalogue.ChallengeNumber(mode) - 1];
+            ChallengeInfoText.Value = ChallengeRules.Of(ModeCatalogue.ChallengeNumber(mode)).Objective;
         }
     }
 
