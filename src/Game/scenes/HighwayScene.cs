@@ -58,6 +58,7 @@ public static class HighwayScene
             h.dayOrNight = DayOrNightOf(kind);
             h.mode = ZT_GamePlayHandler.Mode.OneWay;
         });
+        controllerGo.AddComponent<RaceProgressBar>();
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
         var mainAudio = world.CreateObject("MainAudio", controllerGo.Transform);
         c.MainAudio = mainAudio.AddComponent<AudioSource>(s => s.Volume = 0.8f);

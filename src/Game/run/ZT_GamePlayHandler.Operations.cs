@@ -1,9 +1,88 @@
-using Game.Traffic;
+using System.Collections;
+using Engine.Audio;
+using Engine.Scenes;
+using Game.Ads;
+using Game.Core;
+using Game.Platform;
 
 namespace Game.Run;
 
+/// <summary>The controller's life in the scene and the operations the rest of the game calls.</summary>
 public sealed partial class ZT_GamePlayHandler
 {
+    internal static int CurrentMode => PlayerPrefs.GetInt(PrefKeys.CurrentMode);
+
+    /// <summary>
+    /// Set by the first end sequence. A second ending (a following car hitting the frozen car,
+    /// say) would otherwise count and pay the run twice, so later ones do nothing.
+    /// </summary>
+    public bool runEnding;
+
+    protected override void Awake()
+    {
+        Time.TimeScale = 1f;
+        var audio = AudioSystem.Of(World);
+        audio.MasterVolume = 0f;
+        audio.Paused = false;
+        World.Scenes.SceneLoaded += OnSceneLoaded;
+        RunStartSequences.Begin(this, CurrentMode);
+        RunSoundtrack.Create(this);
+        selectedCarIndex = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+        selectedModeIndex = PlayerPrefs.GetInt(PrefKeys.SelectedModeIndex);
+        totalPlayedCount = PlayerPrefs.GetInt(PrefKeys.TotalPlayedCount);
+        RunSetup.ApplyModeIndex(this, selectedModeIndex);
+        RunSetup.ApplyRunKind(this, CurrentMode);
+    }
+
+    protected override void Start()
+    {
+        zT_CarCamera1 = World.FindObjectOfType<CarCamera>();
+        var ads = AdServices.Current;
+        ads.MoveMediumBannerBottomLeft();
+        ads.HideMediumBanner();
+        ads.ShowBanner();
+        SetEnabled(gameoverCanvas, false);
+        SpawnCar();
+    }
+
+    protected override void Update() => RunSoundtrack.FadeIn(this);
+
+    void OnSceneLoaded(SceneInfo scene)
+    {
+        // Repeats the first step of creation once the scene is complete.
+        Time.TimeScale = 1f;
+        AudioSystem.Of(World).Paused = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Scenes.SceneLoaded -= OnSceneLoaded;
+        if (instance == this) { instance = null; }
+    }
+
+    public void SpawnCar() => PlayerSpawner.Spawn(this);
+
+    public IEnumerator WaitForGameStart() => RunStartSequences.Endless(this);
+    public IEnumerator WaitForGameStartPolice() => RunStartSequences.Police(this);
+    public IEnumerator WaitForGameStartRaces() => RunStartSequences.Races(this);
+    public IEnumerator faderRaces() => RunStartSequences.RaceFader(this);
+
+    public IEnumerator OnGameOver(float delayTime) => RunEndSequences.GameOver(this, delayTime);
+    public IEnumerator OnLevelComplete(float delayTime) => RunEndSequences.LevelComplete(this, delayTime);
+
+    public void MainMenu()
+    {
+        AdServices.Current.HideMediumBanner();
+        World.Scenes.LoadScene(SceneIndex.MainMenu);
+    }
+
+    public void RestartGame()
+    {
+        AdServices.Current.HideMediumBanner();
+        AdServices.Current.ShowBanner();
+        World.Scenes.ReloadActive();
+    }
+
     /// <summary>Switches the driving of the sixteen racing opponents off (race start).</summary>
     public void DisableOppnent() => SetOpponents(false);
 
