@@ -101,6 +101,7 @@ public static class GameAssets
             v.HeadLights = parts.HeadLights;
             v.BrakeLights = parts.BrakeLights;
             v.WheelModels = parts.Wheels;
+            v.Road = RoadGeometry.Highway;
         });
         root.AddComponent<VehicleRunLink>();
         root.AddComponent<ZT_PlayerHandler>(p => p.SirenPoint = parts.SirenPoint);

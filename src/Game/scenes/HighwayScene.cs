@@ -14,8 +14,8 @@ namespace Game.Scenes;
 /// <summary>Builds one of the four highway scenes with every element the run needs.</summary>
 public static class HighwayScene
 {
-    public static readonly float[] LaneCenters = [-5.25f, -1.75f, 1.75f, 5.25f];
-    public static readonly Vector3 SpawnPoint = new(1.75f, 0f, 50f);
+    /// <summary>Where the player's car starts: in the second lane from the right, 50 m down the road.</summary>
+    public static readonly Vector3 SpawnPoint = new(RoadGeometry.Highway.LaneCenters[2], 0f, 50f);
 
     public static SceneKind KindOf(int buildIndex) => buildIndex switch
     {
@@ -102,7 +102,7 @@ public static class HighwayScene
         var go = world.CreateObject("RoadTraffics");
         go.AddComponent<ZT_TrafficPooling>(p =>
         {
-            foreach (float x in LaneCenters)
+            foreach (float x in RoadGeometry.Highway.LaneCenters)
             {
                 var lane = world.CreateObject("Lane", new Vector3(x, 0, 0), go.Transform);
                 p.lines.Add(lane.Transform);

@@ -32,7 +32,7 @@ public class TrafficPoolingTests
         var active = pool._trafficCars.Where(c => c.GameObject.ActiveSelf).ToList();
         float camZ = pool.reference!.Position.Z;
         Assert.All(active, c => Assert.InRange(c.Transform.Position.Z, camZ - 15f, camZ + 325f));
-        Assert.All(active, c => Assert.Contains(c.Transform.Position.X, HighwayScene.LaneCenters.Select(x => (float)Math.Round(x, 2))));
+        Assert.All(active, c => Assert.Contains(c.Transform.Position.X, RoadGeometry.Highway.CopyLaneCenters().Select(x => (float)Math.Round(x, 2))));
     }
 
     [Theory]
