@@ -1,27 +1,17 @@
+using Engine.Core;
+
 namespace Game.Ads;
 
-/// <summary>Where the run finds the advert service; until one is set, adverts do nothing.</summary>
+/// <summary>
+/// Where the game finds the advert service: the running world's (the host starts every world with
+/// <see cref="NoAds"/>; the ads manager puts itself in its place), or none at all outside a world.
+/// </summary>
 public static class AdServices
 {
-    public static IAdsService Current { get; set; } = new NoAds();
-}
+    static readonly NoAds none = new();
 
-/// <summary>No advert network: nothing is shown and no video is ever ready.</summary>
-public sealed class NoAds : IAdsService
-{
-    public void MoveMediumBannerBottomLeft() { }
-    public void ShowMediumBanner() { }
-    public void HideMediumBanner() { }
-    public void ShowBanner() { }
-    public void HideBanner() { }
-    public bool InterstitialLoaded => false;
-    public bool HasInterstitial => false;
-    public void ShowInterstitial() { }
-    public bool IsVideoReady() => false;
-    public void ShowSecondaryVideoAd() { }
-    public bool IsRewardedVideoReady() => false;
-    public void ShowRewardedSecondaryVideoAd() { }
-    public bool HasRewardedAd => false;
-    public void ShowRewardedAd() { }
-    public bool doubleRewardButtonPressed { get; set; }
+    public static IAdsService Current => World.Current?.Services.Get<IAdsService>() ?? none;
+
+    /// <summary>Makes <paramref name="ads"/> the advert service of <paramref name="world"/>.</summary>
+    public static void Use(World world, IAdsService ads) => world.Services.Set(ads);
 }

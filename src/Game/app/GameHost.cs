@@ -3,8 +3,10 @@ using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Ads;
 using Game.Core;
 using Game.Scenes;
+using Game.Traffic;
 
 namespace Game.App;
 
@@ -23,9 +25,17 @@ public sealed class GameHost : IDisposable
         World.Services.Set(new RunEndSignal());
         World.Services.Set(Prefs);
         World.Services.Set(backend);
+        AdServices.Use(World, new NoAds());
         Input = new HostInput(World);
-        World.Scenes.SceneLoaded += _ => AutopilotAttacher.AddToScene(World);
+        World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
+    }
+
+    /// <summary>What every scene load starts with: no completion request left from the last scene, and the autopilot wiring.</summary>
+    void OnSceneLoaded(SceneInfo scene)
+    {
+        LevelCompleteB_UI.levelComplete = false;
+        AutopilotAttacher.AddToScene(World);
     }
 
     public static GameHost Headless(string dataDir, int seed = 0) => new(dataDir, seed, new HeadlessBackend(), null);

@@ -14,9 +14,6 @@ public static class GameAssets
 {
     static bool registered;
 
-    /// <summary>Copies of every authored traffic car; benchmarks raise it to load the road.</summary>
-    public static int TrafficMultiplier { get; set; } = 1;
-
     public static void Register()
     {
         if (registered) { return; }
@@ -129,8 +126,11 @@ public static class GameAssets
         for (int i = 0; i < t.ChildCount; i++) { SetLayer(t.GetChild(i), layer); }
     }
 
-    /// <summary>Traffic of a scene: (template, copies). Lamps are lit at night and stay as set.</summary>
-    public static IEnumerable<(Engine.Core.GameObject Template, int Count)> TrafficTemplates(bool night)
+    /// <summary>
+    /// Traffic of a scene: (template, copies). Lamps are lit at night and stay as set.
+    /// <paramref name="multiplier"/> copies every authored car that many times (benchmarks load the road with it).
+    /// </summary>
+    public static IEnumerable<(Engine.Core.GameObject Template, int Count)> TrafficTemplates(bool night, int multiplier = 1)
     {
         (TrafficKind Kind, float Speed, int Count)[] table =
         [
@@ -141,7 +141,7 @@ public static class GameAssets
         foreach (var (kind, speed, count) in table)
         {
             // Each copy of a kind in its own colour: one template per copy.
-            for (int n = 0; n < count * Math.Max(1, TrafficMultiplier); n++)
+            for (int n = 0; n < count * Math.Max(1, multiplier); n++)
             {
                 yield return (TrafficTemplate(kind, speed, variant++, night), 1);
             }

@@ -32,7 +32,7 @@ public static class HighwayScene
         _ => ZT_GamePlayHandler.DayOrNight.Day,
     };
 
-    public static void Build(World world, int buildIndex)
+    public static void Build(World world, int buildIndex, int trafficMultiplier = 1)
     {
         GameLayers.Register();
         GameAssets.Register();
@@ -66,7 +66,7 @@ public static class HighwayScene
         c.Nospic = GameSounds.NitroBurst;
 
         c.RoadPollings = BuildRoad(world, kind);
-        c.RoadTraffics = BuildTraffic(world, kind, night);
+        c.RoadTraffics = BuildTraffic(world, night, trafficMultiplier);
         BuildRaceElements(world, c);
         IntroCameras(world);
 
@@ -97,7 +97,7 @@ public static class HighwayScene
         return go;
     }
 
-    static GameObject BuildTraffic(World world, SceneKind kind, bool night)
+    static GameObject BuildTraffic(World world, bool night, int multiplier)
     {
         var go = world.CreateObject("RoadTraffics");
         go.AddComponent<ZT_TrafficPooling>(p =>
@@ -107,7 +107,7 @@ public static class HighwayScene
                 var lane = world.CreateObject("Lane", new Vector3(x, 0, 0), go.Transform);
                 p.lines.Add(lane.Transform);
             }
-            foreach (var (template, count) in GameAssets.TrafficTemplates(night))
+            foreach (var (template, count) in GameAssets.TrafficTemplates(night, multiplier))
             {
                 p.trafficCars.Add(new ZT_TrafficPooling.TrafficCars { trafficCar = template, frequence = count });
             }

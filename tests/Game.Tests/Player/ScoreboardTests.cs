@@ -62,7 +62,7 @@ public class ScoreboardTests
         using var t = new TestHost();
         var d = RunDriver.Started(t, SceneIndex.Snow, (PrefKeys.CurrentMode, 1), (PrefKeys.Currency, 100));
         var ads = new ReadyVideo();
-        AdServices.Current = ads;
+        AdServices.Use(d.Game.World, ads);
         var p = d.Player;
         p.distance = 2.5f;
         p.nearMisses = 4;

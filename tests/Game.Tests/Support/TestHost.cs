@@ -16,8 +16,6 @@ public sealed class TestHost : IDisposable
 
     public TestHost(Action<int, World>? extendScene = null, int seed = 1)
     {
-        AdServices.Current = new NoAds();
-        LevelCompleteB_UI.levelComplete = false;
         SceneRegistry? registry = null;
         if (extendScene != null)
         {
