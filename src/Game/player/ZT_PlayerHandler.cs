@@ -68,12 +68,6 @@ public sealed partial class ZT_PlayerHandler : Component
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
-        if (World.FindObjectOfType<RunDashboard>(includeInactive: true) == null)
-        {
-            // A showroom car: no run to keep.
-            Enabled = false;
-            return;
-        }
         carController = GetComponentInParent<VehicleController>();
         CameraSimpleMode ??= World.FindIncludingInactive(CameraSimpleModeName);
         CameraPolice ??= World.FindIncludingInactive(CameraPoliceName);

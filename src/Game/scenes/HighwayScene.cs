@@ -107,7 +107,7 @@ public static class HighwayScene
                 var lane = world.CreateObject("Lane", new Vector3(x, 0, 0), go.Transform);
                 p.lines.Add(lane.Transform);
             }
-            foreach (var (template, count) in GameAssets.TrafficTemplates(night, multiplier))
+            foreach (var (template, count) in TrafficCarPrefab.Templates(night, multiplier))
             {
                 p.trafficCars.Add(new ZT_TrafficPooling.TrafficCars { trafficCar = template, frequence = count });
             }

@@ -25,7 +25,7 @@ public class TrafficPoolingTests
     {
         var (t, pool, _) = Scene();
         using var _t = t;
-        Assert.Equal(GameAssets.TrafficTemplates(false).Sum(e => e.Count), pool._trafficCars.Count);
+        Assert.Equal(TrafficCarPrefab.Templates(false).Sum(e => e.Count), pool._trafficCars.Count);
         Assert.All(pool._trafficCars, c => Assert.False(c.GameObject.ActiveSelf));
         t.Game.RunSeconds(4.2);
         Assert.Contains(pool._trafficCars, c => c.GameObject.ActiveSelf);
