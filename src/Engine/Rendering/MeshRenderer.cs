@@ -9,7 +9,7 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh;
     public Material SharedMaterial = new();
-    /// <summary>Baked lighting slot and its placement (-1: none).</summary>
+    /// <summary>Baked lighting slot and its placement (-1: none). Copied between renderers by games that align baked lighting; the renderer lights everything live and never reads them.</summary>
     public int LightmapIndex = -1;
     public System.Numerics.Vector4 LightmapScaleOffset = new(1, 1, 0, 0);
 

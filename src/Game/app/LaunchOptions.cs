@@ -115,5 +115,3 @@ public sealed class LaunchOptions
         return (pair[..eq], pair[(eq + 1)..]);
     }
 }
-
-public sealed class UsageException(string message) : Exception(message);

@@ -54,7 +54,7 @@ public sealed class CarCamera : Component
     protected override void OnDisable()
     {
         ZT_GamePlayHandler.OnPlayerSpawned -= OnPlayerSpawned;
-        // The crash subscription stays, as it always has: only the spawn one is dropped.
+        // Only the spawn subscription is dropped: a disabled camera still hears of the crash and lets go of it when destroyed.
     }
 
     protected override void OnDestroy() => ZT_GamePlayHandler.OnPlayerCrashed -= OnPlayerCrashed;

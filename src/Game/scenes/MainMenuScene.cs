@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Core;
-using Game.Platform;
+using Game.Presentation;
 
 namespace Game.Scenes;
 
@@ -13,16 +12,5 @@ public static class MainMenuScene
     public static void Build(World world)
     {
         world.CreateObject("MenuCanvas").AddComponent<FirstPlayLauncher>();
-    }
-}
-
-/// <summary>Marks Play as pressed, sets an endless run and loads the snow highway.</summary>
-public sealed class FirstPlayLauncher : Component
-{
-    protected override void Start()
-    {
-        PlayerPrefs.SetInt(PrefKeys.Init, 1);
-        PlayerPrefs.SetInt(PrefKeys.CurrentMode, RunKind.Endless);
-        World.Scenes.LoadScene(SceneIndex.Snow);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core;
+using Game.Presentation;
 
 namespace Game.Scenes;
 
@@ -10,12 +11,4 @@ public static class PreloaderScene
     {
         world.CreateObject("Preloader").AddComponent<SceneForwarder>(f => f.targetScene = SceneIndex.MainMenuName);
     }
-}
-
-/// <summary>Loads another scene on its first frame.</summary>
-public sealed class SceneForwarder : Component
-{
-    public string targetScene = "";
-
-    protected override void Start() => World.Scenes.LoadScene(targetScene);
 }
