@@ -109,7 +109,7 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         shader.SetFrame(lighting);
         foreach (var d in draws)
         {
-            shader.SetSurface(d.Emission, d.Gloss, d.Unlit, d.LightMask);
+            shader.SetSurface(d.Emission, d.Gloss, d.Unlit, d.LightMask, Vector3.Zero);
             shader.Material.Maps[0].Color = d.Color;
             RL.Raylib.DrawMesh(d.Mesh, shader.Material, d.Transform);
         }

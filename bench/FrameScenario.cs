@@ -7,19 +7,21 @@ using Game.Core;
 namespace Bench;
 
 /// <summary>
-/// The game in a real window: an autopilot endless run on the snow highway with vsync off and
+/// The game in a real window: an autopilot endless run on the snow highway (or another) with vsync off and
 /// no frame cap; then the same draw list issued by a bare Raylib loop in the same process.
 /// </summary>
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--no-audio] [--screenshot FILE]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE] [--decal CODE]";
 
     public int Run(string[] args)
     {
         double seconds;
+        int scene;
         string? shot = null;
         bool audio = true;
+        int decal;
         try
         {
             var rest = new List<string>();
@@ -29,7 +31,11 @@ internal sealed class FrameScenario : IScenario
                 else if (args[i] == "--no-audio") { audio = false; }
                 else { rest.Add(args[i]); }
             }
-            seconds = new BenchArgs(rest.ToArray(), "--seconds").Double("--seconds", 20);
+            var options = new BenchArgs(rest.ToArray(), "--seconds", "--scene", "--decal");
+            seconds = options.Double("--seconds", 20);
+            scene = options.Int("--scene", 4);
+            decal = options.Int("--decal", 0);
+            if (scene is < 2 or > 5) { throw new ArgumentException("--scene is a highway scene, 2 to 5"); }
         }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
 
@@ -42,7 +48,9 @@ internal sealed class FrameScenario : IScenario
         host.World.Services.Set(new AutopilotRequest(1f));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, 0);
-        host.LoadScene(4);
+        // The player's car wears this decal (0: none), to weigh what a decal costs.
+        host.Prefs.SetInt(PrefKeys.DecalLocker, decal);
+        host.LoadScene(scene);
         void Frame()
         {
             host.World.Time.VSyncCount = 0;
@@ -59,6 +67,7 @@ internal sealed class FrameScenario : IScenario
         Console.WriteLine("game simulation " + host.World.Profile);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         int draws = backend.LastDrawCalls;
+        var (plain, decorated) = DecalDraws(backend, host);
         var bare = BareDrawLoop.Capture(backend, host.World);
         var bareTimes = FrameTiming.Measure(seconds, bare.Frame);
         bare.Dispose();
@@ -69,8 +78,28 @@ internal sealed class FrameScenario : IScenario
         Console.WriteLine($"{"game",8} {engine.Count,7} {em,9:F2} {ep,9:F2} {1000 / em,7:F0}");
         Console.WriteLine($"{"bare",8} {bareTimes.Count,7} {bm,9:F2} {bp,9:F2} {1000 / bm,7:F0}");
         Console.WriteLine($"ratio game / bare: mean {em / bm:F2}, p99 {ep / bp:F2}; {draws} mesh draws");
+        Console.WriteLine($"the last frame drawn again: {plain} mesh draws with no decal on the player's car, {decorated} with one");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} game_fps={1000 / em:F0} draws={draws}"));
         return 0;
+    }
+
+    /// <summary>Draws the same frame with the player's decal surface bare and then wearing a decal.</summary>
+    static (int Plain, int Decorated) DecalDraws(RaylibBackend backend, GameHost host)
+    {
+        var surface = host.Find<Game.Customisation.Test>();
+        var r = surface?.GetComponent<Engine.Rendering.MeshRenderer>();
+        if (r == null) { return (-1, -1); }
+        var saved = r.SharedMaterials;
+        var hider = Game.Content.DecalMaterials.Hider;
+        r.SharedMaterials = [hider, hider];
+        backend.Render(host.World);
+        int plain = backend.LastDrawCalls;
+        var decal = Game.Content.DecalMaterials.Tattoo[2];
+        r.SharedMaterials = [decal, decal];
+        backend.Render(host.World);
+        int decorated = backend.LastDrawCalls;
+        r.SharedMaterials = saved;
+        return (plain, decorated);
     }
 }

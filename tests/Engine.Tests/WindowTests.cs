@@ -89,8 +89,9 @@ public class WindowTests
     [WindowFact]
     public void Back_faces_are_culled_and_front_faces_drawn_through_the_mirrored_view()
     {
-        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "window test", Audio: false), TextWriter.Null);
-        Assert.NotNull(backend);
+        var errors = new StringWriter();
+        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "window test", Audio: false), errors);
+        Assert.True(backend != null, "the window did not open: " + errors);
         var world = new World(new SceneRegistry());
         var cam = world.CreateObject("Main Camera", new Vector3(0, 0, -10));
         cam.Tag = Camera.MainTag;

@@ -189,4 +189,21 @@ public class ContentCarTests
         Assert.True(bomb.BombLight.GlowSize > 0f);
         Assert.Same(bomb.BombLight, CarVisual.Of(bomb.Root).BombLight);
     }
+
+    [Theory]
+    [MemberData(nameof(AllModels))]
+    public void Every_car_stands_on_a_soft_shadow_the_size_of_its_body(string model)
+    {
+        var car = Build(model);
+        var shadow = car.Root.GetComponent<BlobShadow>();
+
+        Assert.NotNull(shadow);
+        Assert.False(shadow!.Scenery);
+        var blob = Assert.Single(shadow.Blobs);
+        Assert.Equal(0f, blob.Center.Y);
+        Assert.InRange(blob.Footprint.X, car.BodySize.X * 0.9f, car.BodySize.X * 1.1f);
+        Assert.InRange(blob.Footprint.Y, car.BodySize.Z * 0.9f, car.BodySize.Z * 1.1f);
+        Assert.Equal(car.BodyCenter.Y + car.BodySize.Y * 0.5f, blob.Height, 3);
+        Assert.True(shadow.Reach >= blob.Footprint.Y * 0.5f);
+    }
 }

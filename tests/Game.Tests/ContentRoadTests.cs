@@ -71,8 +71,10 @@ public class ContentRoadTests
                 Assert.True(overhead || MathF.Abs(v.X) >= 9.05f, $"{name} of {piece.Name} has a vertex on the road at {v}");
             }
         }
-        var markings = Part(piece, "Markings").Mesh!.Vertices;
+        // The one-way road's markings: the middle dashes are a part of their own (two-way runs swap them for a double line).
+        var markings = Part(piece, "Markings").Mesh!.Vertices.Concat(Part(piece, RoadPieces.CentreDashesName).Mesh!.Vertices).ToList();
         Assert.All(markings, v => Assert.InRange(MathF.Abs(v.X), 0f, 7.5f));
+        Assert.All(Part(piece, RoadPieces.CentreLineName).Mesh!.Vertices, v => Assert.InRange(MathF.Abs(v.X), 0.05f, 0.3f));
         // Lane lines between the lanes and the solid edge lines outside the outer lanes.
         foreach (float x in new[] { -7.1f, -3.5f, 0f, 3.5f, 7.1f })
         {
@@ -150,5 +152,66 @@ public class ContentRoadTests
         Assert.Same(Part(a, "Roadside").Mesh, Part(b, "Roadside").Mesh);
         Assert.NotSame(Part(a, "Roadside").Mesh, Part(c, "Roadside").Mesh);
         Assert.Throws<ArgumentOutOfRangeException>(() => RoadPieces.Build(SceneKind.City, RoadPieces.VariantCount));
+    }
+
+    [Theory]
+    [InlineData(SceneKind.Desert, 8f)]
+    [InlineData(SceneKind.City, 16f)]
+    [InlineData(SceneKind.Snow, 6f)]
+    [InlineData(SceneKind.Night, 8f)]
+    public void The_tall_props_of_every_piece_cast_ground_shadows_within_the_piece(SceneKind kind, float tallest)
+    {
+        for (int v = 0; v < RoadPieces.VariantCount; v++)
+        {
+            var shadow = RoadPieces.Build(kind, v).GetComponent<BlobShadow>();
+
+            Assert.NotNull(shadow);
+            Assert.True(shadow!.Scenery);
+            Assert.Contains(shadow.Blobs, b => b.Height >= tallest);
+            Assert.All(shadow.Blobs, b =>
+            {
+                Assert.InRange(b.Center.Z, 0f, RoadSurface.Length);
+                Assert.InRange(b.Center.Y, -0.1f, 0.01f);
+                Assert.True(b.Center.Length() < shadow.Reach);
+                Assert.True(b.Footprint.X > 0f && b.Footprint.Y > 0f);
+            });
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllPieces))]
+    public void The_asphalt_is_one_painted_texture_of_even_tone_tiled_four_times_along_a_piece(SceneKind kind, int variant)
+    {
+        var asphalt = Part(RoadPieces.Build(kind, variant), RoadPieces.AsphaltName);
+        var mesh = asphalt.Mesh!;
+
+        Assert.Same(AsphaltTexture.Texture, asphalt.SharedMaterial.Texture);
+        Assert.Equal(0f, kind is SceneKind.Desert or SceneKind.City ? asphalt.SharedMaterial.Gloss : 0f);
+        // No checkerboard: the top of the slab has a single colour; the pattern is the texture's.
+        var top = Enumerable.Range(0, mesh.Vertices.Length).Where(i => mesh.Vertices[i].Y == 0f && MathF.Abs(mesh.Vertices[i].X) < RoadSurface.HalfWidth - 0.01f).ToList();
+        Assert.Single(top.Select(i => mesh.Colors[i]).Distinct());
+        var uvs = mesh.UVs!;
+        Assert.All(top, i => Assert.Equal(mesh.Vertices[i].Z / 25f, uvs[i].Y, 4));
+        Assert.Equal(4f, top.Max(i => uvs[i].Y) - top.Min(i => uvs[i].Y), 3);
+    }
+
+    [Fact]
+    public void The_asphalt_texture_wraps_without_a_seam_and_is_darker_in_the_tyre_tracks()
+    {
+        var t = AsphaltTexture.Texture;
+        float Row(int y) => Enumerable.Range(0, t.Width).Average(x => t.GetPixel(x, y).R);
+        float Column(int x) => Enumerable.Range(0, t.Height).Average(y => t.GetPixel(x, y).R);
+        float Mean() => Enumerable.Range(0, t.Height).Average(Row);
+
+        Assert.InRange(Mean(), AsphaltTexture.Mean - 0.08f, AsphaltTexture.Mean + 0.03f);
+        // The first and last rows continue each other as well as neighbouring rows do.
+        float wrapStep = MathF.Abs(Row(0) - Row(t.Height - 1));
+        float innerStep = Enumerable.Range(1, t.Height - 1).Average(y => MathF.Abs(Row(y) - Row(y - 1)));
+        Assert.True(wrapStep < innerStep * 4f + 0.01f, $"seam {wrapStep} against {innerStep}");
+        // Columns under a wheel track (a lane centre plus 0.82 m) are darker than the lane's middle.
+        int Col(float metres) => (int)((metres + RoadSurface.HalfWidth) / AsphaltTexture.TileWidth * t.Width);
+        Assert.True(Column(Col(1.75f + 0.82f)) < Column(Col(1.75f)) - 0.03f);
+        Assert.Equal(1f, AsphaltTexture.Tracks(5.25f - 0.82f), 2);
+        Assert.True(AsphaltTexture.Tracks(0f) < 0.05f);
     }
 }

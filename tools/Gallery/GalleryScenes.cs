@@ -13,6 +13,10 @@ public static class GalleryScenes
     {
         yield return new GalleryShot("cars.png", w => LineUp(w, PlayerCars()), new Vector3(8f, 4.2f, 32.5f), new Vector3(-0.8f, 0.4f, 20f), 38f);
         yield return new GalleryShot("traffic.png", w => LineUp(w, TrafficCars()), new Vector3(14f, 8f, 52f), new Vector3(-1f, 1.0f, 24f), 46f);
+        foreach (var shot in CustomisationShots.All()) { yield return shot; }
+        // The default car as the player sees it all run, and from a rear three-quarter.
+        yield return new GalleryShot("player_chase.png", w => Alone(w, PlayerCarModels.Build(0)), new Vector3(0f, 2.6f, 13.5f), new Vector3(0f, 0.9f, 26f), 60f);
+        yield return new GalleryShot("player_rear.png", w => Alone(w, PlayerCarModels.Build(0)), new Vector3(3.6f, 1.5f, 15.2f), new Vector3(0f, 0.6f, 20f), 40f);
         foreach (var kind in Enum.GetValues<SceneKind>())
         {
             var k = kind;
@@ -49,6 +53,14 @@ public static class GalleryScenes
                 x += widths[i] * 0.5f;
             }
         }
+    }
+
+    /// <summary>One car at z = 20 on a city road at midday.</summary>
+    static void Alone(World world, CarVisual car)
+    {
+        SceneLooks.Apply(world, SceneKind.City);
+        Road(world, SceneKind.City, -1, 3, barrier: false);
+        Place(world, car, 0f, 20f, false);
     }
 
     /// <summary>A chase view down the highway: the player's supercar and traffic ahead.</summary>

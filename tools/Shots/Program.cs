@@ -8,14 +8,41 @@ namespace Shots;
 
 /// <summary>
 /// Takes the screenshots of the README: each scene while driving, a near miss, a crash and the
-/// results panel. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR
+/// results panel. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR.
+/// With "sheet OUTDIR [FILTER]" it takes the contact sheets of every scene and mode (or of those
+/// whose scene_mode name contains FILTER) instead; "at SCENE MODE SECONDS FILE [KEY=INT...]" takes one
+/// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "sheet")
+        {
+            int rc = ContactSheet.Run(args.Length > 1 ? args[1] : "sheet", args.Length > 2 ? args[2] : "", Window);
+            window?.Dispose();
+            return rc;
+        }
+        if (args.Length >= 4 && args[0] == "montage")
+        {
+            return ContactSheet.Montage(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args.Skip(3).ToList());
+        }
+        if (args.Length >= 5 && args[0] == "at")
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            int rc = ContactSheet.At(int.Parse(args[1], inv), int.Parse(args[2], inv), double.Parse(args[3], inv), args[4], args.Skip(5), Window);
+            window?.Dispose();
+            return rc;
+        }
         string outDir = args.Length > 0 ? args[0] : "docs";
         Directory.CreateDirectory(outDir);
+        if (args.Length > 1 && args[1] == "customise")
+        {
+            window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots"), Console.Error) ?? throw new InvalidOperationException("no display");
+            CustomisationShots.Take(window, outDir);
+            window.Dispose();
+            return 0;
+        }
         var scenes = new (int Index, string Name, int Mode)[] { (2, "desert", 0), (3, "city", 1), (4, "snow", 0), (5, "night", 0) };
         foreach (var (index, name, mode) in scenes)
         {
@@ -28,11 +55,16 @@ public static class Program
 
     static RaylibBackend? window;
 
+    /// <summary>One window for every shot: the window (and its sound device) opens once per process.</summary>
+    static SharedBackend Window()
+    {
+        window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots", Audio: false), Console.Error) ?? throw new InvalidOperationException("no display");
+        return new SharedBackend(window);
+    }
+
     static GameHost Open(int scene, int mode, float skill, int seed)
     {
-        // One window for every shot: the window (and its sound device) opens once per process.
-        window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots"), Console.Error) ?? throw new InvalidOperationException("no display");
-        var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N")), seed, new SharedBackend(window));
+        var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N")), seed, Window());
         host.World.Services.Set(new AutopilotRequest(skill));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);

@@ -22,6 +22,8 @@ public sealed class AudioSource : Component
     public float MaxDistance = 500f;
     public bool IgnoreListenerPause;
     public bool IgnoreListenerVolume;
+    /// <summary>Music or effects: each group has its own volume on the audio system, applied always.</summary>
+    public AudioGroup Group;
     /// <summary>Temporary sources remove their object once the sound has ended.</summary>
     public bool DestroyWhenFinished;
 
@@ -145,6 +147,7 @@ public sealed class AudioSource : Component
     public float EffectiveVolume(AudioSystem system)
     {
         if (Mute) { return 0f; }
-        return IgnoreListenerVolume ? Volume : Volume * system.MasterVolume;
+        float v = Volume * system.GroupVolume(Group);
+        return IgnoreListenerVolume ? v : v * system.MasterVolume;
     }
 }

@@ -23,6 +23,23 @@ public sealed class AudioSystem : IWorldSystem
         set => masterVolume = Math.Clamp(value, 0f, 1f);
     }
 
+    float musicVolume = 1f, effectsVolume = 1f;
+
+    /// <summary>The player's music and effects volumes, 0..1; they apply even to sources that ignore the listener.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? musicVolume : effectsVolume;
+
     /// <summary>The listener's pause: every source stops advancing unless it ignores the pause.</summary>
     public bool Paused { get; set; }
 

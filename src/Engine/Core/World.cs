@@ -43,6 +43,9 @@ public sealed class World
     public SceneManager Scenes { get; }
     public GameRandom Random { get; }
 
+    /// <summary>Diagnostic lines for developers.</summary>
+    public DiagnosticLog Log { get; } = new();
+
     /// <summary>Services the host puts here for components to use (audio device, preferences, ...).</summary>
     public ServiceRegistry Services { get; } = new();
 
@@ -271,6 +274,7 @@ public sealed class World
         for (int i = 0; i < systems.Count; i++) { systems[i].OnFrameEnd(this); }
         long t4 = p ? FrameProfile.Now : 0;
         FlushDestroyed();
+        Input.EndFrame();
         Scenes.ProcessPending();
         if (p)
         {

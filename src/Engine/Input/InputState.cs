@@ -14,6 +14,7 @@ public sealed class InputState
     readonly bool[] mouse = new bool[(int)MouseButton.Count], prevMouse = new bool[(int)MouseButton.Count];
     const int VirtualCount = 64;
     readonly bool[] virtualHeld = new bool[VirtualCount], virtualPrev = new bool[VirtualCount], virtualPulse = new bool[VirtualCount];
+    readonly bool[] virtualSeen = new bool[VirtualCount];
     readonly float[] virtualAxis = new float[VirtualCount];
 
     public Vector2 MousePosition { get; set; }
@@ -25,6 +26,7 @@ public sealed class InputState
     /// <summary>Called by the world at the start of a frame, after the backend has written the devices.</summary>
     internal void BeginFrame()
     {
+        Array.Copy(virtualSeen, virtualPrev, VirtualCount);
         for (int i = 0; i < VirtualCount; i++)
         {
             // A pulse (a one-frame press) is seen as held for exactly this frame.
@@ -41,7 +43,16 @@ public sealed class InputState
         Array.Copy(keys, prevKeys, keys.Length);
         Array.Copy(pad, prevPad, pad.Length);
         Array.Copy(mouse, prevMouse, mouse.Length);
-        for (int i = 0; i < VirtualCount; i++) { virtualPrev[i] = virtualHeld[i] || pulseActive[i]; }
+    }
+
+    /// <summary>
+    /// Called by the world at the end of a frame. Virtual buttons are held and released between
+    /// frames, so what a frame saw is noted at its end and becomes "previous" when the next frame
+    /// starts: a hold reads as "down" in its first frame (and until the next begins), "held" after.
+    /// </summary>
+    internal void EndFrame()
+    {
+        for (int i = 0; i < VirtualCount; i++) { virtualSeen[i] = virtualHeld[i] || pulseActive[i]; }
     }
 
     public void SetKey(Key key, bool held) => keys[(int)key] = held;

@@ -3,7 +3,12 @@ using Engine.Core;
 
 namespace Engine.Rendering;
 
-/// <summary>Builds flat-shaded low-poly meshes from boxes, cylinders, wedges and quads.</summary>
+/// <summary>
+/// Builds flat-shaded low-poly meshes from boxes, cylinders, wedges and quads. Texture
+/// coordinates come from <see cref="UvProjection"/> (for every face added while it is set) or are
+/// given per corner to <see cref="Quad(Vector3, Vector3, Vector3, Vector3, Color, Vector2, Vector2, Vector2, Vector2)"/>;
+/// <see cref="BeginSubMesh"/> starts the run of faces drawn with the renderer's next material slot.
+/// </summary>
 public sealed class MeshBuilder
 {
     readonly List<Vector3> vertices = new();
@@ -11,7 +16,9 @@ public sealed class MeshBuilder
     readonly List<Color> colors = new();
     readonly List<int> indices = new();
     readonly List<float> glow = new();
-    bool anyGlow;
+    readonly List<Vector2> uvs = new();
+    readonly List<int> subMeshStarts = new() { 0 };
+    bool anyGlow, anyUv;
 
     public int VertexCount => vertices.Count;
 
@@ -21,30 +28,96 @@ public sealed class MeshBuilder
     /// <summary>Self-light (0..1) of faces added afterwards: set it around lamps and lit windows.</summary>
     public float Glow { get; set; }
 
+    /// <summary>
+    /// Texture coordinates of faces added afterwards, from each corner's position (after
+    /// <see cref="Placement"/>) and its face normal; see <see cref="UvMaps"/>. Null: (0, 0).
+    /// </summary>
+    public Func<Vector3, Vector3, Vector2>? UvProjection { get; set; }
+
+    public int SubMeshCount => subMeshStarts.Count;
+
+    /// <summary>Faces added from now on form the next sub-mesh (the renderer's next material slot).</summary>
+    public MeshBuilder BeginSubMesh()
+    {
+        if (subMeshStarts[^1] == indices.Count && subMeshStarts.Count == 1) { return this; }
+        subMeshStarts.Add(indices.Count);
+        return this;
+    }
+
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
         a = Vector3.Transform(a, Placement); b = Vector3.Transform(b, Placement);
         c = Vector3.Transform(c, Placement); d = Vector3.Transform(d, Placement);
-        var n = Vector3.Cross(b - a, c - a);
+        var n = Normal(a, b, c);
+        return AddQuad(a, b, c, d, n, color, Project(a, n), Project(b, n), Project(c, n), Project(d, n));
+    }
+
+    /// <summary>A quad with its own texture coordinates at its four corners.</summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
+    {
+        a = Vector3.Transform(a, Placement); b = Vector3.Transform(b, Placement);
+        c = Vector3.Transform(c, Placement); d = Vector3.Transform(d, Placement);
+        anyUv = true;
+        return AddQuad(a, b, c, d, Normal(a, b, c), color, uvA, uvB, uvC, uvD);
+    }
+
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    {
+        a = Vector3.Transform(a, Placement); b = Vector3.Transform(b, Placement); c = Vector3.Transform(c, Placement);
+        var n = Normal(a, b, c);
+        return AddTriangle(a, b, c, n, color, Project(a, n), Project(b, n), Project(c, n));
+    }
+
+    /// <summary>A triangle with its own texture coordinates.</summary>
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color, Vector2 uvA, Vector2 uvB, Vector2 uvC)
+    {
+        a = Vector3.Transform(a, Placement); b = Vector3.Transform(b, Placement); c = Vector3.Transform(c, Placement);
+        anyUv = true;
+        return AddTriangle(a, b, c, Normal(a, b, c), color, uvA, uvB, uvC);
+    }
+
+    /// <summary>A triangle with its own normal, kept as given (placed copies of other meshes' faces, decal layers).</summary>
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Color color, Vector2 uvA, Vector2 uvB, Vector2 uvC)
+    {
+        a = Vector3.Transform(a, Placement); b = Vector3.Transform(b, Placement); c = Vector3.Transform(c, Placement);
+        var n = Vector3.TransformNormal(normal, Placement);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : MathUtil.Up;
+        anyUv = true;
+        return AddTriangle(a, b, c, n, color, uvA, uvB, uvC);
+    }
+
+    MeshBuilder AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n, Color color, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
+    {
         int i = vertices.Count;
         vertices.Add(a); vertices.Add(b); vertices.Add(c); vertices.Add(d);
+        uvs.Add(ua); uvs.Add(ub); uvs.Add(uc); uvs.Add(ud);
         for (int k = 0; k < 4; k++) { normals.Add(n); colors.Add(color); AddGlow(Glow); }
         indices.Add(i); indices.Add(i + 1); indices.Add(i + 2);
         indices.Add(i); indices.Add(i + 2); indices.Add(i + 3);
         return this;
     }
 
-    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 n, Color color, Vector2 ua, Vector2 ub, Vector2 uc)
     {
-        a = Vector3.Transform(a, Placement); b = Vector3.Transform(b, Placement); c = Vector3.Transform(c, Placement);
-        var n = Vector3.Cross(b - a, c - a);
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : MathUtil.Up;
         int i = vertices.Count;
         vertices.Add(a); vertices.Add(b); vertices.Add(c);
+        uvs.Add(ua); uvs.Add(ub); uvs.Add(uc);
         for (int k = 0; k < 3; k++) { normals.Add(n); colors.Add(color); AddGlow(Glow); }
         indices.Add(i); indices.Add(i + 1); indices.Add(i + 2);
         return this;
+    }
+
+    static Vector3 Normal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        return n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : MathUtil.Up;
+    }
+
+    Vector2 Project(Vector3 p, Vector3 n)
+    {
+        if (UvProjection == null) { return Vector2.Zero; }
+        anyUv = true;
+        return UvProjection(p, n);
     }
 
     /// <summary>An axis-aligned box (before <see cref="Placement"/>); faces wind so their normals point out.</summary>
@@ -168,7 +241,9 @@ public sealed class MeshBuilder
             normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], world)));
             colors.Add(tint ?? mesh.Colors[i]);
             AddGlow(mesh.Glow != null ? mesh.Glow[i] : Glow);
+            uvs.Add(mesh.UVs != null ? mesh.UVs[i] : Vector2.Zero);
         }
+        if (mesh.UVs != null) { anyUv = true; }
         foreach (var idx in mesh.Indices) { indices.Add(baseIndex + idx); }
         return this;
     }
@@ -179,6 +254,19 @@ public sealed class MeshBuilder
         if (g != 0f) { anyGlow = true; }
     }
 
-    public Mesh Build(string name) =>
-        new(name, vertices.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray(), anyGlow ? glow.ToArray() : null);
+    public Mesh Build(string name)
+    {
+        SubMesh[]? runs = null;
+        if (subMeshStarts.Count > 1)
+        {
+            runs = new SubMesh[subMeshStarts.Count];
+            for (int i = 0; i < runs.Length; i++)
+            {
+                int end = i + 1 < runs.Length ? subMeshStarts[i + 1] : indices.Count;
+                runs[i] = new SubMesh(subMeshStarts[i], end - subMeshStarts[i]);
+            }
+        }
+        return new(name, vertices.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray(), anyGlow ? glow.ToArray() : null,
+            anyUv ? uvs.ToArray() : null, runs);
+    }
 }

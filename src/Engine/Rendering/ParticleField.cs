@@ -14,4 +14,9 @@ public sealed class ParticleField : Component
     public float Size = 0.06f;
     /// <summary>Seed of the particles' start positions, so the field looks the same on every run.</summary>
     public int Seed = 1;
+    /// <summary>Length of each particle along <see cref="StreakDirection"/> in world units: 0 draws round dots, more draws wind lines.</summary>
+    public float Streak;
+    public Vector3 StreakDirection = Vector3.UnitZ;
+    /// <summary>Particles nearer the camera's view axis than this are not drawn (keeps streaks off the car ahead).</summary>
+    public float ClearRadius;
 }

@@ -14,6 +14,17 @@ public sealed class SceneEnvironment : Component
     public float FogEnd = 600f;
     /// <summary>Stars drawn in the sky (night scenes).</summary>
     public int StarCount;
+    /// <summary>Darkness of the soft shadows under cars and props, 0 (none) to 1.</summary>
+    public float ShadowOpacity = 0.5f;
+    /// <summary>How far the sun casts them: 1 true to its elevation, 0 contact shadows only (overcast, night).</summary>
+    public float SunShadowLength = 1f;
+    /// <summary>Longest cast shadow in world units, so a setting sun does not paint the horizon.</summary>
+    public float ShadowMaxLength = 18f;
+    /// <summary>
+    /// Strength of the faked lamp light (pools on the road, beams, light on cars) for lamps not lit
+    /// per pixel: 1 at night, 0 in daylight, where lamps show only their glow.
+    /// </summary>
+    public float FakeLight;
 
     public static SceneEnvironment? Of(World world) => world.FindObjectOfType<SceneEnvironment>();
 }

@@ -4,8 +4,10 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store: SQLite on disk, every write committed before the call
-/// returns, every read served from an in-memory mirror loaded at start. A file that cannot be
-/// read or fails its integrity check is moved aside with a timestamp and a fresh store begins.
+/// returns, every read served from an in-memory mirror loaded at start. The data folder is locked
+/// for the store's life. A file that is not a database, fails its integrity check or holds a table
+/// of another shape is moved aside with a timestamp and a fresh store begins; a store that cannot be
+/// opened for any other reason raises <see cref="PreferencesUnavailableException"/> and is left as it is.
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
@@ -16,25 +18,39 @@ public sealed class PreferencesStore : IDisposable
     readonly SqliteCommand? upsert;
     readonly SqliteParameter? pKey, pKind, pInt, pFloat, pText;
     readonly TextWriter log;
+    readonly DataFolderLock? folderLock;
 
-    /// <summary>Opens (or creates) the store in <paramref name="directory"/>; null keeps it in memory only.</summary>
+    /// <summary>
+    /// Opens (or creates) the store in <paramref name="directory"/>; null keeps it in memory only.
+    /// Throws <see cref="PreferencesUnavailableException"/> when the folder or the file cannot be used.
+    /// </summary>
     public PreferencesStore(string? directory, TextWriter? warnings = null)
     {
         log = warnings ?? Console.Error;
         if (directory == null) { return; }
-        Directory.CreateDirectory(directory);
-        Path = System.IO.Path.Combine(directory, FileName);
-        connection = OpenChecked(Path);
-        if (connection == null) { return; }
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs(key, kind, ival, fval, tval) VALUES ($k, $kind, $i, $f, $t) " +
-                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, tval = excluded.tval";
-        pKey = upsert.Parameters.Add("$k", SqliteType.Text);
-        pKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        pInt = upsert.Parameters.Add("$i", SqliteType.Integer);
-        pFloat = upsert.Parameters.Add("$f", SqliteType.Real);
-        pText = upsert.Parameters.Add("$t", SqliteType.Text);
-        upsert.Prepare();
+        folderLock = DataFolderLock.Acquire(directory);
+        try
+        {
+            Path = System.IO.Path.Combine(System.IO.Path.GetFullPath(directory), FileName);
+            connection = OpenChecked(Path);
+            upsert = connection.CreateCommand();
+            upsert.CommandText = "INSERT INTO prefs(key, kind, ival, fval, tval) VALUES ($k, $kind, $i, $f, $t) " +
+                                 "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, tval = excluded.tval";
+            pKey = upsert.Parameters.Add("$k", SqliteType.Text);
+            pKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+            pInt = upsert.Parameters.Add("$i", SqliteType.Integer);
+            pFloat = upsert.Parameters.Add("$f", SqliteType.Real);
+            pText = upsert.Parameters.Add("$t", SqliteType.Text);
+            upsert.Prepare();
+        }
+        catch (Exception e)
+        {
+            upsert?.Dispose();
+            connection?.Dispose();
+            folderLock.Dispose();
+            if (e is SqliteException s) { throw Unavailable($"preferences file {Path} cannot be written ({FirstLine(s.Message)})", s); }
+            throw;
+        }
     }
 
     /// <summary>Where the database lives, or null for a memory-only store.</summary>
@@ -71,6 +87,18 @@ public sealed class PreferencesStore : IDisposable
     public bool SetString(string key, string value) => Write(key, PrefValue.Of(value ?? ""));
     public bool SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
+    /// <summary>
+    /// Adds to a stored count (money, counters) and returns what is stored after. The result
+    /// saturates within 0..<see cref="int.MaxValue"/>: a reward on a full purse keeps it full, never
+    /// wraps negative, and a count never drops below zero.
+    /// </summary>
+    public int AddInt(string key, long amount, int defaultValue = 0)
+    {
+        long sum = (long)GetInt(key, defaultValue) + amount;
+        SetInt(key, (int)Math.Clamp(sum, 0L, int.MaxValue));
+        return GetInt(key);
+    }
+
     /// <summary>Stores at once; on a failed write the old value stays and false is returned.</summary>
     bool Write(string key, PrefValue value)
     {
@@ -99,34 +127,59 @@ public sealed class PreferencesStore : IDisposable
 
     // ---- opening --------------------------------------------------------------------------
 
-    SqliteConnection? OpenChecked(string path)
+    SqliteConnection OpenChecked(string path)
     {
         try
         {
+            // A folder where the file should be can never become a store.
+            if (Directory.Exists(path)) { throw new InvalidDataException("it is a folder, not a file"); }
             return OpenAndLoad(path);
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException)
+        catch (Exception e) when (IsDamage(e))
         {
             mirror.Clear();
             SqliteConnection.ClearAllPools();
-            QuarantinedTo = MoveAside(path);
+            try
+            {
+                QuarantinedTo = MoveAside(path);
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                throw Unavailable($"preferences file {path} is damaged ({FirstLine(e.Message)}) and cannot be moved aside ({FirstLine(move.Message)})", move);
+            }
             log.WriteLine($"warning: preferences file {path} is damaged ({FirstLine(e.Message)}); moved to {QuarantinedTo} and starting fresh");
             try
             {
                 return OpenAndLoad(path);
             }
-            catch (Exception e2) when (e2 is SqliteException or IOException)
+            catch (Exception again) when (again is SqliteException or IOException or InvalidDataException)
             {
-                log.WriteLine($"warning: preferences cannot be stored in {path} ({FirstLine(e2.Message)}); this session keeps them in memory only");
-                mirror.Clear();
-                return null;
+                throw Unavailable($"preferences cannot be stored in {path} ({FirstLine(again.Message)})", again);
             }
+        }
+        catch (SqliteException e)
+        {
+            // Permissions, a read-only folder, a lock, an I/O error: the file may be perfectly good.
+            throw Unavailable($"preferences file {path} cannot be opened ({FirstLine(e.Message)}); it was left as it is", e);
         }
     }
 
+    static PreferencesUnavailableException Unavailable(string message, Exception inner) =>
+        new(PreferencesFault.CannotOpen, message, inner);
+
+    /// <summary>Faults of the file's content (as opposed to the machine's): only these move a file aside.</summary>
+    static bool IsDamage(Exception e) => e switch
+    {
+        InvalidDataException => true,
+        SqliteException s => s.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB,
+        _ => false,
+    };
+
+    const int SQLITE_ERROR = 1, SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
+
     SqliteConnection OpenAndLoad(string path)
     {
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 3 }.ToString();
         var conn = new SqliteConnection(cs);
         try
         {
@@ -142,21 +195,18 @@ public sealed class PreferencesStore : IDisposable
                     throw new InvalidDataException($"integrity check reported \"{result}\"");
                 }
             }
-            Exec(conn, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, tval TEXT)");
-            using var read = conn.CreateCommand();
-            read.CommandText = "SELECT key, kind, ival, fval, tval FROM prefs";
-            using var r = read.ExecuteReader();
-            while (r.Read())
+            // A write now, so a store that opens but cannot be written is found before play, not at the first reward.
+            Exec(conn, "BEGIN IMMEDIATE; CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, tval TEXT); " +
+                       "CREATE TABLE IF NOT EXISTS prefs_probe(x); DROP TABLE prefs_probe; COMMIT");
+            try
             {
-                string key = r.GetString(0);
-                var kind = (PrefKind)r.GetInt32(1);
-                mirror[key] = kind switch
-                {
-                    PrefKind.Int => PrefValue.Of(r.IsDBNull(2) ? 0 : unchecked((int)r.GetInt64(2))),
-                    PrefKind.Float => PrefValue.Of(r.IsDBNull(3) ? 0f : (float)r.GetDouble(3)),
-                    PrefKind.Text => PrefValue.Of(r.IsDBNull(4) ? "" : r.GetString(4)),
-                    _ => throw new InvalidDataException($"key \"{key}\" has unknown kind {(int)kind}"),
-                };
+                if (!KeysAreUnique(conn)) { MigrateToUniqueKeys(conn); }
+                Load(conn);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == SQLITE_ERROR)
+            {
+                // A prefs table of another shape (missing columns): not a store of ours.
+                throw new InvalidDataException($"the prefs table has another layout: {FirstLine(e.Message)}", e);
             }
             return conn;
         }
@@ -165,6 +215,69 @@ public sealed class PreferencesStore : IDisposable
             conn.Dispose();
             throw;
         }
+    }
+
+    void Load(SqliteConnection conn)
+    {
+        using var read = conn.CreateCommand();
+        read.CommandText = "SELECT key, kind, ival, fval, tval FROM prefs WHERE key IS NOT NULL";
+        using var r = read.ExecuteReader();
+        while (r.Read())
+        {
+            string key;
+            PrefKind kind;
+            try
+            {
+                key = r.GetString(0);
+                kind = (PrefKind)r.GetInt64(1);
+            }
+            catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
+            {
+                throw new InvalidDataException($"a row cannot be read: {e.Message}", e);
+            }
+            mirror[key] = kind switch
+            {
+                // Values written by other tools may be out of range: they read as the nearest integer.
+                PrefKind.Int => PrefValue.Of(r.IsDBNull(2) ? 0 : (int)Math.Clamp(r.GetInt64(2), int.MinValue, int.MaxValue)),
+                PrefKind.Float => PrefValue.Of(r.IsDBNull(3) ? 0f : (float)r.GetDouble(3)),
+                PrefKind.Text => PrefValue.Of(r.IsDBNull(4) ? "" : r.GetString(4)),
+                _ => throw new InvalidDataException($"key \"{key}\" has unknown kind {(long)kind}"),
+            };
+        }
+    }
+
+    /// <summary>Whether some unique index covers exactly the key column (the upsert needs one).</summary>
+    static bool KeysAreUnique(SqliteConnection conn)
+    {
+        var unique = new List<string>();
+        using (var list = conn.CreateCommand())
+        {
+            list.CommandText = "SELECT name FROM pragma_index_list('prefs') WHERE \"unique\" = 1";
+            using var r = list.ExecuteReader();
+            while (r.Read()) { unique.Add(r.GetString(0)); }
+        }
+        foreach (var index in unique)
+        {
+            using var cols = conn.CreateCommand();
+            cols.CommandText = "SELECT name FROM pragma_index_info($i)";
+            cols.Parameters.AddWithValue("$i", index);
+            var names = new List<string?>();
+            using var r = cols.ExecuteReader();
+            while (r.Read()) { names.Add(r.IsDBNull(0) ? null : r.GetString(0)); }
+            if (names is ["key"]) { return true; }
+        }
+        return false;
+    }
+
+    /// <summary>Rebuilds a prefs table that lacks a unique key; of repeated keys the last written row wins.</summary>
+    void MigrateToUniqueKeys(SqliteConnection conn)
+    {
+        Exec(conn, "BEGIN IMMEDIATE; " +
+                   "CREATE TABLE prefs_migrated(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, tval TEXT); " +
+                   "INSERT OR REPLACE INTO prefs_migrated(key, kind, ival, fval, tval) " +
+                   "SELECT key, kind, ival, fval, tval FROM prefs WHERE key IS NOT NULL AND kind IS NOT NULL ORDER BY rowid; " +
+                   "DROP TABLE prefs; ALTER TABLE prefs_migrated RENAME TO prefs; COMMIT");
+        log.WriteLine("warning: the preferences table had no unique keys; rebuilt it with one row per key");
     }
 
     static void Exec(SqliteConnection conn, string sql)
@@ -178,8 +291,9 @@ public sealed class PreferencesStore : IDisposable
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(target); n++) { target = $"{path}.corrupt-{stamp}-{n}"; }
-        File.Move(path, target);
+        for (int n = 1; System.IO.Path.Exists(target); n++) { target = $"{path}.corrupt-{stamp}-{n}"; }
+        if (Directory.Exists(path)) { Directory.Move(path, target); }
+        else { File.Move(path, target); }
         foreach (var suffix in new[] { "-wal", "-shm" })
         {
             if (File.Exists(path + suffix)) { File.Move(path + suffix, target + suffix); }
@@ -210,5 +324,6 @@ public sealed class PreferencesStore : IDisposable
     {
         upsert?.Dispose();
         connection?.Dispose();
+        folderLock?.Dispose();
     }
 }

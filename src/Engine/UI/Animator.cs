@@ -23,6 +23,8 @@ public sealed class Animator : Component
     readonly HashSet<string> pendingTriggers = new(StringComparer.Ordinal);
 
     public bool UnscaledTime;
+    /// <summary>How fast states play: 2 plays them in half their length.</summary>
+    public float Speed = 1f;
     public State? Current { get; private set; }
     /// <summary>Seconds spent in the current state.</summary>
     public float StateTime { get; private set; }
@@ -42,6 +44,9 @@ public sealed class Animator : Component
     public void AddAnyStateTransition(string trigger, string to) => anyStateTransitions[trigger] = to;
 
     public float StateLength(string name) => states.TryGetValue(name, out var s) ? s.Length : 0f;
+
+    /// <summary>Seconds the current state takes at the current speed (0 with no state or no speed).</summary>
+    public float CurrentStateDuration => Current == null || Speed <= 0f ? 0f : Current.Length / Speed;
 
     public void SetTrigger(string trigger) => pendingTriggers.Add(trigger);
     public void ResetTrigger(string trigger) => pendingTriggers.Remove(trigger);
@@ -66,7 +71,7 @@ public sealed class Animator : Component
                 return;
             }
         }
-        StateTime += UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        StateTime += (UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * Math.Max(0f, Speed);
         float t = Current.Length <= 0f ? 1f : Math.Min(1f, StateTime / Current.Length);
         Current.Animate?.Invoke(t);
         if (t >= 1f && Current.Next != null) { Play(Current.Next); }

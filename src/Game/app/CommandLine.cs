@@ -2,6 +2,7 @@ using Engine.Backends;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
 using Engine.Storage;
+using Game.Platform;
 
 namespace Game.App;
 
@@ -10,7 +11,7 @@ public static class CommandLine
 {
     public const string AppFolder = "highway-game";
 
-    /// <summary>Exit code: 0 done, 1 no display for the window, 2 bad options.</summary>
+    /// <summary>Exit code: 0 done, 1 no display or an unusable store, 2 bad options.</summary>
     public static int Run(string[] args)
     {
         LaunchOptions options;
@@ -33,13 +34,31 @@ public static class CommandLine
 
     static int Run(LaunchOptions options)
     {
+        foreach (var note in options.Notes()) { Console.Error.WriteLine("note: " + note); }
+
+        // The store first: a folder that cannot hold the game's progress stops the game before any window opens.
+        PreferencesStore prefs;
+        try
+        {
+            prefs = new PreferencesStore(options.DataDir ?? PreferencesStore.DefaultDirectory(AppFolder));
+        }
+        catch (PreferencesUnavailableException e)
+        {
+            bool badOption = e.Fault == PreferencesFault.BadFolder && options.DataDir != null;
+            Console.Error.WriteLine(badOption ? $"error: --data-dir: {e.Message}" : $"error: {e.Message}");
+            return badOption ? 2 : 1;
+        }
+
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
             : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway"), Console.Error);
-        if (backend == null) { return 1; }
+        if (backend == null)
+        {
+            prefs.Dispose();
+            return 1;
+        }
 
-        string dataDir = options.DataDir ?? PreferencesStore.DefaultDirectory(AppFolder);
-        using var host = GameHost.Create(dataDir, options.Seed, backend);
+        using var host = GameHost.Open(prefs, options.Seed, backend);
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }
@@ -59,7 +78,7 @@ public static class CommandLine
 
         double limit = options.Seconds ?? (options.Headless ? 600 : double.PositiveInfinity);
         double elapsed = 0;
-        while (elapsed < limit - 1e-9 && !backend.CloseRequested)
+        while (elapsed < limit - 1e-9 && !backend.CloseRequested && !host.QuitRequested)
         {
             host.RunFrame();
             elapsed += host.World.Time.UnscaledDeltaTime;

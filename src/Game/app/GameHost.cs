@@ -3,8 +3,8 @@ using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
-using Game.Ads;
 using Game.Core;
+using Game.Platform;
 using Game.Scenes;
 using Game.Traffic;
 
@@ -18,14 +18,15 @@ public sealed class GameHost : IDisposable
 {
     readonly EngineLoop loop;
 
-    GameHost(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes)
+    GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes)
     {
-        Prefs = new PreferencesStore(dataDir);
+        // Each host is a launch: class-wide state starts as a fresh process has it.
+        Customisation.CustomisationState.ResetForLaunch();
+        Prefs = prefs;
         World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
         World.Services.Set(new RunEndSignal());
         World.Services.Set(Prefs);
         World.Services.Set(backend);
-        AdServices.Use(World, new NoAds());
         Input = new HostInput(World);
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
@@ -38,11 +39,16 @@ public sealed class GameHost : IDisposable
         AutopilotAttacher.AddToScene(World);
     }
 
-    public static GameHost Headless(string dataDir, int seed = 0) => new(dataDir, seed, new HeadlessBackend(), null);
+    /// <summary>Throws <see cref="PreferencesUnavailableException"/> when the data folder cannot be used (or is in use).</summary>
+    public static GameHost Headless(string dataDir, int seed = 0) => new(new PreferencesStore(dataDir), seed, new HeadlessBackend(), null);
 
     /// <summary>A host on any backend (the window, or a headless one with another frame length), optionally with other scenes.</summary>
     public static GameHost Create(string? dataDir, int seed, IPlatformBackend backend, SceneRegistry? scenes = null) =>
-        new(dataDir, seed, backend, scenes);
+        new(new PreferencesStore(dataDir), seed, backend, scenes);
+
+    /// <summary>A host on a store opened already (the host disposes it).</summary>
+    public static GameHost Open(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes = null) =>
+        new(prefs, seed, backend, scenes);
 
     public PreferencesStore Prefs { get; }
     public World World { get; }
@@ -87,6 +93,9 @@ public sealed class GameHost : IDisposable
     public GameObject? Find(string objectName) => World.Find(objectName) ?? World.FindIncludingInactive(objectName);
 
     public RunEndSignal RunEnd => World.Services.Require<RunEndSignal>();
+
+    /// <summary>The game has asked to end (the menu's quit button).</summary>
+    public bool QuitRequested => World.Services.Get<DeviceServices>()?.Quit.Requested == true;
 
     public void Dispose()
     {

@@ -18,6 +18,8 @@ public static class JsonOut
                 switch (v.Kind)
                 {
                     case PrefKind.Int: w.WriteNumber(key, v.Int); break;
+                    // JSON has no NaN or infinity: such values are written as their names.
+                    case PrefKind.Float when !float.IsFinite(v.Float): w.WriteString(key, NonFinite(v.Float)); break;
                     case PrefKind.Float: w.WriteNumber(key, v.Float); break;
                     default: w.WriteString(key, v.Text); break;
                 }
@@ -46,6 +48,8 @@ public static class JsonOut
         return Encoding.UTF8.GetString(ms.ToArray());
     }
 
+    static string NonFinite(float f) => float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity";
+
     static void WriteOrNull(Utf8JsonWriter w, string name, object? value)
     {
         switch (value)
@@ -54,6 +58,8 @@ public static class JsonOut
             case string s: w.WriteString(name, s); break;
             case bool b: w.WriteBoolean(name, b); break;
             case int i: w.WriteNumber(name, i); break;
+            case float f when !float.IsFinite(f): w.WriteNull(name); break;
+            case double d when !double.IsFinite(d): w.WriteNull(name); break;
             case float f: w.WriteNumber(name, Math.Round(f, 3)); break;
             case double d: w.WriteNumber(name, Math.Round(d, 3)); break;
             default: w.WriteString(name, value.ToString()); break;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Scenes;
+using Game.Core;
 
 namespace Game.App;
 
@@ -81,7 +83,8 @@ public sealed class LaunchOptions
                 case "--autopilot-skill":
                     {
                         string v = Value();
-                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s < 0 || s > 1)
+                        // Written so that NaN fails too.
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s >= 0 && s <= 1))
                         {
                             throw new UsageException($"--autopilot-skill: \"{v}\" is not a number from 0 to 1");
                         }
@@ -106,6 +109,25 @@ public sealed class LaunchOptions
             }
         }
         return o;
+    }
+
+    /// <summary>Keys the main menu writes when Play is pressed, so a value given for them lasts only into a scene given by --scene.</summary>
+    public static readonly string[] RunChoiceKeys = ["CurrentMode", "SelectedModeIndex", "spanwer", "Cspanwer"];
+
+    /// <summary>Whether the game starts in the first scene or the menu, either of which leads to the menu.</summary>
+    public bool StartsAtMenu => Scene is null or "0" or "1" or SceneIndex.PreloaderName or SceneIndex.MainMenuName;
+
+    /// <summary>Lines worth telling the player about options that are valid but will not do what they seem to.</summary>
+    public IEnumerable<string> Notes()
+    {
+        if (!StartsAtMenu) { yield break; }
+        foreach (var (key, _) in IntSettings)
+        {
+            if (Array.IndexOf(RunChoiceKeys, key) >= 0)
+            {
+                yield return $"--set {key} is replaced by the menu's own choice when the game starts at the menu; add --scene N to start that run directly";
+            }
+        }
     }
 
     static (string, string) SplitPair(string option, string pair)

@@ -197,13 +197,13 @@ public sealed class AutopilotDriver : Component
             o.Vx = v.X;
             o.Vz = v.Z;
             o.Spare = 0f;
-            var t = body?.GameObject.GetComponent<ZT_TrafficCar>();
+            var t = body?.GameObject.GetComponent<LaneDriver>();
             // Hazard lights on a car still moving: a wreck sliding to a halt.
             if (t != null && t.immobilized && v.LengthSquared() > 1f) { o.Spare = WreckSpare; }
             if (t != null && !t.immobilized)
             {
-                if (t.signalsOn == ZT_TrafficCar.SignalsOn.Left) { o.Vx = MathF.Min(o.Vx, -IndicatedDrift); }
-                else if (t.signalsOn == ZT_TrafficCar.SignalsOn.Right) { o.Vx = MathF.Max(o.Vx, IndicatedDrift); }
+                if (t.signalsOn == LaneDriver.SignalsOn.Left) { o.Vx = MathF.Min(o.Vx, -IndicatedDrift); }
+                else if (t.signalsOn == LaneDriver.SignalsOn.Right) { o.Vx = MathF.Max(o.Vx, IndicatedDrift); }
             }
             o.XTo = MathF.Abs(o.Vx) > 0.3f ? LaneBeyond(o.X, MathF.Sign(o.Vx)) : o.X;
         }

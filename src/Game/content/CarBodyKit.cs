@@ -117,4 +117,55 @@ public static class CarBodyKit
         float d = front ? 0.015f : -0.015f;
         b.Box(new Vector3(0, y, z + d), new Vector3(0.46f, 0.12f, 0.03f), Palette.Plate);
     }
+
+    /// <summary>
+    /// Flared arches over the wheels of one axle: a painted band following the arch, standing
+    /// proud of the body out to <paramref name="outerX"/>, so the car looks planted on wide tyres.
+    /// </summary>
+    public static void ArchFlares(MeshBuilder b, CarLayout l, float axleZ, float outerX, float depth)
+    {
+        float r = l.WheelRadius;
+        float outer = r + 0.14f, inner = r + 0.05f;
+        const int steps = 8;
+        var band = new List<ProfilePoint>(steps * 2 + 2);
+        float hw = depth * 0.5f;
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = MathF.PI * (0.06f + 0.88f * i / steps);
+            band.Add(new ProfilePoint(axleZ + MathF.Cos(a) * outer, r + MathF.Sin(a) * outer, hw));
+        }
+        for (int i = steps; i >= 0; i--)
+        {
+            float a = MathF.PI * (0.06f + 0.88f * i / steps);
+            band.Add(new ProfilePoint(axleZ + MathF.Cos(a) * inner, r + MathF.Sin(a) * inner, hw));
+        }
+        foreach (float side in new[] { -1f, 1f })
+        {
+            ProfileLoft.Add(b, band, Palette.Paint, side * (outerX - hw));
+        }
+    }
+
+    /// <summary>
+    /// A pale streak of sky reflected across a rear window running from (z0, y0) up to (z1, y1),
+    /// just proud of the glass: the pane reads as tinted glass, not a black hole.
+    /// </summary>
+    public static void GlassShine(MeshBuilder b, float z0, float y0, float z1, float y1, float halfWidth0, float halfWidth1, Color color)
+    {
+        var up = new Vector2(z1 - z0, y1 - y0);
+        var normal = Vector2.Normalize(new Vector2(-up.Y, up.X));
+        if (normal.X > 0) { normal = -normal; }
+        var lift = new Vector3(0, normal.Y, normal.X) * 0.012f;
+        Vector3 At(float t, float x) => new Vector3(x, y0 + up.Y * t, z0 + up.X * t) + lift;
+        float Half(float t) => halfWidth0 + (halfWidth1 - halfWidth0) * t;
+        // Two slanted bands, wide and thin, from lower left to upper right.
+        foreach (var (from, to, width) in new[] { (0.1f, 0.75f, 0.16f), (0.3f, 0.95f, 0.06f) })
+        {
+            float xa = -Half(from) * 0.7f, xb = Half(to) * 0.2f;
+            var p0 = At(from, xa);
+            var p1 = At(from, xa + width * 2.2f);
+            var p2 = At(to, xb + width * 2.2f);
+            var p3 = At(to, xb);
+            b.Quad(p0, p3, p2, p1, color);
+        }
+    }
 }

@@ -53,6 +53,7 @@ public static class CarRig
         foreach (var lamp in signals) { lamp.RenderMode = LightRenderMode.ForceVertex; }
 
         var (size, center) = CarVisual.MeasureBody(design.Body, design.Trim, design.Cargo);
+        AddShadow(root, size, center);
         return new CarVisual
         {
             Root = root,
@@ -93,6 +94,16 @@ public static class CarRig
         light.Range = range;
         light.GlowSize = glow;
         return light;
+    }
+
+    /// <summary>A soft shadow on the road under the body, cast away from the sun by the body's height.</summary>
+    static void AddShadow(GameObject root, Vector3 size, Vector3 center)
+    {
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Blobs = [new ShadowBlob(new Vector3(0, 0, center.Z), new Vector2(size.X * 1.02f, size.Z * 0.98f), size.Y + center.Y - size.Y * 0.5f, 1f)];
+            s.Reach = size.Z * 0.6f + 1f;
+        });
     }
 
     static Light AddHeadLight(GameObject root, string name, Vector3 position)

@@ -23,8 +23,15 @@ public static class PlayerCarModels
 
     public static CarVisual Build(int index)
     {
+        var design = DesignOf(index);
+        return CarRig.Assemble(Names[index], design, DefaultColors[index], wheelStyles[index]);
+    }
+
+    /// <summary>The shape of player car <paramref name="index"/>.</summary>
+    public static CarDesign DesignOf(int index)
+    {
         if (index is < 0 or >= Count) { throw new ArgumentOutOfRangeException(nameof(index), $"Player cars run from 0 to {Count - 1}."); }
-        var design = index switch
+        return index switch
         {
             0 => HotHatchDesign.Design,
             1 => CoupeDesign.Design,
@@ -32,6 +39,5 @@ public static class PlayerCarModels
             3 => SupercarDesign.Design,
             _ => HypercarDesign.Design,
         };
-        return CarRig.Assemble(Names[index], design, DefaultColors[index], wheelStyles[index]);
     }
 }

@@ -8,6 +8,8 @@ namespace Game.Content;
 public static class PoliceCarModel
 {
     public const string Name = "Car_Police";
+    public const string RedLensName = "SirenRedLens";
+    public const string BlueLensName = "SirenBlueLens";
     static CarDesign? cached;
 
     static CarDesign Design => cached ??= BuildDesign();
@@ -41,8 +43,8 @@ public static class PoliceCarModel
         float y = l.RoofHeight + 0.13f;
         var redColor = new Color(1f, 0.08f, 0.05f);
         var blueColor = new Color(0.1f, 0.25f, 1f);
-        AddLens(car.Root, "SirenRedLens", new Vector3(0.32f, y, l.RoofZ), redColor);
-        AddLens(car.Root, "SirenBlueLens", new Vector3(-0.32f, y, l.RoofZ), blueColor);
+        AddLens(car.Root, RedLensName, new Vector3(0.32f, y, l.RoofZ), redColor);
+        AddLens(car.Root, BlueLensName, new Vector3(-0.32f, y, l.RoofZ), blueColor);
         var red = CarRig.AddLamp(car.Root, CarVisual.SirenRedName, new Vector3(0.32f, y + 0.03f, l.RoofZ), redColor, 1f, 12f, 0.45f);
         var blue = CarRig.AddLamp(car.Root, CarVisual.SirenBlueName, new Vector3(-0.32f, y + 0.03f, l.RoofZ), blueColor, 1f, 12f, 0.45f);
         return car with { SirenLights = [red, blue] };

@@ -94,6 +94,9 @@ public static class PrefKeys
     public const string Bloom = "Bloom";
     public const string LensFlare = "LensFlare";
     public const string HQLights = "HQLights";
+    /// <summary>Music and effects volumes, 0..10 (absent: 10).</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
 
     // First launch and prompts.
     public const string NewPlay = "newplay";

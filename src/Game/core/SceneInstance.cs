@@ -7,14 +7,14 @@ public static class SceneInstance
 {
     /// <summary>
     /// Returns <paramref name="stored"/> while it is alive in the current world; otherwise searches
-    /// the current world (inactive objects too), stores what it finds and returns it.
+    /// the current world (inactive objects too, unless told otherwise), stores what it finds and returns it.
     /// </summary>
-    public static T? Get<T>(ref T? stored) where T : Component
+    public static T? Get<T>(ref T? stored, bool includeInactive = true) where T : Component
     {
         var world = World.Current;
         if (stored == null || !stored.IsAlive || stored.GameObject.World != world)
         {
-            stored = world?.FindObjectOfType<T>(includeInactive: true);
+            stored = world?.FindObjectOfType<T>(includeInactive);
         }
         return stored;
     }

@@ -31,6 +31,9 @@ public sealed class ZT_TarmacProperties
     public bool _defaultHQLights = true;
     public Color _defaultBodyColor = new(0.8f, 0.1f, 0.1f, 1f);
 
+    /// <summary>Developer aid: every menu visit sets the cash balance to 1000000. Off in the authored settings.</summary>
+    public bool _1MMoneyForTesting;
+
     public List<AudioClip> gameplaySoundtracks = new();
     public List<AudioClip> mainMenuClips = new();
     public AudioClip? nearMissAudioClip;
@@ -38,6 +41,8 @@ public sealed class ZT_TarmacProperties
     public AudioClip? labelSlideAudioClip;
     public AudioClip? countingPointsAudioClip;
     public GameObject? explosionEffect;
+    /// <summary>The roof light bar a player car gets with the siren livery.</summary>
+    public GameObject? attachableSiren;
 
     /// <summary>Single-layer mask of every traffic, opponent and police car body.</summary>
     public int trafficCarsLayer = 1 << GameLayers.TrafficCars;

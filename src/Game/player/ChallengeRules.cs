@@ -7,7 +7,11 @@ public static class ChallengeRules
 {
     public const float HoldSpeedKmh = 100f;
 
-    /// <summary>Challenge n is entry n - 1.</summary>
+    /// <summary>
+    /// Challenge n is entry n - 1. Goals that count up are met at the goal or past it: two stars in
+    /// one frame, or near misses on both sides in one step, would otherwise jump the count past the
+    /// goal for good. Challenge 10 alone asks for exactly ten near misses when the distance is reached.
+    /// </summary>
     public static readonly ChallengeRule[] All =
     [
         new("Drive And Achieve 500 Score", ChallengeDisplays.Score, ChallengeClock.None, 0f,

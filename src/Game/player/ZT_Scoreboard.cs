@@ -24,6 +24,7 @@ public sealed class ZT_Scoreboard : Component
     public int ExtraScoreAdded;
     public int total;
     public Button? doubleRewardButton;
+    bool resultsShown, rewardDoubled;
 
     public int totalDistanceMoneyMP => ZT_TarmacProperties.Instance._totalDistanceMoneyMP;
     public int totalNearMissMoneyMP => ZT_TarmacProperties.Instance._totalNearMissMoneyMP;
@@ -35,16 +36,19 @@ public sealed class ZT_Scoreboard : Component
 
     protected override void OnEnable()
     {
-        if (doubleRewardButton != null) { doubleRewardButton.Interactable = AdServices.Current.IsRewardedVideoReady(); }
+        if (doubleRewardButton != null) { doubleRewardButton.Interactable = AdsManager.Instance?.IsRewardedVideoReady() == true; }
     }
 
     public void DisplayResults()
     {
-        var ads = AdServices.Current;
-        ads.HideBanner();
-        ads.ShowMediumBanner();
-        if (ads.HasInterstitial && ads.InterstitialLoaded) { ads.ShowInterstitial(); }
-        else if (ads.IsVideoReady()) { ads.ShowSecondaryVideoAd(); }
+        var ads = AdsManager.Instance;
+        if (ads != null)
+        {
+            ads.HideBanner();
+            ads.ShowMediumBanner();
+            if (ads.InterstitialLoaded) { ads.ShowInterstitial(); }
+            else if (ads.IsVideoReady()) { ads.ShowSecondaryVideoAd(); }
+        }
 
         var p = World.FindObjectOfType<ZT_PlayerHandler>(includeInactive: true);
         float distance = p?.distance ?? 0f;
@@ -53,7 +57,7 @@ public sealed class ZT_Scoreboard : Component
         float opposite = p?.opposideDirectionTotal ?? 0f;
 
         int distanceMoney = (int)MathF.Floor(distance * totalDistanceMoneyMP);
-        int nearMissMoney = nearMisses * totalNearMissMoneyMP;
+        int nearMissMoney = (int)Math.Clamp((long)nearMisses * totalNearMissMoneyMP, int.MinValue, int.MaxValue);
         int overspeedMoney = (int)MathF.Floor(overspeed * totalOverspeedMoneyMP);
         int oppositeMoney = (int)MathF.Floor(opposite * totalOppositeDirectionMP);
 
@@ -72,7 +76,9 @@ public sealed class ZT_Scoreboard : Component
 
         total = Reward(distance, nearMisses, overspeed, opposite, ExtraScoreAdded, scoreMultiplier);
         totalMoney?.SetInteger(total);
-        PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + total);
+        PlayerPrefs.AddInt(PrefKeys.Currency, total);
+        resultsShown = true;
+        rewardDoubled = false;
 
         BroadcastMessage("Animate");
         BroadcastMessage("GetNumber");
@@ -83,7 +89,7 @@ public sealed class ZT_Scoreboard : Component
     {
         float sum = MathF.Floor(distance * totalDistanceMoneyMP);
         sum += extra;
-        sum += nearMisses * totalNearMissMoneyMP;
+        sum += (long)nearMisses * totalNearMissMoneyMP;
         sum += MathF.Floor(overspeed * totalOverspeedMoneyMP);
         sum += MathF.Floor(opposite * totalOppositeDirectionMP);
         return (int)(multiplier * MathF.Floor(sum));
@@ -91,14 +97,15 @@ public sealed class ZT_Scoreboard : Component
 
     public void _WatchVideo()
     {
-        var ads = AdServices.Current;
+        var ads = AdsManager.Instance;
+        if (ads == null) { return; }
         if (ads.IsRewardedVideoReady())
         {
             if (doubleRewardButton != null) { doubleRewardButton.Interactable = false; }
             ads.doubleRewardButtonPressed = true;
             ads.ShowRewardedSecondaryVideoAd();
         }
-        else if (ads.HasRewardedAd)
+        else if (ads.rewardedAd != null)
         {
             if (doubleRewardButton != null) { doubleRewardButton.Interactable = false; }
             ads.doubleRewardButtonPressed = true;
@@ -106,10 +113,15 @@ public sealed class ZT_Scoreboard : Component
         }
     }
 
-    /// <summary>A rewarded video watched to the end pays the run reward a second time.</summary>
+    /// <summary>
+    /// A rewarded video watched to the end pays the run reward a second time: once per shown
+    /// results panel, however often the video's callback arrives.
+    /// </summary>
     public void _DoubleReward()
     {
+        if (!resultsShown || rewardDoubled) { return; }
+        rewardDoubled = true;
         totalMoney?.SetInteger(2L * total);
-        PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + total);
+        PlayerPrefs.AddInt(PrefKeys.Currency, total);
     }
 }

@@ -28,8 +28,11 @@ public sealed class RaceProgressBar : Component
             c.handler = World.FindObjectOfType<ZT_PlayerHandler>();
             return;
         }
+        // No race was set up (a race number outside 1..20): there is no span to show progress along.
+        float span = c.nextPosition - c.currentPosition;
+        if (span == 0f) { return; }
         float z = c.handler.Transform.Position.Z;
-        c.guiCarPosition = (z - c.currentPosition) * ZT_GamePlayHandler.ProgressBarLength / (c.nextPosition - c.currentPosition);
+        c.guiCarPosition = (z - c.currentPosition) * ZT_GamePlayHandler.ProgressBarLength / span;
         if (c.playerCar_ != null)
         {
             var rect = c.playerCar_.GetComponent<RectTransform>();

@@ -80,8 +80,7 @@ public static class RunEndSequences
 
     static void CountRun(ZT_GamePlayHandler c)
     {
-        c.totalPlayedCount++;
-        PlayerPrefs.SetInt(PrefKeys.TotalPlayedCount, c.totalPlayedCount);
+        c.totalPlayedCount = PlayerPrefs.AddInt(PrefKeys.TotalPlayedCount, 1);
         c.World.Services.Get<RunEndSignal>()?.MarkEnded();
     }
 }

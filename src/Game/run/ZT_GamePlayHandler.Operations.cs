@@ -37,10 +37,10 @@ public sealed partial class ZT_GamePlayHandler
     protected override void Start()
     {
         zT_CarCamera1 = World.FindObjectOfType<CarCamera>();
-        var ads = AdServices.Current;
-        ads.MoveMediumBannerBottomLeft();
-        ads.HideMediumBanner();
-        ads.ShowBanner();
+        var ads = AdsManager.Instance;
+        ads?.MoveMediumBanner(AdPosition.BottomLeft);
+        ads?.HideMediumBanner();
+        ads?.ShowBanner();
         SetEnabled(gameoverCanvas, false);
         SpawnCar();
     }
@@ -72,14 +72,14 @@ public sealed partial class ZT_GamePlayHandler
 
     public void MainMenu()
     {
-        AdServices.Current.HideMediumBanner();
+        AdsManager.Instance?.HideMediumBanner();
         World.Scenes.LoadScene(SceneIndex.MainMenu);
     }
 
     public void RestartGame()
     {
-        AdServices.Current.HideMediumBanner();
-        AdServices.Current.ShowBanner();
+        AdsManager.Instance?.HideMediumBanner();
+        AdsManager.Instance?.ShowBanner();
         World.Scenes.ReloadActive();
     }
 

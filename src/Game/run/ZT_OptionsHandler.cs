@@ -71,10 +71,10 @@ public sealed class ZT_OptionsHandler : Component
     /// <summary>The panel's own pause: adverts, the listener's pause (the soundtrack plays on), time stops.</summary>
     public void PauseGame()
     {
-        var ads = AdServices.Current;
-        ads.HideBanner();
-        ads.ShowMediumBanner();
-        if (ads.InterstitialLoaded) { ads.ShowInterstitial(); }
+        var ads = AdsManager.Instance;
+        ads?.HideBanner();
+        ads?.ShowMediumBanner();
+        if (ads?.InterstitialLoaded == true) { ads.ShowInterstitial(); }
         ZT_GamePlayHandler.Instance?.SlomotionScript_Disable();
         AudioSystem.Of(World).Paused = true;
         ShowPanel(true);
@@ -83,9 +83,9 @@ public sealed class ZT_OptionsHandler : Component
 
     public void ResumeGame()
     {
-        var ads = AdServices.Current;
-        ads.ShowBanner();
-        ads.HideMediumBanner();
+        var ads = AdsManager.Instance;
+        ads?.ShowBanner();
+        ads?.HideMediumBanner();
         ZT_GamePlayHandler.Instance?.SlomotionScript_Enable();
         AudioSystem.Of(World).Paused = false;
         ShowPanel(false);
@@ -95,14 +95,14 @@ public sealed class ZT_OptionsHandler : Component
 
     public void RestartGame()
     {
-        AdServices.Current.ShowBanner();
-        AdServices.Current.HideMediumBanner();
+        AdsManager.Instance?.ShowBanner();
+        AdsManager.Instance?.HideMediumBanner();
         ZT_GamePlayHandler.Instance?.RestartGame();
     }
 
     public void MainMenu()
     {
-        AdServices.Current.HideMediumBanner();
+        AdsManager.Instance?.HideMediumBanner();
         ZT_GamePlayHandler.Instance?.MainMenu();
     }
 

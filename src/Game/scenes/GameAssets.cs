@@ -15,7 +15,7 @@ public static class GameAssets
         registered = true;
         GameResources.Register(ZT_TarmacProperties.ResourcePath, CreateSettings);
         GameResources.Register(ZT_PlayerCars.ResourcePath, CreateCars);
-        GameResources.Register(ZT_Wheels.ResourcePath, () => new ZT_Wheels());
+        GameResources.Register(ZT_Wheels.ResourcePath, WheelCatalogue.Create);
     }
 
     static ZT_TarmacProperties CreateSettings() => new()
@@ -37,6 +37,7 @@ public static class GameAssets
         labelSlideAudioClip = GameSounds.LabelSlide,
         countingPointsAudioClip = GameSounds.CountingTick,
         explosionEffect = SceneContent.Explosion(),
+        attachableSiren = CustomisationPrefabs.Siren(),
         trafficCarsLayer = 1 << GameLayers.TrafficCars,
     };
 
@@ -56,9 +57,10 @@ public static class GameAssets
         for (int i = 0; i < carTable.Length; i++)
         {
             var t = carTable[i];
+            var parts = CarDisplayModel.Template(i);
             cars.cars[i] = new ZT_PlayerCars.Cars
             {
-                playerCar = PlayerCarPrefab.Build(CarDisplayModel.Template(i), t.Top),
+                playerCar = PlayerCarPrefab.Build(parts, t.Top),
                 maxSpeed = t.Top,
                 maxHandling = t.Handling,
                 maxBraking = t.Braking,
@@ -66,10 +68,12 @@ public static class GameAssets
                 price = t.Cash,
                 gold = t.Gold,
             };
+            CustomisationPrefabs.FitPlayerCar(parts, i);
         }
         var bomb = SceneContent.BombCar();
         cars.bombedVehicleForBombMode = PlayerCarPrefab.Build(bomb, 200f);
         if (bomb.BombLight != null) { bomb.BombLight.GameObject.AddComponent<ZT_Bomb>(); }
+        CustomisationPrefabs.FitBombCar(bomb);
         return cars;
     }
 }

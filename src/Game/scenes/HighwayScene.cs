@@ -60,8 +60,10 @@ public static class HighwayScene
         });
         controllerGo.AddComponent<RaceProgressBar>();
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
-        var mainAudio = world.CreateObject("MainAudio", controllerGo.Transform);
-        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => s.Volume = 0.8f);
+        // Not under the controller: the pause takes the controller's children for the soundtrack.
+        var mainAudio = world.CreateObject("MainAudio");
+        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => { s.Volume = 0.8f; s.Group = AudioGroup.Music; });
+        AudioVolumes.Apply(world);
         c.CoinPick = GameSounds.CoinChime;
         c.Nospic = GameSounds.NitroBurst;
 
@@ -72,12 +74,16 @@ public static class HighwayScene
 
         HudBuilder.Build(world, c);
         ResultsBuilder.Build(world, c);
+        LevelCompleteBuilder.Build(world, c);
+        PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);
         PauseBuilder.Build(world);
 
         var slow = world.CreateObject("SlowMotion");
         c.SlomotionScript = slow.AddComponent<TimeManager>();
+        RaceContentBuilder.Build(world, c);
         Engine.UI.UIEventSystem.Of(world);
+        LookBuilder.Build(world, camera, c);
     }
 
     static GameObject BuildRoad(World world, SceneKind kind)

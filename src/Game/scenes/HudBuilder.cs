@@ -78,6 +78,7 @@ public static class HudBuilder
         floating.AddComponent<ZT_DynamicScoreDisplayer>();
 
         ChallengeWidgets(w, root, c);
+        PickupHudBuilder.Build(w, root);
         RaceBar(w, root, c);
 
         // On-screen driving buttons, for the mouse (and touch screens).

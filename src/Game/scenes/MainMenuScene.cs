@@ -1,16 +1,39 @@
 using Engine.Core;
-using Game.Presentation;
+using Engine.UI;
+using Game.Content;
+using Game.Core;
+using Game.Menu;
 
 namespace Game.Scenes;
 
-/// <summary>
-/// The main menu scene. Until the menu is built, it does what the very first press of Play does:
-/// straight into an endless run on the snow highway.
-/// </summary>
+/// <summary>The main menu scene: the showroom in 3D, the menu pages over it, the message panel and the loading screen.</summary>
 public static class MainMenuScene
 {
+    public const string HandlerName = "MainMenuHandler";
+    public const string CanvasName = "MenuCanvas";
+
     public static void Build(World world)
     {
-        world.CreateObject("MenuCanvas").AddComponent<FirstPlayLauncher>();
+        GameLayers.Register();
+        GameAssets.Register();
+        var menu = world.CreateObject(HandlerName).AddComponent<ZT_MainMenuHandler>();
+        ShowroomBuilder.Build(world, menu);
+        var canvas = UiKit.Canvas(world, CanvasName, 10);
+        var pages = canvas.AddComponent<MenuPages>();
+        MainPageBuilder.Build(world, canvas.Transform, menu, pages);
+        ShowroomPageBuilder.Build(world, canvas.Transform, menu, pages);
+        CustomisationPagesBuilder.Build(world, canvas.Transform, menu, pages);
+        ModesPageBuilder.Build(world, canvas.Transform, menu, pages);
+        var levels = CareerPageBuilder.Build(world, canvas.Transform, menu, pages);
+        ChallengePageBuilder.Build(world, canvas.Transform, menu, pages, levels);
+        OptionsPageBuilder.Build(world, canvas.Transform, menu, pages);
+        LoadingScreenBuilder.Build(world, canvas.Transform, menu);
+        MessagePanelBuilder.Build(world, menu, pages);
+        // Going back from the main page asks before quitting (the rewards' exit, with its adverts, takes over when present).
+        pages.RootFallback = () => menu.ShowMessage(MenuMessage.ExitConfirmation);
+        RewardsMenuBuilder.Build(world, menu, canvas.Transform, pages);
+        // Nothing goes back from under the loading screen.
+        pages.BackHandlers.Add(() => menu.loadingScreen is { ActiveSelf: true });
+        UIEventSystem.Of(world);
     }
 }

@@ -26,6 +26,7 @@ public static class PlayerCarPrefab
             b.CenterOfMass = parts.CenterOfMass.LocalPosition;
         });
         AddGroundedCollider(root, parts);
+        PlayerMarkerVolumes.AddTo(root);
         root.AddComponent<VehicleController>(v =>
         {
             v.TopSpeed = topSpeed;

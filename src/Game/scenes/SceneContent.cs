@@ -16,6 +16,7 @@ public static class SceneContent
     {
         var piece = RoadPieces.Build(kind, variant);
         piece.Transform.Find(RoadPieces.CentralBarrierName)?.GameObject.SetActive(false);
+        piece.AddComponent<Presentation.CentreLineMarking>();
         return piece;
     }
 
@@ -23,4 +24,5 @@ public static class SceneContent
     public static GameObject StartLine() => Effects.StartLine();
     public static GameObject Checkpoint() => Effects.CheckpointGate();
     public static GameObject Explosion() => Effects.Explosion();
+    public static GameObject Wreck() => Effects.Wreck();
 }

@@ -1,11 +1,152 @@
 using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Core;
+using Game.Platform;
+using Game.Vehicle;
 
 namespace Game.Traffic;
 
 /// <summary>
-/// A racing opponent. The gameplay controller switches its driving off during the race start
-/// and on at the hand-over; the driving itself comes with the career races.
+/// A racing opponent: the shared lane-keeping driver with a rubber band to the player. Each
+/// time one of the player's marker volumes meets it, it picks a top speed from the player's
+/// car and speed; it shows a boost while it chases, asks for a lane when traffic blocks it
+/// (carried out only in the police chase) and writes its distance to the player over itself.
+/// The gameplay controller holds its driving during the race start.
 /// </summary>
-public class EnemyCar : Component
+public sealed class EnemyCar : LaneDriver
 {
+    public float targetspeed;
+    public float currentspeed;
+    public float Minimumspeed;
+    public float duration = 1f;
+    public GameObject? ThisCar;
+    public GameObject? PlayerCar;
+    public float Distance_;
+    public TextLabel3D? TextDistance;
+    public List<GameObject> BoostParticles = new();
+
+    /// <summary>By car index: above this player speed (km/h) "PlayerBox" boosts, else it slows.</summary>
+    public static readonly float[] ChaseThreshold = [60f, 120f, 150f, 180f];
+    public static readonly float[] ChaseFast = [70f, 90f, 110f, 120f];
+    public static readonly float[] ChaseSlow = [30f, 60f, 90f, 100f];
+    /// <summary>By car index: above this player speed (km/h) "PlayerBoxStart" gives the higher top speed.</summary>
+    public static readonly float[] StartThreshold = [80f, 120f, 150f, 180f];
+    public static readonly float[] StartHigher = [40f, 50f, 60f, 75f];
+    public static readonly float[] StartLower = [30f, 45f, 47f, 48f];
+
+    VehicleController? playerVehicle;
+
+    protected override float SpeedUpPeriod => 1f;
+    protected override bool LaneChangesCarriedOut => PlayerPrefs.GetInt(PrefKeys.CurrentMode) == 4;
+    protected override bool HoldsRightRequest(int lane) => lane == 1;
+
+    /// <summary>The car tagged "Player", looked up again while there is none.</summary>
+    GameObject? Player
+    {
+        get
+        {
+            if (PlayerCar == null || !PlayerCar.IsAlive) { PlayerCar = World.FindWithTag(Tags.Player); }
+            return PlayerCar;
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // While the scene loads, not when the label first changes in the race.
+        TenthsText.Prepare();
+    }
+
+    protected override void OnEnable() => PlayerCar = World.FindWithTag(Tags.Player);
+
+    protected override void Update()
+    {
+        spawnProtection += Time.DeltaTime;
+        Lights();
+        Wheels();
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.DeltaTime;
+        var player = Player;
+        if (player != null && ThisCar != null)
+        {
+            Distance_ = System.Numerics.Vector3.Distance(ThisCar.Transform.Position, player.Transform.Position);
+            if (TextDistance != null) { TextDistance.Text = TenthsText.Of(Distance_); }
+        }
+        currentspeed = MathUtil.SmoothStep(currentspeed, targetspeed, duration * dt);
+        Drive(dt);
+    }
+
+    /// <summary>Traffic in the volume: ask for a lane unless one is pending.</summary>
+    protected override void OnCarAhead() => ChangeLines();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        string tag = other.GameObject.Tag;
+        if (tag == Tags.PlayerBox) { OnPlayerBox(); }
+        else if (tag == Tags.PlayerBoxStart) { OnPlayerBoxStart(); }
+    }
+
+    /// <summary>The chase marker: catch up with boost behind a fast player, ease off behind a slow one.</summary>
+    void OnPlayerBox()
+    {
+        if (!PlayerSpeed(out float speed)) { return; }
+        int i = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+        if (i is < 0 or > 3) { return; }
+        if (speed > ChaseThreshold[i])
+        {
+            maximumSpeed = targetspeed = ChaseFast[i];
+            World.Log.Write("GoFast");
+            BoostStart();
+        }
+        else
+        {
+            Minimumspeed = maximumSpeed = ChaseSlow[i];
+            World.Log.Write("GoSlower");
+        }
+    }
+
+    /// <summary>The near marker: the boost ends and the top speed drops to race pace.</summary>
+    void OnPlayerBoxStart()
+    {
+        BoostStop();
+        if (!PlayerSpeed(out float speed)) { return; }
+        int i = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+        if (i is < 0 or > 3) { return; }
+        if (speed > StartThreshold[i])
+        {
+            Minimumspeed = maximumSpeed = StartHigher[i];
+            World.Log.Write("GoSlow");
+        }
+        else
+        {
+            maximumSpeed = StartLower[i];
+            World.Log.Write("GoSlower");
+        }
+    }
+
+    /// <summary>The player's speed reading in km/h; false while there is no player car.</summary>
+    bool PlayerSpeed(out float kmh)
+    {
+        kmh = 0f;
+        var player = Player;
+        if (player == null) { return false; }
+        if (playerVehicle == null || !playerVehicle.IsAlive || playerVehicle.GameObject != player) { playerVehicle = player.GetComponent<VehicleController>(); }
+        if (playerVehicle == null) { return false; }
+        kmh = playerVehicle.Speed;
+        return true;
+    }
+
+    public void BoostStart() => SetBoost(true);
+    public void BoostStop() => SetBoost(false);
+
+    void SetBoost(bool on)
+    {
+        if (BoostParticles.Count > 0 && BoostParticles[0] != null) { BoostParticles[0].SetActive(on); }
+    }
+
+    public void ChangeLines1() => ChangeLines();
 }

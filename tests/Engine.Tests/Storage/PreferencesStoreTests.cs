@@ -1,4 +1,6 @@
 using Engine.Storage;
+using Engine.Tests.Support;
+using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Storage;
 
@@ -80,6 +82,8 @@ public sealed class PreferencesStoreTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]
+    [InlineData("other-layout")]
+    [InlineData("unknown-kind")]
     public void A_damaged_file_is_moved_aside_and_a_fresh_store_starts(string damage)
     {
         using (var s = Open())
@@ -92,6 +96,12 @@ public sealed class PreferencesStoreTests : IDisposable
         if (damage == "garbage")
         {
             File.WriteAllText(file, "this is not a database at all, just some text that is long enough to look like a header");
+        }
+        else if (damage is "other-layout" or "unknown-kind")
+        {
+            Sql(damage == "other-layout"
+                ? "DROP TABLE prefs; CREATE TABLE prefs(key TEXT PRIMARY KEY, value TEXT); INSERT INTO prefs VALUES ('Currency', '5')"
+                : "INSERT INTO prefs VALUES ('odd', 9, 1, 0, NULL)");
         }
         else
         {
@@ -130,4 +140,159 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.False(s.HasKey("gold"));
         Assert.Contains("\"Currency\" was not saved", warnings.ToString());
     }
+
+    string File_ => Path.Combine(dir, PreferencesStore.FileName);
+
+    void Sql(string sql)
+    {
+        using var c = new SqliteConnection($"Data Source={File_};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    string[] Leftovers() => Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Where(n => n!.Contains("corrupt")).ToArray()!;
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("/dev/null")]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("under a file")]
+    [InlineData("under a read-only folder")]
+    public void A_data_folder_that_cannot_be_one_is_refused_in_one_line(string what)
+    {
+        Directory.CreateDirectory(dir);
+        string aFile = Path.Combine(dir, "plain.txt");
+        File.WriteAllText(aFile, "x");
+        string locked = Path.Combine(dir, "locked");
+        Directory.CreateDirectory(locked);
+        using var readOnly = what == "under a read-only folder" ? ReadOnlyPath.Make(locked) : null;
+        if (what == "under a read-only folder" && readOnly == null) { return; }
+        string target = what switch
+        {
+            "a file" => aFile,
+            "under a file" => Path.Combine(aFile, "sub"),
+            "under a read-only folder" => Path.Combine(locked, "sub"),
+            _ => what,
+        };
+        var e = Assert.Throws<PreferencesUnavailableException>(() => new PreferencesStore(target, warnings));
+        Assert.Equal(PreferencesFault.BadFolder, e.Fault);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.Equal("x", File.ReadAllText(aFile));
+    }
+
+    [Theory]
+    [InlineData("read-only folder")]
+    [InlineData("read-only file")]
+    [InlineData("locked by another connection")]
+    public void A_good_store_that_cannot_be_opened_is_left_untouched_and_reported(string obstacle)
+    {
+        using (var s = Open()) { s.SetInt("Currency", 1234); }
+        SqliteConnection.ClearAllPools();
+        byte[] before = File.ReadAllBytes(File_);
+        var entries = Directory.GetFileSystemEntries(dir).Order().ToArray();
+
+        SqliteConnection? holder = null;
+        ReadOnlyPath? readOnly = null;
+        if (obstacle == "locked by another connection")
+        {
+            // An exclusive transaction of another program (a database browser, say).
+            holder = new SqliteConnection($"Data Source={File_};Pooling=False");
+            holder.Open();
+            using var cmd = holder.CreateCommand();
+            cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE prefs SET ival = ival";
+            cmd.ExecuteNonQuery();
+        }
+        else
+        {
+            readOnly = ReadOnlyPath.Make(obstacle == "read-only folder" ? dir : File_);
+            if (readOnly == null) { return; }
+        }
+        try
+        {
+            var e = Assert.Throws<PreferencesUnavailableException>(() => new PreferencesStore(dir, warnings));
+            Assert.Equal(PreferencesFault.CannotOpen, e.Fault);
+            Assert.DoesNotContain('\n', e.Message);
+        }
+        finally
+        {
+            holder?.Dispose();
+            readOnly?.Dispose();
+        }
+        Assert.Empty(Leftovers());
+        // SQLite may leave its empty side files (-wal, -shm) after reading; nothing of ours moves or changes.
+        string[] Ours(IEnumerable<string> names) => names.Select(n => Path.GetFileName(n)!).Where(n => !n.EndsWith("-wal") && !n.EndsWith("-shm")).Order().ToArray();
+        Assert.Equal(Ours(entries), Ours(Directory.GetFileSystemEntries(dir)));
+        Assert.Equal(before, File.ReadAllBytes(File_));
+        using var again = Open();
+        Assert.Equal(1234, again.GetInt("Currency"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_moved_aside()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, PreferencesStore.FileName, "inner"));
+        using var s = Open();
+        Assert.NotNull(s.QuarantinedTo);
+        Assert.True(Directory.Exists(Path.Combine(s.QuarantinedTo!, "inner")));
+        Assert.Contains("moved to", warnings.ToString());
+        s.SetInt("Currency", 5);
+        s.Dispose();
+        using var again = Open();
+        Assert.Equal(5, again.GetInt("Currency"));
+    }
+
+    [Fact]
+    public void A_table_without_unique_keys_is_rebuilt_keeping_the_last_value_of_each_key()
+    {
+        Directory.CreateDirectory(dir);
+        Sql("CREATE TABLE prefs(key TEXT, kind INTEGER, ival INTEGER, fval REAL, tval TEXT);" +
+            "INSERT INTO prefs VALUES ('Currency', 0, 100, 0, NULL), ('spinTime', 2, 0, 0, 'then'), ('Currency', 0, 250, 0, NULL), (NULL, 0, 1, 0, NULL)");
+        using (var s = Open())
+        {
+            Assert.Null(s.QuarantinedTo);
+            Assert.Equal(250, s.GetInt("Currency"));
+            Assert.Equal("then", s.GetString("spinTime"));
+            Assert.Equal(2, s.Count);
+            Assert.True(s.SetInt("Currency", 300));
+        }
+        using var again = Open();
+        Assert.Equal(300, again.GetInt("Currency"));
+        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_second_store_on_the_same_folder_is_refused_until_the_first_closes()
+    {
+        var first = Open();
+        first.SetInt("Currency", 1000);
+        var e = Assert.Throws<PreferencesUnavailableException>(() => new PreferencesStore(dir, warnings));
+        Assert.Equal(PreferencesFault.InUse, e.Fault);
+        Assert.Contains("in use", e.Message);
+        Assert.Equal(1000, first.GetInt("Currency"));
+        first.Dispose();
+        using var second = Open();
+        Assert.Equal(1000, second.GetInt("Currency"));
+    }
+
+    [Theory]
+    [InlineData(100, 23L, 123)]
+    [InlineData(int.MaxValue, 1L, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 10L, int.MaxValue)]
+    [InlineData(0, long.MaxValue, int.MaxValue)]
+    [InlineData(5, -10L, 0)]
+    [InlineData(-5, 3L, 0)]
+    [InlineData(7, long.MinValue, 0)]
+    public void Adding_to_a_count_saturates_between_zero_and_the_largest_integer(int stored, long amount, int expected)
+    {
+        using var s = Open();
+        s.SetInt("Currency", stored);
+        Assert.Equal(expected, s.AddInt("Currency", amount));
+        Assert.Equal(expected, s.GetInt("Currency"));
+        Assert.Equal(Math.Clamp(amount, 0, int.MaxValue), s.AddInt("fresh", amount));
+        Assert.Equal((int)Math.Clamp(1L + amount, 0, int.MaxValue), s.AddInt("reachlevel", amount, defaultValue: 1));
+    }
 }
+

@@ -28,6 +28,9 @@ public class LaunchOptionsTests
     [InlineData("--seconds", "-1")]
     [InlineData("--seconds")]
     [InlineData("--autopilot-skill", "1.5")]
+    [InlineData("--autopilot-skill", "NaN")]
+    [InlineData("--autopilot-skill", "Infinity")]
+    [InlineData("--autopilot-skill", "-0.1")]
     [InlineData("--seed", "x")]
     [InlineData("--data-dir", "--headless")]
     public void Bad_options_raise_one_line_of_usage_error(params string[] args)
@@ -35,4 +38,19 @@ public class LaunchOptionsTests
         var e = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args));
         Assert.DoesNotContain('\n', e.Message);
     }
+
+    [Theory]
+    [InlineData(true, "--set", "CurrentMode=2")]
+    [InlineData(true, "--set", "spanwer=7", "--scene", "MainMenu")]
+    [InlineData(true, "--set", "SelectedModeIndex=3", "--scene", "0")]
+    [InlineData(false, "--set", "CurrentMode=2", "--scene", "4")]
+    [InlineData(false, "--set", "Currency=2")]
+    [InlineData(false, "--headless")]
+    public void A_run_choice_that_the_menu_will_replace_gets_a_note(bool note, params string[] args)
+    {
+        var notes = LaunchOptions.Parse(args).Notes().ToList();
+        Assert.Equal(note ? 1 : 0, notes.Count);
+        if (note) { Assert.Contains("--scene", notes[0]); }
+    }
 }
+

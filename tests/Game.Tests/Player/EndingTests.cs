@@ -153,7 +153,8 @@ public class EndingTests
         d.Game.RunSeconds(0.3);
         var c = d.Controller;
         Assert.True(d.Player.RaceFinished);
-        Assert.True(LevelCompleteB_UI.levelComplete);
+        // The completion request was raised and the level complete panel has booked it.
+        Assert.True(LevelCompleteB_UI.levelDone);
         Assert.Equal(500, c.checkscore!.ExtraScoreAdded);
         Assert.False(c.MainmenuButton!.ActiveSelf);
         Assert.True(c.DL[0].ActiveSelf);

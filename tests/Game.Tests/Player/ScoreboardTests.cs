@@ -1,4 +1,5 @@
 using Game.Ads;
+using Game.Platform;
 using Game.Core;
 using Game.Player;
 using Game.Scenes;
@@ -36,33 +37,15 @@ public class ScoreboardTests
         Assert.Equal(multiplier, board.scoreMultiplier);
     }
 
-    sealed class ReadyVideo : IAdsService
-    {
-        public void MoveMediumBannerBottomLeft() { }
-        public void ShowMediumBanner() { }
-        public void HideMediumBanner() { }
-        public void ShowBanner() { }
-        public void HideBanner() { }
-        public bool InterstitialLoaded => false;
-        public bool HasInterstitial => false;
-        public void ShowInterstitial() { }
-        public bool IsVideoReady() => false;
-        public void ShowSecondaryVideoAd() { }
-        public bool IsRewardedVideoReady() => true;
-        public int Shown;
-        public void ShowRewardedSecondaryVideoAd() => Shown++;
-        public bool HasRewardedAd => false;
-        public void ShowRewardedAd() { }
-        public bool doubleRewardButtonPressed { get; set; }
-    }
-
     [Fact]
     public void Results_show_the_figures_pay_the_reward_and_a_watched_video_pays_it_again()
     {
-        using var t = new TestHost();
+        using var t = new TestHost(fixtures: ("Ads", w => AdsBuilder.Build(w)));
+        t.Fill.LoadSeconds = 0f;
+        t.Game.LoadScene("Ads");
+        t.Game.RunFrames(2);
         var d = RunDriver.Started(t, SceneIndex.Snow, (PrefKeys.CurrentMode, 1), (PrefKeys.Currency, 100));
-        var ads = new ReadyVideo();
-        AdServices.Use(d.Game.World, ads);
+        var ads = AdsManager.Instance!;
         var p = d.Player;
         p.distance = 2.5f;
         p.nearMisses = 4;
@@ -73,7 +56,10 @@ public class ScoreboardTests
         var rates = ZT_TarmacProperties.Instance;
         int expected = (int)MathF.Floor(2.5f * rates._totalDistanceMoneyMP) + 4 * rates._totalNearMissMoneyMP
             + (int)MathF.Floor(12.34f * rates._totalOverspeedMoneyMP);
+        // The results show an interstitial over themselves; end it as watched so the video below can play.
+        t.Fill.Outcome = ShowResult.Finished;
         board.DisplayResults();
+        t.Fill.Outcome = null;
         Assert.Equal(expected, board.total);
         Assert.Equal(100 + expected, d.Game.Prefs.GetInt(PrefKeys.Currency));
         Assert.Equal("1234", board.totalScore!.Value);
@@ -84,9 +70,11 @@ public class ScoreboardTests
         board._WatchVideo();
         Assert.False(board.doubleRewardButton.Interactable);
         Assert.True(ads.doubleRewardButtonPressed);
-        Assert.Equal(1, ads.Shown);
-        board._DoubleReward();
+        Assert.Equal(ads.myPlacementId, t.Fill.Shown[^1]);
+        d.Game.RunSeconds(HouseAdScreen.Timing(HouseAdKind.RewardedVideo).Length + 0.1);
         Assert.Equal(100 + 2 * expected, d.Game.Prefs.GetInt(PrefKeys.Currency));
+        Assert.Equal((2 * expected).ToString(), board.totalMoney!.Value);
+        Assert.False(ads.doubleRewardButtonPressed);
     }
 
     [Fact]

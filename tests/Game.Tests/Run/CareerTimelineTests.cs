@@ -14,7 +14,8 @@ public class CareerTimelineTests
         var c = w.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true)!;
         foreach (var list in new[] { c.ChallengeCars1, c.ChallengeCars4, c.ChallengeCars7, c.ChallengeCars10 })
         {
-            for (int i = 0; i < 4; i++) { list.Add(w.CreateObject("Opponent").AddComponent<EnemyCar>()); }
+            // Scenes now bring their own rivals: fill each list up to the four the controller drives.
+            while (list.Count < 4) { list.Add(w.CreateObject("Opponent").AddComponent<EnemyCar>()); }
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Physics;
-using Game.Ads;
 using Game.Core;
 using Game.Player;
 using Game.Run;
@@ -167,20 +166,5 @@ public class RunStartTests
         LevelCompleteB_UI.levelComplete = true;
         t.Game.LoadScene(next);
         Assert.False(LevelCompleteB_UI.levelComplete);
-    }
-
-    [Fact]
-    public void Each_world_has_its_own_advert_service_and_none_shows_anything_until_one_is_installed()
-    {
-        using var first = new TestHost();
-        first.Start(SceneIndex.Snow);
-        var installed = new NoAds();
-        AdServices.Use(first.Game.World, installed);
-        Assert.Same(installed, AdServices.Current);
-
-        using var second = new TestHost();
-        second.Start(SceneIndex.Snow);
-        Assert.NotSame(installed, AdServices.Current);
-        Assert.False(AdServices.Current.IsRewardedVideoReady());
     }
 }

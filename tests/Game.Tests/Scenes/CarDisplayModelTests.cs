@@ -49,7 +49,8 @@ public class CarDisplayModelTests
         var drivable = PlayerCarPrefab.Build(CarDisplayModel.Template(1), 215f);
         var partsShown = Names(shown.Root.Transform);
         var partsDriven = Names(drivable.Transform);
-        Assert.Equal(partsShown, partsDriven);
+        // Every part of the model, in the same place in the tree; the drivable car adds its marker volumes after them.
+        Assert.Equal(partsShown, partsDriven.Take(partsShown.Count));
         Assert.Equal(Tags.Player, drivable.Tag);
         Assert.NotNull(drivable.GetComponent<Rigidbody>());
         Assert.NotNull(drivable.GetComponent<ZT_PlayerHandler>());

@@ -1,43 +1,30 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Backends.Raylib;
 
-/// <summary>Whether a window can be opened here at all, asked before any native call.</summary>
+/// <summary>Whether a window can be opened here at all, asked before any native window call.</summary>
 public static class DisplayCheck
 {
     /// <summary>Null when a display is available; otherwise why not, in one line.</summary>
     public static string? Problem()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) { return null; }
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(display))
-        {
-            // A DISPLAY that names no running server would make the window library crash natively.
-            return CanConnect(display) ? null : $"no display: cannot connect to the X server at DISPLAY={display} (is it running?)";
-        }
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) { return null; }
-        return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run with --headless, or under a virtual screen such as Xvfb)";
+        using var connection = Connect();
+        return connection.Problem;
     }
 
-    static bool CanConnect(string display)
+    /// <summary>Checks the display of this process's environment; keep the result open until the window exists.</summary>
+    public static DisplayConnection Connect() =>
+        Connect(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Checks the display these variables name.</summary>
+    public static DisplayConnection Connect(string? display, string? waylandDisplay)
     {
-        try
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) { return DisplayConnection.Fine(); }
+        if (!string.IsNullOrEmpty(display)) { return DisplayConnection.Open(display); }
+        if (!string.IsNullOrEmpty(waylandDisplay))
         {
-            IntPtr d = XOpenDisplay(display);
-            if (d == IntPtr.Zero) { return false; }
-            XCloseDisplay(d);
-            return true;
+            // The bundled window library speaks X11 only.
+            return DisplayConnection.Failed(
+                $"no display: only WAYLAND_DISPLAY={waylandDisplay} is set and the window needs X11 (run with XWayland and DISPLAY set, or with --headless)");
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Without libX11 we cannot ask; let the window library try.
-            return true;
-        }
+        return DisplayConnection.Failed("no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run with --headless, or under a virtual screen such as Xvfb)");
     }
-
-    [DllImport("libX11.so.6")]
-    static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(IntPtr display);
 }

@@ -68,13 +68,22 @@ internal sealed class GlowPainter
             var drift = field.Velocity * (float)(time % 10000.0);
             var color = ColorBytes.From(field.Color);
             float half = field.Size * 0.5f;
+            float clear2 = field.ClearRadius * field.ClearRadius;
+            var streak = field.Streak > 0f ? Vector3.Normalize(field.StreakDirection) * (field.Streak * 0.5f) : Vector3.Zero;
             int n = Math.Min(field.Count, offsets.Length);
             for (int i = 0; i < n; i++)
             {
                 var w = offsets[i] * extent + drift - boxMin;
                 var p = boxMin + new Vector3(Wrap(w.X, extent.X), Wrap(w.Y, extent.Y), Wrap(w.Z, extent.Z));
-                if (Vector3.Dot(p - view.Position, view.Forward) < view.Near) { continue; }
-                Billboards.Quad(view, p, half, color);
+                var rel = p - view.Position;
+                float z = Vector3.Dot(rel, view.Forward);
+                if (z < view.Near) { continue; }
+                if (clear2 > 0f && (rel - view.Forward * z).LengthSquared() < clear2) { continue; }
+                if (streak == Vector3.Zero) { Billboards.Quad(view, p, half, color); continue; }
+                // A thin quad along the streak, turned to face the camera about its own length.
+                var side = Vector3.Cross(streak, rel);
+                side = side.LengthSquared() < 1e-8f ? view.Right * half : Vector3.Normalize(side) * half;
+                Billboards.Quad(p, side, streak, color, 0f, 0f, 1f, 1f);
             }
         }
         Billboards.End();

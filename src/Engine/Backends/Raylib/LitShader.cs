@@ -8,10 +8,14 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public readonly RL.Shader Shader;
     public RL.Material Material;
-    readonly int emissionLoc, glossLoc, unlitLoc, lightMaskLoc;
+    readonly int emissionLoc, glossLoc, unlitLoc, lightMaskLoc, objectLightLoc;
     readonly int ambientLoc, sunDirLoc, sunColorLoc, viewPosLoc, fogColorLoc, fogRangeLoc;
     readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightSpotLoc;
-    Vector3 lastEmission = new(-1);
+    readonly int texturedLoc, uvTransformLoc;
+    readonly RL.Texture2D white;
+    int lastTextured = -1;
+    Vector4 lastUvTransform = new(float.NaN);
+    Vector3 lastEmission = new(-1), lastObjectLight = new(-1);
     float lastGloss = -1;
     int lastUnlit = -1, lastMask = int.MinValue;
 
@@ -26,6 +30,7 @@ internal sealed unsafe class LitShader : IDisposable
         glossLoc = Loc("gloss");
         unlitLoc = Loc("unlit");
         lightMaskLoc = Loc("lightMask");
+        objectLightLoc = Loc("objectLight");
         ambientLoc = Loc("ambient");
         sunDirLoc = Loc("sunDir");
         sunColorLoc = Loc("sunColor");
@@ -36,8 +41,12 @@ internal sealed unsafe class LitShader : IDisposable
         lightPosLoc = Loc("lightPos");
         lightColorLoc = Loc("lightColor");
         lightSpotLoc = Loc("lightSpot");
+        texturedLoc = Loc("textured");
+        uvTransformLoc = Loc("uvTransform");
         Material = RL.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        white = Material.Maps[0].Texture;
+        SetTexture(null, Vector4.Zero);
     }
 
     int Loc(string name) => RL.Raylib.GetShaderLocation(Shader, name);
@@ -62,13 +71,27 @@ internal sealed unsafe class LitShader : IDisposable
         // A new frame may follow other drawing that changed nothing of ours; keep the cache.
     }
 
-    public void SetSurface(Vector3 emission, float gloss, bool unlit, int lightMask)
+    public void SetSurface(Vector3 emission, float gloss, bool unlit, int lightMask, Vector3 objectLight)
     {
+        if (objectLight != lastObjectLight) { lastObjectLight = objectLight; SetVec3(objectLightLoc, objectLight); }
         if (emission != lastEmission) { lastEmission = emission; SetVec3(emissionLoc, emission); }
         if (gloss != lastGloss) { lastGloss = gloss; RL.Raylib.SetShaderValue(Shader, glossLoc, &gloss, RL.ShaderUniformDataType.Float); }
         int u = unlit ? 1 : 0;
         if (u != lastUnlit) { lastUnlit = u; RL.Raylib.SetShaderValue(Shader, unlitLoc, &u, RL.ShaderUniformDataType.Int); }
         if (lightMask != lastMask) { lastMask = lightMask; RL.Raylib.SetShaderValue(Shader, lightMaskLoc, &lightMask, RL.ShaderUniformDataType.Int); }
+    }
+
+    /// <summary>The texture of the next draw (null: none) and its coordinate transform (scale xy, offset zw).</summary>
+    public void SetTexture(RL.Texture2D? texture, Vector4 uvTransform)
+    {
+        Material.Maps[0].Texture = texture ?? white;
+        int t = texture.HasValue ? 1 : 0;
+        if (t != lastTextured) { lastTextured = t; RL.Raylib.SetShaderValue(Shader, texturedLoc, &t, RL.ShaderUniformDataType.Int); }
+        if (t == 1 && uvTransform != lastUvTransform)
+        {
+            lastUvTransform = uvTransform;
+            RL.Raylib.SetShaderValue(Shader, uvTransformLoc, &uvTransform, RL.ShaderUniformDataType.Vec4);
+        }
     }
 
     void SetVec3(int loc, Vector3 v) => RL.Raylib.SetShaderValue(Shader, loc, &v, RL.ShaderUniformDataType.Vec3);
@@ -77,6 +100,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         // The material's default maps are freed with it; the shader separately.
         Material.Shader = default;
+        Material.Maps[0].Texture = white;
         RL.Raylib.UnloadShader(Shader);
         RL.Raylib.MemFree(Material.Maps);
     }

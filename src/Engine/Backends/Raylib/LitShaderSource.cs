@@ -2,7 +2,9 @@ namespace Engine.Backends.Raylib;
 
 /// <summary>
 /// Our lighting: ambient, one directional sun or moon, up to <see cref="MaxLights"/> point or spot
-/// lamps per pixel, emission, a cheap specular and linear fog. Kept small for software GL.
+/// lamps per pixel, the faked lamps as one light value per object, emission, a cheap specular, a
+/// soft shoulder on highlights, linear fog, and an optional texture multiplied into the base
+/// colour. Kept small for software GL: untextured surfaces skip the texture read.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -14,16 +16,20 @@ internal static class LitShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragGlow;
         void main()
         {
-            fragGlow = vertexTexCoord.x;
+            fragGlow = vertexTexCoord2.x;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
@@ -37,11 +43,15 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragGlow;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform int textured;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float gloss;
         uniform int unlit;
         uniform int lightMask;
+        uniform vec3 objectLight;
         uniform vec3 ambient;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -56,11 +66,12 @@ internal static class LitShaderSource
         void main()
         {
             vec4 base = fragColor * colDiffuse;
+            if (textured == 1) { base *= texture(texture0, fragTexCoord); }
             if (unlit == 1) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPos);
             float shininess = mix(12.0, 96.0, gloss);
-            vec3 diffuse = ambient;
+            vec3 diffuse = ambient + objectLight;
             vec3 specular = vec3(0.0);
             float sunLambert = max(dot(n, -sunDir), 0.0);
             diffuse += sunColor * sunLambert;
@@ -95,6 +106,14 @@ internal static class LitShaderSource
                 }
             }
             vec3 color = base.rgb * (diffuse + fragGlow) + specular + emission;
+            // A soft shoulder instead of a hard clip: a headlit car keeps its colour instead of
+            // burning to white. The brightest channel is rolled off and the others follow, so the hue holds.
+            float peak = max(color.r, max(color.g, color.b));
+            if (peak > 0.8)
+            {
+                float rolled = 0.8 + 0.2 * (1.0 - exp(-(peak - 0.8) * 5.0));
+                color *= rolled / peak;
+            }
             float dist = length(viewPos - fragPos);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);

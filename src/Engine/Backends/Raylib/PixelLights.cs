@@ -15,6 +15,7 @@ internal sealed class PixelLights
     public readonly Vector4[] Spots = new Vector4[LitShaderSource.MaxLights];
     public readonly int[] Masks = new int[LitShaderSource.MaxLights];
     readonly Light?[] chosen = new Light?[LitShaderSource.MaxLights];
+    readonly Light?[] packed = new Light?[LitShaderSource.MaxLights];
     readonly float[] distances = new float[LitShaderSource.MaxLights];
 
     public int Count { get; private set; }
@@ -24,7 +25,21 @@ internal sealed class PixelLights
         l.Type != LightType.Directional && l.RenderMode != LightRenderMode.ForceVertex && l.CullingMask != 0
         && l.Intensity > 0f && l.Range > 0f;
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        for (int i = 0; i < Count; i++) { packed[i] = null; }
+        Count = 0;
+    }
+
+    /// <summary>Whether the lamp is one of this frame's per-pixel lights (after <see cref="Pack"/>).</summary>
+    public bool IsChosen(Light light)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (ReferenceEquals(packed[i], light)) { return true; }
+        }
+        return false;
+    }
 
     /// <summary>Offers a lamp; keeps the <paramref name="limit"/> nearest to <paramref name="eye"/>.</summary>
     public void Offer(Light light, Vector3 eye, int limit)
@@ -67,6 +82,7 @@ internal sealed class PixelLights
             Colors[i] = new Vector4(c.R * l.Intensity, c.G * l.Intensity, c.B * l.Intensity, inner);
             Spots[i] = new Vector4(dir, outer);
             Masks[i] = l.CullingMask;
+            packed[i] = l;
             chosen[i] = null;
         }
     }

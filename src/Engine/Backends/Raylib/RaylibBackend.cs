@@ -10,11 +10,12 @@ namespace Engine.Backends.Raylib;
 /// The real window: draws the world with our shader, the UI over it, feeds the sound device and
 /// reads the keyboard, mouse and gamepad. One window per process at a time.
 /// </summary>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IClipboard
 {
     static bool windowOpen;
 
     readonly SceneContents contents = new();
+    readonly TextureUploader textures = new();
     readonly SceneRenderer renderer;
     readonly FontCache fonts;
     readonly UIPainter ui;
@@ -25,17 +26,18 @@ public sealed class RaylibBackend : IPlatformBackend
 
     RaylibBackend(WindowSettings settings, TextWriter warnings)
     {
-        renderer = new SceneRenderer();
+        renderer = new SceneRenderer(textures);
         fonts = new FontCache(warnings);
-        ui = new UIPainter(fonts);
+        ui = new UIPainter(fonts, textures);
         audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;
     }
 
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
     public static RaylibBackend? TryOpen(WindowSettings settings, TextWriter errors)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null) { errors.WriteLine("error: " + problem); return null; }
+        // Held until the window exists, so the X server cannot reset under the window library.
+        using var display = DisplayCheck.Connect();
+        if (display.Problem != null) { errors.WriteLine("error: " + display.Problem); return null; }
         if (windowOpen) { errors.WriteLine("error: a window is already open in this process"); return null; }
         try
         {
@@ -145,6 +147,15 @@ public sealed class RaylibBackend : IPlatformBackend
         ui.Draw(world, contents.Canvases, w, h);
     }
 
+    public bool SetText(string text)
+    {
+        if (disposed) { return false; }
+        RL.Raylib.SetClipboardText(text ?? "");
+        return true;
+    }
+
+    public string GetText() => disposed ? "" : RL.Raylib.GetClipboardText_() ?? "";
+
     /// <summary>Saves the last drawn frame as PNG (drawn again from the same state and read back).</summary>
     public bool SaveScreenshot(string path)
     {
@@ -182,6 +193,7 @@ public sealed class RaylibBackend : IPlatformBackend
         ui.Dispose();
         fonts.Dispose();
         renderer.Dispose();
+        textures.Dispose();
         RL.Raylib.CloseWindow();
         windowOpen = false;
     }

@@ -13,6 +13,7 @@ internal sealed class SceneContents
     public readonly List<TextLabel3D> Labels = new();
     public readonly List<ParticleField> Particles = new();
     public readonly List<Canvas> Canvases = new();
+    public readonly List<BlobShadow> Shadows = new();
     public SceneEnvironment? Environment;
     public Camera? Camera;
 
@@ -24,8 +25,11 @@ internal sealed class SceneContents
         Labels.Clear();
         Particles.Clear();
         Canvases.Clear();
+        Shadows.Clear();
         Environment = null;
+        // The main camera, unless an active camera of greater depth covers it (intro and finish shots).
         Camera = Camera.Main(world);
+        if (Camera != null && !Camera.IsActiveAndEnabled) { Camera = null; }
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -37,7 +41,9 @@ internal sealed class SceneContents
                 case LensFlare f: if (f.IsActiveAndEnabled) { Flares.Add(f); } break;
                 case TextLabel3D t: if (t.IsActiveAndEnabled && t.Text.Length > 0) { Labels.Add(t); } break;
                 case ParticleField p: if (p.IsActiveAndEnabled && p.Count > 0) { Particles.Add(p); } break;
+                case BlobShadow s: if (s.IsActiveAndEnabled && s.Blobs.Length > 0) { Shadows.Add(s); } break;
                 case Canvas cv: if (cv.IsActiveAndEnabled) { Canvases.Add(cv); } break;
+                case Camera cam: if (cam.IsActiveAndEnabled && (Camera == null || !Camera.IsActiveAndEnabled || cam.Depth > Camera.Depth)) { Camera = cam; } break;
                 case SceneEnvironment e: if (Environment == null && e.IsActiveAndEnabled) { Environment = e; } break;
             }
         }

@@ -14,6 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     const int CullFront = 0, CullBack = 1;
 
     readonly MeshUploader meshes = new();
+    readonly TextureUploader textures;
     readonly LitShader shader = new();
     readonly SkyPainter sky = new();
     readonly GlowPainter glows = new();
@@ -21,8 +22,15 @@ internal sealed class SceneRenderer : IDisposable
     readonly Label3DPainter labels = new();
     readonly PixelLights pixelLights = new();
     readonly SpriteTextures sprites = new();
+    readonly ShadowPainter shadows = new();
+    readonly FakeLights fakeLights = new();
+    readonly LightDecalPainter lightDecals = new();
+    /// <summary>Objects larger than this (road pieces, buildings) get no faked light of their own; the pools light the road.</summary>
+    const float ProbeRadius = 8f;
     readonly List<MeshRenderer> transparent = new();
     BloomPass? bloom;
+
+    public SceneRenderer(TextureUploader textures) => this.textures = textures;
 
     public int DrawCalls { get; private set; }
     public FrameView LastView { get; private set; }
@@ -34,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         meshes.Sweep();
+        textures.Sweep();
         var cam = scene.Camera;
         if (cam == null || !cam.IsActiveAndEnabled)
         {
@@ -41,7 +50,8 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var t = cam.Transform;
-        var view = FrameView.Create(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height);
+        var eye = t.Position + Vector3.Transform(cam.ViewShake, t.Rotation);
+        var view = FrameView.Create(eye, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height);
         LastView = view;
         var bloomFx = cam.GetComponent<BloomEffect>();
         bool useBloom = bloomFx != null && bloomFx.IsActiveAndEnabled && bloomFx.Intensity > 0f;
@@ -53,8 +63,12 @@ internal sealed class SceneRenderer : IDisposable
         RL.Raylib.ClearBackground(ColorBytes.From(scene.Environment?.SkyHorizon ?? Color.Black));
         sky.Draw(view, scene.Environment);
         Begin3D(view);
-        SetLighting(world, scene, view, cam);
-        DrawMeshes(view, scene, cam.CullingMask);
+        var sun = SetLighting(world, scene, view, cam);
+        DrawOpaque(view, scene, cam.CullingMask);
+        var env = scene.Environment;
+        lightDecals.Draw(view, fakeLights, env?.FogStart ?? cam.FarClip * 2, env?.FogEnd ?? cam.FarClip * 3, sprites.Pool, sprites.Beam);
+        shadows.Draw(view, scene.Shadows, scene.Environment, sun, sprites.Shadow, world.Time.QualityLevel);
+        DrawTransparent(view);
         glows.DrawGlows(view, scene.Lights, sprites.Glow);
         glows.DrawParticles(view, scene.Particles, sprites.Dot, world.Time.Now);
         labels.Draw(view, scene.Labels, fonts);
@@ -90,7 +104,8 @@ internal sealed class SceneRenderer : IDisposable
         RL.Rlgl.DisableDepthTest();
     }
 
-    void SetLighting(World world, SceneContents scene, in FrameView view, Camera cam)
+    /// <summary>Sends the frame's lights to the shader; returns the sun (the strongest directional light).</summary>
+    Light? SetLighting(World world, SceneContents scene, in FrameView view, Camera cam)
     {
         var env = scene.Environment;
         Light? sun = null;
@@ -106,6 +121,7 @@ internal sealed class SceneRenderer : IDisposable
             else { pixelLights.Offer(l, view.Position, limit); }
         }
         pixelLights.Pack();
+        fakeLights.Collect(scene.Lights, view, pixelLights, env?.FakeLight ?? 0f, env?.FogEnd ?? cam.FarClip);
         var ambient = env?.Ambient ?? new Color(0.45f, 0.45f, 0.5f);
         var fog = env?.FogColor ?? Color.Black;
         var lighting = new FrameLighting
@@ -119,26 +135,41 @@ internal sealed class SceneRenderer : IDisposable
             Lights = pixelLights,
         };
         shader.SetFrame(lighting);
+        return sun;
     }
 
-    void DrawMeshes(in FrameView view, SceneContents scene, int cullingMask)
+    void DrawOpaque(in FrameView view, SceneContents scene, int cullingMask)
     {
         transparent.Clear();
         for (int i = 0; i < scene.Renderers.Count; i++)
         {
             var r = scene.Renderers[i];
             if ((cullingMask & (1 << r.GameObject.Layer)) == 0) { continue; }
-            if (r.SharedMaterial.Transparent) { transparent.Add(r); continue; }
-            DrawOne(view, r);
+            if (HasTransparentSlot(r)) { transparent.Add(r); }
+            DrawOne(view, r, transparentPass: false);
         }
+    }
+
+    void DrawTransparent(in FrameView view)
+    {
         if (transparent.Count == 0) { return; }
         RL.Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i]); }
+        for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i], transparentPass: true); }
         RL.Rlgl.EnableDepthMask();
         transparent.Clear();
     }
 
-    unsafe void DrawOne(in FrameView view, MeshRenderer r)
+    static bool HasTransparentSlot(MeshRenderer r)
+    {
+        for (int i = 0; i < r.MaterialCount; i++)
+        {
+            if (r.GetSharedMaterial(i).Transparent) { return true; }
+        }
+        return false;
+    }
+
+    /// <summary>Draws the slots of one pass; neighbouring slots with one material over neighbouring sub-meshes go in one call.</summary>
+    void DrawOne(in FrameView view, MeshRenderer r, bool transparentPass)
     {
         var mesh = r.Mesh!;
         var model = r.Transform.LocalToWorld;
@@ -148,13 +179,47 @@ internal sealed class SceneRenderer : IDisposable
         var center = Vector3.Transform(b.Center, model);
         float radius = b.Extents.Length() * maxScale;
         if (!view.SphereVisible(center, radius)) { return; }
-        var gpu = meshes.Get(mesh);
-        if (gpu == null) { return; }
-        var m = r.SharedMaterial;
+        var subMeshes = mesh.SubMeshes;
+        int slots = Math.Min(r.MaterialCount, subMeshes.Count);
+        int mask = -1;
+        var objectLight = Vector3.Zero;
+        GpuMesh? gpu = null;
+        for (int s = 0; s < slots;)
+        {
+            var m = r.GetSharedMaterial(s);
+            int start = subMeshes[s].IndexStart, end = subMeshes[s].IndexEnd;
+            int next = s + 1;
+            while (next < slots && ReferenceEquals(r.GetSharedMaterial(next), m) && subMeshes[next].IndexStart == end)
+            {
+                end = subMeshes[next].IndexEnd;
+                next++;
+            }
+            s = next;
+            if (m.Transparent != transparentPass || m.IsInvisible) { continue; }
+            gpu ??= meshes.Get(mesh);
+            if (gpu == null) { return; }
+            var native = meshes.GetRun(gpu, mesh, start, end - start);
+            if (native == null) { continue; }
+            if (mask == -1)
+            {
+                mask = pixelLights.MaskFor(r.GameObject.Layer, center, radius);
+                objectLight = fakeLights.Count > 0 && radius < ProbeRadius ? fakeLights.Sample(center, radius, r.Transform.Root) : Vector3.Zero;
+            }
+            DrawSurface(native.Value, m, model, mask, objectLight);
+        }
+    }
+
+    unsafe void DrawSurface(RL.Mesh native, Material m, Matrix4x4 model, int lightMask, Vector3 objectLight)
+    {
         var e = m.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, pixelLights.MaskFor(r.GameObject.Layer, center, radius));
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, lightMask, m.Unlit ? Vector3.Zero : objectLight);
+        if (m.Texture != null)
+        {
+            shader.SetTexture(textures.Get(m.Texture), new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));
+        }
+        else { shader.SetTexture(null, default); }
         shader.Material.Maps[0].Color = ColorBytes.From(m.Color);
-        RL.Raylib.DrawMesh(gpu.Native, shader.Material, Matrix4x4.Transpose(model));
+        RL.Raylib.DrawMesh(native, shader.Material, Matrix4x4.Transpose(model));
         DrawCalls++;
     }
 

@@ -7,11 +7,13 @@ namespace Engine.Backends.Raylib;
 
 /// <summary>
 /// Draws every enabled canvas over the 3D view, lowest sort order first, each object's images and
-/// texts in hierarchy order, laid out by their rect transforms at the window's scale.
+/// texts in hierarchy order, laid out by their rect transforms at the window's scale. An object
+/// turned about the screen axis turns its images and carries its children round with it; texts
+/// move with it but stay upright so they can be read.
 /// </summary>
-internal sealed class UIPainter(FontCache fonts) : IDisposable
+internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDisposable
 {
-    readonly ImagePainter images = new();
+    readonly ImagePainter images = new(textures);
     readonly TextPainter texts = new(fonts);
     readonly Dictionary<Image, Color> tints = new();
 
@@ -26,14 +28,14 @@ internal sealed class UIPainter(FontCache fonts) : IDisposable
         {
             var canvas = canvases[i];
             float scale = height / MathF.Max(1f, canvas.ReferenceHeight);
-            Walk(canvas.Transform, screen, scale, root: true);
+            Walk(canvas.Transform, screen, scale, root: true, UiTurn.None);
         }
         tints.Clear();
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableBackfaceCulling();
     }
 
-    void Walk(Transform t, UIRect parent, float scale, bool root)
+    void Walk(Transform t, UIRect parent, float scale, bool root, UiTurn turn)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) { return; }
@@ -49,6 +51,8 @@ internal sealed class UIPainter(FontCache fonts) : IDisposable
                 case Button b when b.TintByState && b.TargetImage != null && b.StateColor() is Color tint: tints[b.TargetImage] = tint; break;
             }
         }
+        if (!root) { turn = turn.Then(t.LocalRotation, rect.Center); }
+        var drawn = turn.IsNone ? rect : turn.Place(rect);
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -57,17 +61,17 @@ internal sealed class UIPainter(FontCache fonts) : IDisposable
             {
                 case Image image:
                     var color = tints.TryGetValue(image, out var tint) ? Multiply(image.Color, tint) : image.Color;
-                    images.Draw(image, rect, scale, color);
+                    images.Draw(image, drawn, scale, color, turn.Degrees);
                     break;
                 case Text text:
-                    texts.Draw(text, rect, scale);
+                    texts.Draw(text, drawn, scale);
                     break;
                 case Button button when button.IsFocused && button.Interactable:
-                    images.DrawFocus(rect, scale, button.TargetImage);
+                    images.DrawFocus(drawn, scale, button.TargetImage);
                     break;
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) { Walk(t.GetChild(i), rect, scale, root: false); }
+        for (int i = 0; i < t.ChildCount; i++) { Walk(t.GetChild(i), rect, scale, root: false, turn); }
     }
 
     static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

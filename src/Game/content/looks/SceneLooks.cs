@@ -28,6 +28,18 @@ public static class SceneLooks
             new(0.04f, 0.05f, 0.11f), 120f, 650f, 1200, new(0.62f, 0.72f, 0.95f), 0.25f, new(38f, -140f, 0f), false, false),
     };
 
+    /// <summary>
+    /// How dark the ground shadows are and how far the sun casts them: long under the desert's
+    /// low sun, short at the city's midday, soft contact patches only under snow cloud and at night.
+    /// </summary>
+    public static (float Opacity, float Length) Shadows(SceneKind kind) => kind switch
+    {
+        SceneKind.Desert => (0.6f, 1f),
+        SceneKind.City => (0.5f, 1f),
+        SceneKind.Snow => (0.42f, 0f),
+        _ => (0.55f, 0f),
+    };
+
     /// <summary>Creates the environment, the sun or moon, the snowfall and the backdrop in the world.</summary>
     public static SceneEnvironment Apply(World world, SceneKind kind)
     {
@@ -42,6 +54,9 @@ public static class SceneLooks
             e.FogStart = look.FogStart;
             e.FogEnd = look.FogEnd;
             e.StarCount = look.StarCount;
+            (e.ShadowOpacity, e.SunShadowLength) = Shadows(kind);
+            // At night the lamps carry the scene, lit or faked; by day they only glow.
+            e.FakeLight = kind == SceneKind.Night ? 1f : 0f;
         });
 
         var sun = world.CreateObject(SunName);

@@ -27,6 +27,7 @@ public static class CityProps
     {
         var centre = foot + new Vector3(0, size.Y * 0.5f, 0);
         kit.Props.Box(centre, size, wall, wall * 0.8f);
+        kit.Shade(foot, size.X, size.Z, size.Y, 0.85f);
         kit.Props.Box(foot + new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X * 0.6f, 1.2f, size.Z * 0.6f), wall * 0.7f);
         float towardsRoad = foot.X > 0 ? -1f : 1f;
         float faceX = foot.X + towardsRoad * (size.X * 0.5f + 0.05f);
@@ -64,6 +65,8 @@ public static class CityProps
         kit.Props.Box(new Vector3(0, 8.6f, z - 5.8f), new Vector3(140f, 0.8f, 0.3f), concrete);
         kit.Props.Box(new Vector3(0, 8.6f, z + 5.8f), new Vector3(140f, 0.8f, 0.3f), concrete);
         kit.Props.Box(new Vector3(0, 6.75f, z - 6.02f), new Vector3(140f, 0.5f, 0.05f), new Color(0.85f, 0.7f, 0.1f));
+        // Shade under the deck, across the road.
+        kit.Shade(new Vector3(0, 0, z), 40f, 12f, 0f, 0.6f);
         foreach (float x in new[] { -11.5f, 11.5f, -40f, 40f })
         {
             kit.Props.Box(new Vector3(x, 3.5f, z), new Vector3(1.6f, 7f, 8f), concrete, concrete);

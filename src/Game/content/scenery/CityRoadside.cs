@@ -14,6 +14,7 @@ public static class CityRoadside
 
     public static void Build(RoadsideKit kit, int variant)
     {
+        RoadsideKit.MarkerPosts(kit);
         foreach (float side in new[] { -1f, 1f })
         {
             kit.Strip(side, RoadSurface.HalfWidth, 22f, -0.04f, verge);

@@ -15,6 +15,8 @@ public static class RoadPieces
     public const string AsphaltName = "Asphalt";
     public const string CentralBarrierName = "CentralBarrier";
     public const string StreetLampName = "StreetLamp";
+    public const string CentreDashesName = "CentreDashes";
+    public const string CentreLineName = "CentreLine";
 
     static readonly Dictionary<(SceneKind, int), RoadPieceMeshes> cache = new();
     static readonly Dictionary<SceneKind, Material[]> materials = new();
@@ -29,10 +31,17 @@ public static class RoadPieces
         var root = GameObject.CreateTemplate($"Road_{kind}_{variant}");
         Add(root, AsphaltName, meshes.Asphalt, mats[0], GameLayers.Asphalt);
         Add(root, "Markings", meshes.Markings, mats[1], GameLayers.Scenery);
+        Add(root, CentreDashesName, meshes.CentreDashes, mats[1], GameLayers.Scenery);
+        Add(root, CentreLineName, meshes.CentreLine, mats[1], GameLayers.Scenery).SetActive(false);
         Add(root, CentralBarrierName, meshes.CentralBarrier, mats[2], GameLayers.Scenery);
         Add(root, "Ground", meshes.Ground, mats[3], GameLayers.Scenery);
         Add(root, "Roadside", meshes.Props, mats[4], GameLayers.Scenery);
         if (meshes.Glow != null) { Add(root, "Glow", meshes.Glow, mats[5], GameLayers.Scenery); }
+        if (meshes.Shadows.Length > 0)
+        {
+            // Blobs reach 170 m to the side and run the piece's 100 m.
+            root.AddComponent<BlobShadow>(s => { s.Blobs = meshes.Shadows; s.Reach = 200f; s.Scenery = true; });
+        }
         for (int i = 0; i < meshes.Lamps.Count; i++)
         {
             var go = GameObject.CreateTemplate($"{StreetLampName}_{i}", root.Transform);
@@ -48,13 +57,14 @@ public static class RoadPieces
         return root;
     }
 
-    static void Add(GameObject root, string name, Mesh mesh, Material material, int layer)
+    static GameObject Add(GameObject root, string name, Mesh mesh, Material material, int layer)
     {
         var go = GameObject.CreateTemplate(name, root.Transform);
         go.Layer = layer;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = material;
+        return go;
     }
 
     /// <summary>The meshes of a piece, built on first use and shared by every copy.</summary>
@@ -79,7 +89,12 @@ public static class RoadPieces
             kit.Ground.Build("Ground" + tag),
             kit.Props.Build("Roadside" + tag),
             kit.Glow.VertexCount > 0 ? kit.Glow.Build("Glow" + tag) : null,
-            kit.Lamps.ToArray());
+            kit.Lamps.ToArray())
+        {
+            Shadows = kit.Shadows.ToArray(),
+            CentreDashes = RoadSurface.CentreDashes(style),
+            CentreLine = RoadSurface.CentreLine(style),
+        };
         cache[(kind, variant)] = meshes;
         return meshes;
     }
@@ -92,7 +107,8 @@ public static class RoadPieces
         var glowColor = kind == SceneKind.Night ? new Color(0.9f, 0.75f, 0.5f) : new Color(0.55f, 0.45f, 0.3f);
         var set = new[]
         {
-            new Material { Name = "Asphalt", Gloss = wet ? 0.45f : 0.15f },
+            // Dry asphalt is matte (a sheen under a low sun only smudges it); wet asphalt shines.
+            new Material { Name = "Asphalt", Gloss = wet ? 0.45f : 0f, Texture = AsphaltTexture.Texture },
             new Material { Name = "Markings", Gloss = 0.3f, Emission = new Color(style.LineGlow, style.LineGlow, style.LineGlow * 0.9f) },
             new Material { Name = "Barrier", Gloss = 0.1f },
             new Material { Name = "Ground", Gloss = kind == SceneKind.Snow ? 0.2f : 0f },

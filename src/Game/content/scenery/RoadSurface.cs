@@ -20,10 +20,15 @@ public static class RoadSurface
     /// <summary>Long runs are cut into pieces this long, so lights and fog shade them evenly.</summary>
     public const float Segment = 10f;
 
-    /// <summary>The slab, top at y = 0, split into 5 m cells so point lights can pool on it.</summary>
+    /// <summary>
+    /// The slab, top at y = 0, split into 5 m cells so point lights can pool on it, with the
+    /// painted asphalt texture laid across it (four tiles along a piece).
+    /// </summary>
     public static Mesh Asphalt(RoadStyle style)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { UvProjection = (p, _) => AsphaltTexture.Uv(p) };
+        // The texture darkens by its mean; the mesh colour makes up for it, so the scene's tone holds.
+        var tone = style.Asphalt * (1f / AsphaltTexture.Mean);
         const int columns = 8;
         const int rows = 20;
         float cell = Length / rows;
@@ -35,8 +40,7 @@ public static class RoadSurface
             {
                 float z0 = r * cell;
                 float z1 = (r + 1) * cell;
-                var color = ((c * 7 + r * 3) % 5 == 0) ? style.AsphaltPatch : style.Asphalt;
-                b.Quad(new Vector3(x0, 0, z0), new Vector3(x0, 0, z1), new Vector3(x1, 0, z1), new Vector3(x1, 0, z0), color);
+                b.Quad(new Vector3(x0, 0, z0), new Vector3(x0, 0, z1), new Vector3(x1, 0, z1), new Vector3(x1, 0, z0), tone);
             }
         }
         var side = style.Asphalt * 0.7f;
@@ -57,7 +61,8 @@ public static class RoadSurface
                 Flat(b, x, 0.2f, z, z + Segment, y, style.Line);
             }
         }
-        foreach (float x in Road.LaneLines())
+        // The line down the middle comes with the run: CentreDashes or CentreLine.
+        foreach (float x in Road.LaneLines().Where(x => x != 0f))
         {
             for (float z = 1f; z < Length; z += DashPeriod)
             {
@@ -77,6 +82,34 @@ public static class RoadSurface
             }
         }
         return b.Build("Markings");
+    }
+
+    /// <summary>The dashed line between the two middle lanes (one-way runs).</summary>
+    public static Mesh CentreDashes(RoadStyle style)
+    {
+        var b = new MeshBuilder();
+        for (float z = 1f; z < Length; z += DashPeriod)
+        {
+            Flat(b, 0f, 0.14f, z, z + DashLength, 0.02f, style.Line);
+        }
+        return b.Build("CentreDashes");
+    }
+
+    /// <summary>
+    /// Two solid yellow lines down the middle (two-way runs): the oncoming half of the road reads
+    /// as oncoming without a barrier in the way.
+    /// </summary>
+    public static Mesh CentreLine(RoadStyle style)
+    {
+        var b = new MeshBuilder();
+        foreach (float x in new[] { -0.17f, 0.17f })
+        {
+            for (float z = 0f; z < Length; z += Segment)
+            {
+                Flat(b, x, 0.14f, z, z + Segment, 0.021f, style.CentreLine);
+            }
+        }
+        return b.Build("CentreLine");
     }
 
     static void Flat(MeshBuilder b, float x, float width, float z0, float z1, float y, Color color)

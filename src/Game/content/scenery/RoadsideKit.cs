@@ -18,6 +18,8 @@ public sealed class RoadsideKit
     public MeshBuilder Glow { get; } = new();
     /// <summary>Street lamp heads: where a point light goes.</summary>
     public List<Vector3> Lamps { get; } = new();
+    /// <summary>Soft ground shadows of the tall props, in piece space.</summary>
+    public List<ShadowBlob> Shadows { get; } = new();
 
     public float Range(float min, float max) => min + (float)Random.NextDouble() * (max - min);
 
@@ -27,6 +29,20 @@ public sealed class RoadsideKit
     /// <summary>Places a shared prop mesh, turned about y and scaled.</summary>
     public void Place(Mesh prop, Vector3 position, float yawDegrees = 0f, float scale = 1f, MeshBuilder? into = null) =>
         (into ?? Props).Append(prop, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(position));
+
+    /// <summary>Places a prop that casts a shadow sized from its mesh.</summary>
+    public void PlaceShaded(Mesh prop, Vector3 position, float yawDegrees = 0f, float scale = 1f, float opacity = 1f)
+    {
+        Place(prop, position, yawDegrees, scale);
+        var b = prop.LocalBounds;
+        // Turned props are round-ish (cacti, trees, rocks): the wider side serves both ways.
+        float width = MathF.Max(b.Size.X, b.Size.Z) * scale * 0.8f;
+        Shade(position, width, width, b.Max.Y * scale, opacity);
+    }
+
+    /// <summary>A shadow on the ground at <paramref name="foot"/> under something <paramref name="height"/> tall.</summary>
+    public void Shade(Vector3 foot, float width, float depth, float height, float opacity = 1f) =>
+        Shadows.Add(new ShadowBlob(foot, new Vector2(width, depth), height, opacity));
 
     /// <summary>
     /// Flat ground from the road edge out to <paramref name="outer"/> on both sides, in 10 m cells
@@ -70,6 +86,18 @@ public sealed class RoadsideKit
         }
     }
 
+    /// <summary>White posts just outside both rails every 20 m: near things streaming past are what speed looks like.</summary>
+    public static void MarkerPosts(RoadsideKit kit)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            for (float z = 10f; z < RoadSurface.Length; z += 20f)
+            {
+                kit.Place(RoadProps.MarkerPost, new Vector3(side * 10.2f, -0.04f, z));
+            }
+        }
+    }
+
     /// <summary>Street lamps on alternating sides at the given distances along the piece.</summary>
     public void StreetLamps(Mesh lamp, Mesh lens, float x, float headHeight, float reach, params float[] zs)
     {
@@ -79,6 +107,7 @@ public sealed class RoadsideKit
             float yaw = side > 0 ? 0f : 180f;
             var foot = new Vector3(side * x, 0, zs[i]);
             Place(lamp, foot, yaw);
+            Shade(foot, 0.4f, 0.4f, headHeight, 0.8f);
             Place(lens, foot, yaw, into: Glow);
             Lamps.Add(new Vector3(side * (x - reach), headHeight - 0.2f, zs[i]));
         }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Game.Core;
+
+namespace Game.Content;
+
+/// <summary>
+/// The two road-wide trigger volumes every player car carries, by which opponents and police
+/// match their pace to the player (car space, z forward). "PlayerBox" reaches from
+/// <see cref="ChaseBack"/> behind the car up to the car (<see cref="ChaseFront"/>): a rival the
+/// player draws level with, or one that comes up from far behind, enters it and chases.
+/// "PlayerBoxStart" reaches a little further back and <see cref="NearFront"/> ahead: a rival
+/// enters it only when the player closes on it from behind (or it comes up from far behind,
+/// just before it enters "PlayerBox"), and drops to race pace so the player can pass. A rival
+/// that passes the player from behind is inside it already and keeps its pace.
+/// </summary>
+public static class PlayerMarkerVolumes
+{
+    public const float NearBack = -160f, NearFront = 40f;
+    public const float ChaseBack = -150f, ChaseFront = 0f;
+    public const float Width = 20f, Height = 3f;
+
+    public static void AddTo(GameObject car)
+    {
+        Volume(car, Tags.PlayerBoxStart, NearBack, NearFront);
+        Volume(car, Tags.PlayerBox, ChaseBack, ChaseFront);
+    }
+
+    static void Volume(GameObject car, string tag, float back, float front)
+    {
+        var go = GameObject.CreateTemplate(tag, car.Transform);
+        go.Tag = tag;
+        go.Layer = car.Layer;
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, Height / 2f, (back + front) / 2f);
+            c.Size = new Vector3(Width, Height, front - back);
+        });
+    }
+}

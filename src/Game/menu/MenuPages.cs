@@ -1,0 +1,114 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Game.Menu;
+
+/// <summary>
+/// The menu's pages: each builder registers its pages with a parent to go back to. Opening a
+/// page hides the others; Escape or the gamepad's B goes back to the parent. The page on screen
+/// is worked out from what is shown, so the menu's own panel operations and this switcher agree.
+/// </summary>
+public sealed class MenuPages : Component
+{
+    public sealed class Page(string name, GameObject root, string? parent)
+    {
+        public string Name { get; } = name;
+        public GameObject Root { get; } = root;
+        public string? Parent { get; } = parent;
+        /// <summary>The button keyboard and gamepad focus lands on when the page opens.</summary>
+        public Button? DefaultFocus { get; set; }
+        /// <summary>Runs each time the page opens (refresh texts, move the camera).</summary>
+        public Action? Opened { get; set; }
+        /// <summary>Runs when the page is left by going back.</summary>
+        public Action? Closed { get; set; }
+    }
+
+    readonly List<Page> pages = new();
+    bool pointerLast = true;
+
+    public IReadOnlyList<Page> Pages => pages;
+
+    /// <summary>Raised by going back on a page without a parent (the main page: the exit prompt).</summary>
+    public event Action? BackAtRoot;
+    /// <summary>What going back at the main page does while nothing listens to <see cref="BackAtRoot"/>.</summary>
+    public Action? RootFallback;
+    /// <summary>Raised after a page opened.</summary>
+    public event Action<Page>? PageOpened;
+
+    /// <summary>Overlays that take going back first while shown (the message panel); they close themselves.</summary>
+    public readonly List<Func<bool>> BackHandlers = new();
+
+    public Page Register(string name, GameObject root, string? parent, Button? defaultFocus = null)
+    {
+        if (Find(name) != null) { throw new InvalidOperationException($"Menu page \"{name}\" is registered twice."); }
+        var page = new Page(name, root, parent) { DefaultFocus = defaultFocus };
+        pages.Add(page);
+        return page;
+    }
+
+    public Page? Find(string name)
+    {
+        foreach (var p in pages) { if (p.Name == name) { return p; } }
+        return null;
+    }
+
+    /// <summary>The page on screen: the last registered of those shown.</summary>
+    public Page? Current
+    {
+        get
+        {
+            for (int i = pages.Count - 1; i >= 0; i--) { if (pages[i].Root.ActiveSelf) { return pages[i]; } }
+            return null;
+        }
+    }
+
+    /// <summary>Shows one page and hides every other.</summary>
+    public void Open(string name)
+    {
+        var page = Find(name) ?? throw new InvalidOperationException($"No menu page \"{name}\".");
+        foreach (var p in pages) { if (p != page) { p.Root.SetActive(false); } }
+        page.Root.SetActive(true);
+        page.Opened?.Invoke();
+        FocusDefault(page);
+        PageOpened?.Invoke(page);
+    }
+
+    /// <summary>Goes back one page; at a page without a parent raises <see cref="BackAtRoot"/>.</summary>
+    public void Back()
+    {
+        foreach (var handler in BackHandlers) { if (handler()) { return; } }
+        var current = Current;
+        if (current?.Parent == null)
+        {
+            if (BackAtRoot != null) { BackAtRoot(); } else { RootFallback?.Invoke(); }
+            return;
+        }
+        current.Closed?.Invoke();
+        Open(current.Parent);
+    }
+
+    /// <summary>Focus goes to the page's first button only for keyboard and gamepad players.</summary>
+    public void FocusDefault(Page page)
+    {
+        FocusButton(page.DefaultFocus);
+    }
+
+    /// <summary>Puts focus on a button for keyboard and gamepad players (mouse players see no ring).</summary>
+    public void FocusButton(Button? button) => UIEventSystem.Of(World).Focus(pointerLast ? null : button);
+
+    protected override void OnEnable() => UIEventSystem.Of(World).Cancel += Back;
+    protected override void OnDisable() => UIEventSystem.Of(World).Cancel -= Back;
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.IsMouseDown(MouseButton.Left)) { pointerLast = true; }
+        else if (input.IsKeyDown(Key.Up) || input.IsKeyDown(Key.Down) || input.IsKeyDown(Key.Left) || input.IsKeyDown(Key.Right)
+            || input.IsKeyDown(Key.Enter) || input.IsKeyDown(Key.Escape) || input.IsPadDown(PadButton.A) || input.IsPadDown(PadButton.B)
+            || input.IsPadDown(PadButton.DPadUp) || input.IsPadDown(PadButton.DPadDown))
+        {
+            pointerLast = false;
+        }
+    }
+}

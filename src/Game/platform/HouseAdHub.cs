@@ -1,0 +1,55 @@
+using Engine.Core;
+
+namespace Game.Platform;
+
+/// <summary>What both house networks share: the world, the settings, the adverts in rotation, the fill and the stage.</summary>
+internal sealed class HouseAdHub(World world, AdvertSettings settings, IReadOnlyList<HouseAdCreative> creatives)
+{
+    HouseAdStage? stage;
+    int next;
+
+    public World World { get; } = world;
+    public AdvertSettings Settings { get; } = settings;
+    public HouseAdFill Fill => HouseAdFill.Of(World);
+    public double Now => World.Time.UnscaledTime;
+
+    /// <summary>Run by the stage every frame (the video network announces ready placements).</summary>
+    public event Action? Poll;
+
+    public void RunPoll() => Poll?.Invoke();
+
+    /// <summary>The surviving UI the adverts are drawn in, made when first needed.</summary>
+    public HouseAdStage Stage => stage != null && stage.IsAlive ? stage : stage = HouseAdViews.BuildStage(World, this);
+
+    public bool IsTestUnit(string unitId)
+    {
+        var t = Settings.TestUnits;
+        return unitId.Length > 0 && (unitId == t.Banner || unitId == t.Interstitial || unitId == t.Rewarded || unitId == t.MediumBanner);
+    }
+
+    public bool KnowsUnit(string unitId)
+    {
+        foreach (var id in Settings.KnownUnits()) { if (id == unitId) { return true; } }
+        return false;
+    }
+
+    /// <summary>The adverts take turns, so the same one is not shown twice running.</summary>
+    public HouseAdCreative? NextCreative()
+    {
+        if (creatives.Count == 0) { return null; }
+        var c = creatives[next % creatives.Count];
+        next++;
+        return c;
+    }
+
+    /// <summary>Plays a full-screen advert, or reports it failed when one is already on screen.</summary>
+    public void Play(string id, HouseAdKind kind, bool test, Action<ShowResult> ended)
+    {
+        var creative = NextCreative();
+        var scripted = Fill.Outcome;
+        if (creative == null || Stage.Screen.IsPlaying) { ended(ShowResult.Failed); return; }
+        Fill.Shown.Add(id);
+        if (scripted != null) { ended(scripted.Value); return; }
+        Stage.Screen.Play(creative, kind, test, ended);
+    }
+}

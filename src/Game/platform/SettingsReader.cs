@@ -1,0 +1,38 @@
+using System.Text.Json;
+
+namespace Game.Platform;
+
+/// <summary>Reads single values of the deployment file, reporting each bad one by its path.</summary>
+internal sealed class SettingsReader(TextWriter warnings)
+{
+    public void Warn(string path, string problem) => warnings.WriteLine($"warning: {DeploymentSettings.FileName}: {path}: {problem}");
+
+    public string Text(JsonElement? e, string path, string fallback = "")
+    {
+        if (e == null) { return fallback; }
+        if (e.Value.ValueKind == JsonValueKind.String) { return e.Value.GetString()!.Trim(); }
+        Warn(path, "should be text");
+        return fallback;
+    }
+
+    public bool Flag(JsonElement? e, string path, bool fallback)
+    {
+        if (e == null) { return fallback; }
+        if (e.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) { return e.Value.GetBoolean(); }
+        Warn(path, "should be true or false");
+        return fallback;
+    }
+
+    /// <summary>An absolute http or https address, or empty (with a warning) for anything else.</summary>
+    public string Address(JsonElement? e, string path)
+    {
+        string text = Text(e, path);
+        if (text.Length == 0) { return ""; }
+        if (!WebAddress.TryParse(text, out var uri))
+        {
+            Warn(path, $"\"{text}\" is not an absolute http or https address; the page will not open");
+            return "";
+        }
+        return uri.AbsoluteUri;
+    }
+}

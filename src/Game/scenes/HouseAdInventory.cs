@@ -1,0 +1,24 @@
+using Engine.Core;
+using Game.Content;
+using Game.Platform;
+
+namespace Game.Scenes;
+
+/// <summary>The house network's adverts: the game's own modes and cars, over its own screenshots.</summary>
+public static class HouseAdInventory
+{
+    static readonly Color Lime = Color.Highlight;
+    static readonly Color Siren = new(1f, 0.25f, 0.2f, 1f);
+    static readonly Color Amber = new(1f, 0.72f, 0.15f, 1f);
+    static readonly Color Ice = new(0.35f, 0.8f, 1f, 1f);
+
+    public static IReadOnlyList<HouseAdCreative> Creatives() =>
+    [
+        new("POLICE CHASE", "Outrun the law on the night highway", "UNLOCK", Siren, GamePictures.Night),
+        new("CAREER: 20 RACES", "Four highways, one champion", "RACE NOW", Lime, GamePictures.City),
+        new("TIME ATTACK", "Beat the clock across the desert", "PLAY NOW", Amber, GamePictures.Desert),
+        new("NEAR MISS COMBOS", "Pass traffic close, chain the points", "PLAY NOW", Ice, GamePictures.NearMiss),
+        new("NEW IN THE SHOWROOM", "Paint, wheels and upgrades for every car", "VISIT", Lime, GamePictures.Cars),
+        new("TWO-WAY TRAFFIC", "The oncoming lanes pay extra", "PLAY NOW", Ice, GamePictures.Snow),
+    ];
+}

@@ -1,0 +1,84 @@
+using Engine.Backends.Raylib;
+using Game.Core;
+using Game.App;
+using Game.Platform;
+
+namespace MenuShots;
+
+/// <summary>
+/// Screenshots of the menu at one window size: the main page, the showroom, the career, the
+/// challenges, the options, a message and the loading screen. Needs a display:
+/// xvfb-run -a dotnet run --project tools/MenuShots -- OUTDIR 1280 720
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string outDir = args.Length > 0 ? args[0] : "docs";
+        int width = args.Length > 2 ? int.Parse(args[1]) : 1280, height = args.Length > 2 ? int.Parse(args[2]) : 720;
+        Directory.CreateDirectory(outDir);
+        using var window = RaylibBackend.TryOpen(new WindowSettings("menu shots", width, height), Console.Error);
+        if (window == null) { return 1; }
+        string size = width + "x" + height;
+        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "menushots-" + Guid.NewGuid().ToString("N")), 3, new SharedBackend(window));
+        host.Prefs.SetInt(PrefKeys.Init, 1);
+        host.Prefs.SetInt(PrefKeys.Currency, 42350);
+        host.Prefs.SetInt(PrefKeys.Gold, 85);
+        foreach (var k in new[] { "LEVEL01", "LEVEL02", "LEVEL03", "LEVEL04", "LEVEL05", "LEVEL06" }) { host.Prefs.SetInt(k, 1); }
+        host.Prefs.SetInt("DL1BEST", 3120);
+        host.Prefs.SetInt("DL2BEST", 4410);
+        host.Prefs.SetInt("CLEVEL01", 1);
+        host.Prefs.SetInt(PrefKeys.RaceNumber, 7);
+        host.Prefs.SetInt("bestScoreOneWay", 18250);
+
+        void Shot(string name, double seconds)
+        {
+            for (int i = 0; i < (int)(seconds * 60); i++) { host.RunFrame(1.0 / 60); }
+            host.Backend.SaveScreenshot(Path.Combine(outDir, $"menu_{name}_{size}.png"));
+        }
+
+        host.LoadScene(0);
+        Shot("preloader", 2);
+        host.LoadScene(1);
+        host.RunFrames(2);
+        // The pictures show the menu itself, without the advert stand-ins over it.
+        var ads = host.Find<Game.Ads.AdsManager>();
+        ads?.HideBanner();
+        if (ads != null) { ads.interstitial = null; }
+        Shot("main", 2.5);
+        // Keyboard and gamepad players see where the focus is.
+        var events = Engine.UI.UIEventSystem.Of(host.World);
+        events.Focus(host.Find("CareerButton")!.GetComponent<Engine.UI.Button>());
+        Shot("main_focus", 0.2);
+        events.Focus(null);
+        host.Input.Click("PlayButton");
+        Shot("showroom", 2.5);
+        host.Input.Click("NextCarButton");
+        host.Input.Click("NextCarButton");
+        Shot("showroom_locked", 1.5);
+        host.Input.Click("NextCarButton");
+        host.Input.Click("NextCarButton");
+        host.Input.Click("buyCarButton");
+        Shot("message", 0.5);
+        host.Input.Click("MessageCloseButton");
+        host.Input.Click("ShowroomBackButton");
+        host.Input.Click("CareerButton");
+        Shot("career", 1);
+        host.Input.Click("CareerBackButton");
+        host.Input.Click("ChallengesButton");
+        Shot("challenges", 1);
+        host.Input.Click("ChallengesBackButton");
+        host.Input.Click("ModesButton");
+        Shot("modes", 1);
+        host.Input.Click("ModesBackButton");
+        host.Input.Click("OptionsButton");
+        Shot("options", 1);
+        host.Input.Click("OptionsBackButton");
+        host.Input.Click("CareerButton");
+        host.Input.Click("Race07");
+        Shot("loading_banner", 2.5);
+        ads?.HideMediumBanner();
+        Shot("loading", 0.1);
+        return 0;
+    }
+}
