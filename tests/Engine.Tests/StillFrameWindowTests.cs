@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Bench;
 using RL = Raylib_cs;
 
 namespace Engine.Tests;

@@ -1,5 +1,6 @@
 using Engine.Backends.Raylib;
 using Game.Core;
+using Game.App;
 using Game.Platform;
 
 namespace MenuShots;
@@ -16,7 +17,7 @@ public static class Program
         string outDir = args.Length > 0 ? args[0] : "docs";
         int width = args.Length > 2 ? int.Parse(args[1]) : 1280, height = args.Length > 2 ? int.Parse(args[2]) : 720;
         Directory.CreateDirectory(outDir);
-        using var window = RaylibBackend.TryOpen(new WindowSettings(width, height, "menu shots"), Console.Error);
+        using var window = RaylibBackend.TryOpen(new WindowSettings("menu shots", width, height), Console.Error);
         if (window == null) { return 1; }
         string size = width + "x" + height;
         using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "menushots-" + Guid.NewGuid().ToString("N")), 3, new SharedBackend(window));

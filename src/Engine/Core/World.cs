@@ -442,7 +442,7 @@ public sealed class World
     internal void OnObjectDeactivated(GameObject go)
     {
         for (int i = 0; i < go.components.Count; i++) { DisableCallbacks(go.components[i]); }
-        // Like the engine this models: deactivating an object ends its timed sequences.
+        // A timed sequence belongs to an active owner: deactivating the object ends it.
         Sequences.StopAllOf(go);
     }
 

@@ -9,10 +9,10 @@ namespace Game.Platform;
 /// </summary>
 public static class PlayerPrefs
 {
-    static PreferencesStore? fallback;
-
+    /// <summary>The running world's store; there is none to read or write outside a world.</summary>
     public static PreferencesStore Store =>
-        World.Current?.Services.Get<PreferencesStore>() ?? (fallback ??= new PreferencesStore(null));
+        World.Current?.Services.Get<PreferencesStore>()
+        ?? throw new InvalidOperationException("Preferences are read and written through a running world, and none is running (or it has no store).");
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

@@ -43,7 +43,7 @@ public static class PickupsBuilder
     static void Manager(World w, GameObject go, params (GameObject Template, int Count)[] kinds)
     {
         var lanes = new List<Transform>();
-        foreach (float x in HighwayScene.LaneCenters)
+        foreach (float x in RoadGeometry.Highway.LaneCenters)
         {
             lanes.Add(w.CreateObject("Lane", new Vector3(x, 0, 0), go.Transform).Transform);
         }

@@ -36,7 +36,7 @@ public static class RaceContentBuilder
     public static void Build(World world, ZT_GamePlayHandler c)
     {
         bool night = c.dayOrNight is ZT_GamePlayHandler.DayOrNight.Night or ZT_GamePlayHandler.DayOrNight.Rainy;
-        float[] lanes = HighwayScene.LaneCenters;
+        float[] lanes = RoadGeometry.Highway.CopyLaneCenters();
         var grid = HighwayScene.SpawnPoint;
 
         var rivals = new List<EnemyCar>();
