@@ -9,16 +9,20 @@ namespace Bench;
 
 /// <summary>
 /// The engine's last frame as a fixed draw list issued straight to Raylib: the same uploaded
-/// meshes, the same shader and uniforms, the same glows, bloom and HUD shapes and texts, but no
-/// scene walk, no transforms, no culling and no layout. (Stars and lens flares are left out.)
+/// meshes, the same shader, uniforms and textures, the same glows, ground shadows and light pools,
+/// bloom and HUD shapes and texts, but no scene walk, no transforms, no culling and no layout.
+/// (Stars, falling snow, wind lines and lens flares are left out.)
 /// </summary>
 internal sealed unsafe class BareDrawLoop : IDisposable
 {
-    readonly record struct MeshDraw(RL.Mesh Mesh, Matrix4x4 Transform, RL.Color Color, Vector3 Emission, float Gloss, bool Unlit, int LightMask);
+    readonly record struct MeshDraw(RL.Mesh Mesh, Matrix4x4 Transform, RL.Color Color, Vector3 Emission, float Gloss, bool Unlit, int LightMask,
+        RL.Texture2D? Texture, Vector4 UvTransform);
     readonly record struct Glow(Vector3 Center, float Half, RL.Color Color);
 
     readonly List<MeshDraw> draws = new();
     readonly List<Glow> glows = new();
+    /// <summary>The ground shadows and light pools of the captured frame.</summary>
+    readonly List<RecordedQuad> groundQuads = new();
     readonly LitShader shader;
     readonly BloomPass bloom = new();
     readonly FrameView view;
@@ -73,8 +77,10 @@ internal sealed unsafe class BareDrawLoop : IDisposable
             var center = Vector3.Transform(b.Center, model);
             if (!view.SphereVisible(center, b.Extents.Length())) { continue; }
             var m = r.SharedMaterial;
+            RL.Texture2D? texture = m.Texture != null ? renderer.Textures.Get(m.Texture) : null;
             draws.Add(new MeshDraw(gpu.Native, Matrix4x4.Transpose(model), Rgb(m.Color), new Vector3(m.Emission.R, m.Emission.G, m.Emission.B),
-                m.Gloss, m.Unlit, lights.MaskFor(r.GameObject.Layer, center, b.Extents.Length())));
+                m.Gloss, m.Unlit, lights.MaskFor(r.GameObject.Layer, center, b.Extents.Length()),
+                texture, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y)));
         }
         var fx = world.FindObjectOfType<BloomEffect>()!;
         threshold = fx.Threshold;
@@ -84,7 +90,20 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         glowTexture = sprites.Glow;
     }
 
-    public static BareDrawLoop Capture(RaylibBackend backend, World world) => new(backend, world);
+    public static BareDrawLoop Capture(RaylibBackend backend, World world)
+    {
+        // Draw the frame once more with the batch painters recording, so their quads are replayed too.
+        var renderer = backend.Renderer;
+        var quads = new List<RecordedQuad>();
+        renderer.Shadows.Recording = quads;
+        renderer.LightDecals.Recording = quads;
+        backend.Render(world);
+        renderer.Shadows.Recording = null;
+        renderer.LightDecals.Recording = null;
+        var loop = new BareDrawLoop(backend, world);
+        loop.groundQuads.AddRange(quads);
+        return loop;
+    }
 
     static RL.Color Rgb(Color c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
@@ -110,9 +129,11 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         foreach (var d in draws)
         {
             shader.SetSurface(d.Emission, d.Gloss, d.Unlit, d.LightMask, Vector3.Zero);
+            shader.SetTexture(d.Texture, d.UvTransform);
             shader.Material.Maps[0].Color = d.Color;
             RL.Raylib.DrawMesh(d.Mesh, shader.Material, d.Transform);
         }
+        GroundQuads();
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.SetBlendMode(RL.BlendMode.Additive);
@@ -154,6 +175,37 @@ internal sealed unsafe class BareDrawLoop : IDisposable
             RL.Raylib.DrawTextEx(buttonFont, (sbyte*)p, new Vector2(w - 178, h - 80), 32, 0, new RL.Color(13, 15, 20, 255));
         }
         RL.Raylib.EndDrawing();
+    }
+
+    /// <summary>The recorded shadows (alpha) and light pools (additive), in runs of one texture and blend.</summary>
+    void GroundQuads()
+    {
+        if (groundQuads.Count == 0) { return; }
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.DisableDepthMask();
+        RL.Rlgl.DisableBackfaceCulling();
+        uint texture = uint.MaxValue;
+        bool additive = false, open = false;
+        foreach (var q in groundQuads)
+        {
+            if (!open || q.Texture != texture || q.Additive != additive)
+            {
+                if (open) { RL.Rlgl.End(); RL.Rlgl.DrawRenderBatchActive(); }
+                texture = q.Texture;
+                additive = q.Additive;
+                RL.Rlgl.SetBlendMode(additive ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
+                RL.Rlgl.SetTexture(texture);
+                RL.Rlgl.Begin(7);
+                open = true;
+            }
+            q.Emit();
+        }
+        RL.Rlgl.End();
+        RL.Rlgl.SetTexture(0);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.EnableBackfaceCulling();
     }
 
     static void Vertex(Vector3 p, float u, float v)

@@ -13,7 +13,7 @@ namespace Bench;
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE] [--decal CODE]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE] [--decal CODE] [--without shadows,lights,asphalt,streaks]";
 
     public int Run(string[] args)
     {
@@ -22,6 +22,7 @@ internal sealed class FrameScenario : IScenario
         string? shot = null;
         bool audio = true;
         int decal;
+        var without = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             var rest = new List<string>();
@@ -29,6 +30,7 @@ internal sealed class FrameScenario : IScenario
             {
                 if (args[i] == "--screenshot" && i + 1 < args.Length) { shot = args[++i]; }
                 else if (args[i] == "--no-audio") { audio = false; }
+                else if (args[i] == "--without" && i + 1 < args.Length) { without.UnionWith(args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)); }
                 else { rest.Add(args[i]); }
             }
             var options = new BenchArgs(rest.ToArray(), "--seconds", "--scene", "--decal");
@@ -51,10 +53,16 @@ internal sealed class FrameScenario : IScenario
         // The player's car wears this decal (0: none), to weigh what a decal costs.
         host.Prefs.SetInt(PrefKeys.DecalLocker, decal);
         host.LoadScene(scene);
+        int stripped = -1;
         void Frame()
         {
             host.World.Time.VSyncCount = 0;
             host.World.Time.TargetFrameRate = -1;
+            if (without.Count > 0 && stripped != host.World.Scenes.Generation)
+            {
+                stripped = host.World.Scenes.Generation;
+                LookWithout(host.World, without);
+            }
             host.RunFrame();
             if (host.RunEnd.Ended) { host.RunEnd.Reset(); Game.Run.ZT_GamePlayHandler.Instance?.RestartGame(); }
         }
@@ -64,23 +72,26 @@ internal sealed class FrameScenario : IScenario
 
         host.World.Profile.Enabled = true;
         var engine = FrameTiming.Measure(seconds, Frame);
+        var engineCpu = FrameTiming.LastCpuPerFrame;
         Console.WriteLine("game simulation " + host.World.Profile);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         int draws = backend.LastDrawCalls;
         var (plain, decorated) = DecalDraws(backend, host);
         var bare = BareDrawLoop.Capture(backend, host.World);
         var bareTimes = FrameTiming.Measure(seconds, bare.Frame);
+        var bareCpu = FrameTiming.LastCpuPerFrame;
         bare.Dispose();
 
         var (em, ep) = FrameTiming.Stats(engine);
         var (bm, bp) = FrameTiming.Stats(bareTimes);
-        Console.WriteLine($"{"loop",8} {"frames",7} {"mean ms",9} {"p99 ms",9} {"fps",7}");
-        Console.WriteLine($"{"game",8} {engine.Count,7} {em,9:F2} {ep,9:F2} {1000 / em,7:F0}");
-        Console.WriteLine($"{"bare",8} {bareTimes.Count,7} {bm,9:F2} {bp,9:F2} {1000 / bm,7:F0}");
-        Console.WriteLine($"ratio game / bare: mean {em / bm:F2}, p99 {ep / bp:F2}; {draws} mesh draws");
+        Console.WriteLine($"{"loop",8} {"frames",7} {"mean ms",9} {"p99 ms",9} {"fps",7} {"main cpu",9} {"all cpu",9}");
+        Console.WriteLine($"{"game",8} {engine.Count,7} {em,9:F2} {ep,9:F2} {1000 / em,7:F0} {engineCpu.Thread,9:F2} {engineCpu.Process,9:F2}");
+        Console.WriteLine($"{"bare",8} {bareTimes.Count,7} {bm,9:F2} {bp,9:F2} {1000 / bm,7:F0} {bareCpu.Thread,9:F2} {bareCpu.Process,9:F2}");
+        Console.WriteLine($"ratio game / bare: mean {em / bm:F2}, p99 {ep / bp:F2}, main-thread CPU {engineCpu.Thread / bareCpu.Thread:F2}; {draws} mesh draws");
+        Console.WriteLine("(cpu: CPU ms per frame, of the main thread and of the whole process with its GL and sound threads)");
         Console.WriteLine($"the last frame drawn again: {plain} mesh draws with no decal on the player's car, {decorated} with one");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} game_fps={1000 / em:F0} draws={draws}"));
+            $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} main_cpu_ms={engineCpu.Thread:F3} bare_main_cpu_ms={bareCpu.Thread:F3} ratio_main_cpu={engineCpu.Thread / bareCpu.Thread:F3} game_fps={1000 / em:F0} draws={draws}"));
         return 0;
     }
 
@@ -101,5 +112,27 @@ internal sealed class FrameScenario : IScenario
         int decorated = backend.LastDrawCalls;
         r.SharedMaterials = saved;
         return (plain, decorated);
+    }
+
+    /// <summary>
+    /// Leaves parts of the look out, to weigh what each costs: the ground shadows, the faked lamp
+    /// light, the asphalt's texture, the wind lines.
+    /// </summary>
+    static void LookWithout(Engine.Core.World world, HashSet<string> parts)
+    {
+        var env = Engine.Rendering.SceneEnvironment.Of(world);
+        if (env != null && parts.Contains("shadows")) { env.ShadowOpacity = 0f; }
+        if (env != null && parts.Contains("lights")) { env.FakeLight = 0f; }
+        if (parts.Contains("asphalt"))
+        {
+            foreach (var r in world.FindObjectsOfType<Engine.Rendering.MeshRenderer>(includeInactive: true))
+            {
+                if (r.GameObject.Name == Game.Content.RoadPieces.AsphaltName) { r.SharedMaterial.Texture = null; }
+            }
+        }
+        if (parts.Contains("streaks"))
+        {
+            foreach (var s in world.FindObjectsOfType<Game.Presentation.SpeedStreaks>(includeInactive: true)) { s.GameObject.SetActive(false); }
+        }
     }
 }

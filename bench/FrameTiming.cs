@@ -5,12 +5,16 @@ namespace Bench;
 /// <summary>Times frames in a window for a while and sums them up.</summary>
 internal static class FrameTiming
 {
+    /// <summary>CPU milliseconds per frame of the last <see cref="Measure"/>: the calling thread's and the whole process's.</summary>
+    public static (double Thread, double Process) LastCpuPerFrame { get; private set; }
+
     /// <summary>Frame times in milliseconds over <paramref name="seconds"/>, after a few warm-up frames.</summary>
     public static List<double> Measure(double seconds, Action frame)
     {
         // A few frames first: uploads, font loads and shader warm-up are not steady state.
         for (int i = 0; i < 10; i++) { frame(); }
         var times = new List<double>(8192);
+        double thread0 = CpuClock.ThreadMs(), process0 = CpuClock.ProcessMs();
         var total = Stopwatch.StartNew();
         var sw = new Stopwatch();
         while (total.Elapsed.TotalSeconds < seconds)
@@ -19,6 +23,8 @@ internal static class FrameTiming
             frame();
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
+        int n = Math.Max(1, times.Count);
+        LastCpuPerFrame = ((CpuClock.ThreadMs() - thread0) / n, (CpuClock.ProcessMs() - process0) / n);
         return times;
     }
 

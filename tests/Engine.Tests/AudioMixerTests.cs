@@ -152,4 +152,55 @@ public class AudioMixerTests
         Mix();
         Assert.Equal(0, mixer.VoiceCount);
     }
+    [Fact]
+    public void AOneShotOnASourceMadeThisFrameIsHeard()
+    {
+        var go = world.CreateObject("Blip");
+        var s = go.AddComponent<AudioSource>();
+        s.PlayOneShot(Constant(0.5f, 500));
+        Assert.True(Mix()[20] > 0.3f);
+    }
+
+    [Fact]
+    public void TheDeviceThreadRendersFromTheLastPostedCommandsWhileTheGameChangesThem()
+    {
+        var hum = Source(Constant(0.3f, 700), setup: s => s.Loop = true);
+        mixer.Capture(system, world);
+        var device = new float[128];
+        float loudest = 0f;
+        bool bad = false;
+        using var stop = new CancellationTokenSource();
+        var thread = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                mixer.Render(device);
+                foreach (var x in device)
+                {
+                    if (!float.IsFinite(x) || MathF.Abs(x) > 1.001f) { bad = true; }
+                    loudest = MathF.Max(loudest, x);
+                }
+            }
+        });
+        thread.Start();
+        // The game goes on: sources come and go, shots fire, the hum moves and changes volume.
+        var rng = new Random(3);
+        for (int f = 0; f < 300; f++)
+        {
+            var blip = Source(Constant(0.2f, 50 + rng.Next(200)), new Vector3(rng.Next(10), 0, 0), a => a.SpatialBlend = 0.5f);
+            blip.PlayOneShot(Constant(0.1f, 80));
+            hum.Volume = 0.5f + 0.5f * (f % 2);
+            world.Step(0.01);
+            mixer.Capture(system, world);
+            if (f % 3 == 0) { world.Destroy(blip.GameObject); }
+        }
+        stop.Cancel();
+        thread.Join();
+        Assert.False(bad, "the device got a sample outside -1..1 or not a number");
+        Assert.True(loudest > 0.2f, $"loudest {loudest}");
+        // With no new commands the device goes on with the last ones: the loop keeps sounding.
+        mixer.Render(device);
+        mixer.Render(device);
+        Assert.True(device[64] > 0.2f);
+    }
 }

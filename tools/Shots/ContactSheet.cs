@@ -1,6 +1,8 @@
 using Engine.Backends.Raylib;
+using Game.App;
+using Game.Autopilot;
 using Game.Core;
-using Game.Platform;
+using Game.Vehicle;
 using Game.Player;
 using Game.Run;
 using RL = Raylib_cs;
@@ -54,11 +56,15 @@ internal static class ContactSheet
         host.World.Services.Set(new AutopilotRequest(1f));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
-        bool empty = false;
+        bool empty = false, options = false;
         foreach (var kv in prefs)
         {
             // "empty": no traffic, so the autopilot runs at its top speed.
             if (kv == "empty") { empty = true; continue; }
+            // "options": the pause panel's options page, open over the run.
+            if (kv == "options") { options = true; continue; }
+            // "quality=N": the engine's quality level, as the graphics buttons set it.
+            if (kv.StartsWith("quality=", StringComparison.Ordinal)) { host.World.Time.QualityLevel = int.Parse(kv[8..], System.Globalization.CultureInfo.InvariantCulture); continue; }
             var parts = kv.Split('=', 2);
             host.Prefs.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -66,11 +72,19 @@ internal static class ContactSheet
         if (empty) { host.Find("RoadTraffics")?.SetActive(false); }
         backend.Drawing = false;
         for (int i = 0; i < (int)(seconds * 60); i++) { host.RunFrame(1.0 / 60); }
+        if (options)
+        {
+            var handler = host.Find<ZT_OptionsHandler>();
+            handler?.PauseGame();
+            handler?.OptionsMenu(true);
+            for (int i = 0; i < 5; i++) { host.RunFrame(1.0 / 60); }
+        }
         backend.Drawing = true;
         host.RunFrame(1.0 / 60);
         host.Backend.SaveScreenshot(path);
         var car = host.Find<VehicleController>();
-        Console.WriteLine($"{path}: {car?.Speed:F0} km/h");
+        var picture = Engine.Rendering.RenderSettings.Of(host.World);
+        Console.WriteLine($"{path}: {car?.Speed:F0} km/h, renderer \"{picture.RendererName}\" software {picture.SoftwareRenderer}");
         return 0;
     }
 
@@ -106,18 +120,52 @@ internal static class ContactSheet
         if (!Ended())
         {
             // A careful run: take the wheel away so the car runs into the traffic ahead.
-            var pilot = host.Find<Autopilot>();
+            var pilot = host.Find<AutopilotDriver>();
             if (pilot != null) { pilot.Enabled = false; }
             host.Input.Hold(VirtualKey.Accelerate);
             host.RunUntil(Ended, 120);
         }
-        Step(0.4);
+        if (Environment.GetEnvironmentVariable("SHOTS_CRASH_SEQUENCE") == "1")
+        {
+            // Every 0.15 s of the crash, to judge the crash view's motion.
+            for (int k = 0; k < 8; k++)
+            {
+                Step(0.15);
+                Save("crash" + k);
+                var view = host.Find<Game.Presentation.CrashView>();
+                var cam = view?.GetComponent<Engine.Rendering.Camera>();
+                Console.WriteLine($"  crash view at {view?.Transform.Position} fov {cam?.FieldOfView:F1} wreck {view?.Target} enabled {cam?.Enabled}");
+            }
+        }
+        else { Step(0.4); }
         Save("crash");
         backend.Drawing = false;
         host.RunUntil(() => ZT_GamePlayHandler.Instance?.gameoverCanvas?.Enabled == true, 10);
-        Step(8);
+        Step(2.5);
+        Save("results_counting");
+        // As a player's click would: the count finishes at once.
+        host.Find<Game.Presentation.ResultsSkip>()?.Skip();
+        Step(0.5);
         Save("results");
         Console.WriteLine($"{row.SceneName} {row.ModeName}: ended={Ended()}");
+    }
+
+    /// <summary>Lays PNG files out in a grid of <paramref name="columns"/> thumbnails.</summary>
+    public static int Montage(string outPath, int columns, IReadOnlyList<string> files)
+    {
+        int rows = (files.Count + columns - 1) / columns;
+        var sheet = RL.Raylib.GenImageColor(columns * ThumbW, rows * ThumbH, new RL.Color(24, 24, 28, 255));
+        for (int i = 0; i < files.Count; i++)
+        {
+            var shot = RL.Raylib.LoadImage(files[i]);
+            RL.Raylib.ImageResize(ref shot, ThumbW - 4, ThumbH - 4);
+            RL.Raylib.ImageDraw(ref sheet, shot, new RL.Rectangle(0, 0, ThumbW - 4, ThumbH - 4),
+                new RL.Rectangle(i % columns * ThumbW + 2, i / columns * ThumbH + 2, ThumbW - 4, ThumbH - 4), RL.Color.White);
+            RL.Raylib.UnloadImage(shot);
+        }
+        RL.Raylib.ExportImage(sheet, outPath);
+        RL.Raylib.UnloadImage(sheet);
+        return 0;
     }
 
     static void Compose(List<Row> rows, string outDir, string name)

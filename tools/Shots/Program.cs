@@ -11,7 +11,7 @@ namespace Shots;
 /// results panel. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR.
 /// With "sheet OUTDIR [FILTER]" it takes the contact sheets of every scene and mode (or of those
 /// whose scene_mode name contains FILTER) instead; "at SCENE MODE SECONDS FILE [KEY=INT...]" takes one
-/// shot of an autopilot run.
+/// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid.
 /// </summary>
 public static class Program
 {
@@ -22,6 +22,10 @@ public static class Program
             int rc = ContactSheet.Run(args.Length > 1 ? args[1] : "sheet", args.Length > 2 ? args[2] : "", Window);
             window?.Dispose();
             return rc;
+        }
+        if (args.Length >= 4 && args[0] == "montage")
+        {
+            return ContactSheet.Montage(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args.Skip(3).ToList());
         }
         if (args.Length >= 5 && args[0] == "at")
         {

@@ -80,6 +80,16 @@ public static class MathUtil
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>The rotation that turns +z towards <paramref name="forward"/> with no roll (identity for a zero vector).</summary>
+    public static Quaternion LookRotation(Vector3 forward)
+    {
+        if (forward.LengthSquared() < 1e-12f) { return Quaternion.Identity; }
+        var f = Vector3.Normalize(forward);
+        float yaw = MathF.Atan2(f.X, f.Z) * Rad2Deg;
+        float pitch = -MathF.Asin(Clamp(f.Y, -1f, 1f)) * Rad2Deg;
+        return Euler(pitch, yaw, 0f);
+    }
+
     /// <summary>Euler angles in degrees (0..360) matching <see cref="Euler(float, float, float)"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {

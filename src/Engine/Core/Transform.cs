@@ -163,6 +163,16 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Moves this among its siblings (UI draws children in order: earlier is further back).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) { return; }
+        var list = parent.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        MarkDirty();
+    }
+
     /// <summary>Finds a descendant by a slash-separated path of names, such as "Body/Lights".</summary>
     public Transform? Find(string path)
     {

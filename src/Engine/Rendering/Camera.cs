@@ -4,8 +4,9 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A view into the world. The window shows the camera tagged "MainCamera", or an active camera
-/// of greater <see cref="Depth"/> while there is one.
+/// A view into the world. The window shows the enabled camera of the highest <see cref="Depth"/>;
+/// among equals, the one tagged "MainCamera" (intro and crash cameras sit above the chase camera
+/// while they are shown).
 /// </summary>
 public sealed class Camera : Component
 {
@@ -17,7 +18,7 @@ public sealed class Camera : Component
     public float FarClip = 1000f;
     /// <summary>Layers this camera draws.</summary>
     public int CullingMask = Layers.Everything;
-    /// <summary>Of the active cameras the one of greatest depth is shown; the main camera wins a tie.</summary>
+    /// <summary>Cameras of a higher depth are drawn in place of lower ones while they are enabled.</summary>
     public float Depth;
     /// <summary>
     /// A shake added to the drawn view only: the transform (and everything that reads it) stays

@@ -25,6 +25,8 @@ public sealed class SceneEnvironment : Component
     /// per pixel: 1 at night, 0 in daylight, where lamps show only their glow.
     /// </summary>
     public float FakeLight;
+    /// <summary>How wet the road looks, 0 dry to 1 soaked: lamps are mirrored in it at the high quality level.</summary>
+    public float RoadWetness;
 
     public static SceneEnvironment? Of(World world) => world.FindObjectOfType<SceneEnvironment>();
 }

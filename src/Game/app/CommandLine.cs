@@ -4,6 +4,8 @@ using Engine.Backends.Raylib;
 using Engine.Storage;
 using Game.Platform;
 
+using Game.Core;
+
 namespace Game.App;
 
 /// <summary>The command line: parses the options, runs the game in a window or headless, prints what was asked for.</summary>
@@ -51,7 +53,8 @@ public static class CommandLine
 
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway"), Console.Error);
+            // Multisampling can only be asked for as the window opens, so it is read from the store here.
+            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2), Console.Error);
         if (backend == null)
         {
             prefs.Dispose();

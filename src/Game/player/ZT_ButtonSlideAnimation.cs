@@ -90,6 +90,21 @@ public sealed class ZT_ButtonSlideAnimation : Component
         if (endedAnimation && !actWhenEnabled) { Enabled = false; }
     }
 
+    /// <summary>Puts the label in place and finishes its number at once (a skip on the results).</summary>
+    public void Finish()
+    {
+        if (endedAnimation || getRect == null) { return; }
+        if (slidingAudioSource != null && slidingAudioSource.IsAlive && slidingAudioSource.IsPlaying) { slidingAudioSource.Stop(); }
+        getRect.AnchoredPosition = originalPosition;
+        counter ??= GetComponentInChildren<ZT_CountAnimation>(includeInactive: true);
+        if (counter != null)
+        {
+            counter.owner = this;
+            counter.Finish();
+        }
+        MarkEnded();
+    }
+
     internal void MarkEnded()
     {
         endedAnimation = true;

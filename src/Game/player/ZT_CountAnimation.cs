@@ -51,6 +51,18 @@ public sealed class ZT_CountAnimation : Component
         actNow = true;
     }
 
+    /// <summary>Shows the final number at once and ends the count, as its last step would (a skip on the results).</summary>
+    public void Finish()
+    {
+        if (endedAnimation) { return; }
+        if (countingAudioSource != null && countingAudioSource.IsAlive) { countingAudioSource.Stop(); }
+        targetValue = originalValue;
+        text?.SetNumber(originalValue, 0);
+        (owner ?? GetComponentInParent<ZT_ButtonSlideAnimation>())?.MarkEnded();
+        endedAnimation = true;
+        Enabled = false;
+    }
+
     protected override void Update()
     {
         if (!actNow || endedAnimation) { return; }

@@ -72,7 +72,7 @@ public static class ResultsBuilder
         c.checkscore = board;
 
         Banners(w, c);
-        BrokenGlass(w, c);
+        CrackedGlassBuilder.Build(w, c);
     }
 
     static void Banners(World w, ZT_GamePlayHandler c)
@@ -91,25 +91,5 @@ public static class ResultsBuilder
         c.ShowRaceWin = Banner("ShowRaceWin", "YOU WIN", Accent);
         c.ShowRaceLoss = Banner("ShowRaceLoss", "YOU LOSE", Danger);
         c.ShowLevelComplete = Banner("ShowLevelComplete", "LEVEL COMPLETE", Accent);
-    }
-
-    static void BrokenGlass(World w, ZT_GamePlayHandler c)
-    {
-        var go = Canvas(w, "BrokenGlassCanvas", 12, enabled: false);
-        c.brokenGlassCanvas = go.GetComponent<Engine.UI.Canvas>();
-        var root = go.Transform;
-        Panel(w, root, "Frost", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0.85f, 0.9f, 1f, 0.12f), 0f);
-        // Cracks radiating from the impact point: thin slivers of light.
-        var rng = new Random(7);
-        for (int i = 0; i < 14; i++)
-        {
-            bool horizontal = i % 2 == 0;
-            float len = 120 + (float)rng.NextDouble() * 380;
-            var size = horizontal ? new Vector2(len, 2) : new Vector2(2, len);
-            var pos = new Vector2(-260 + (float)rng.NextDouble() * 200 + (horizontal ? len / 2 : 0), 60 + (float)rng.NextDouble() * 140 - (horizontal ? 0 : len / 2));
-            Panel(w, root, "Crack" + i, Center, pos, size, new Color(1, 1, 1, 0.55f), 0f);
-        }
-        var impact = Panel(w, root, "Impact", Center, new Vector2(-200, 90), new Vector2(90, 90), new Color(1, 1, 1, 0.25f), 45f);
-        impact.Shape = ImageShape.Circle;
     }
 }

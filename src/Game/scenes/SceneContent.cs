@@ -26,4 +26,5 @@ public static class SceneContent
     public static GameObject StartLine() => Effects.StartLine();
     public static GameObject Checkpoint() => Effects.CheckpointGate();
     public static GameObject Explosion() => Effects.Explosion();
+    public static GameObject Wreck() => Effects.Wreck();
 }

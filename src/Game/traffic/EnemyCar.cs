@@ -51,6 +51,13 @@ public sealed class EnemyCar : LaneDriver
         }
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // While the scene loads, not when the label first changes in the race.
+        TenthsText.Prepare();
+    }
+
     protected override void OnEnable() => PlayerCar = World.FindWithTag(Tags.Player);
 
     protected override void Update()

@@ -43,8 +43,8 @@ internal sealed unsafe class BloomPass : IDisposable
         foreach (var t in new[] { scene, a, b }) { RL.Raylib.SetTextureFilter(t.Texture, RL.TextureFilter.Bilinear); }
     }
 
-    /// <summary>Ends the 3D view and draws it with its bloom onto the screen.</summary>
-    public void End(float threshold, float intensity)
+    /// <summary>Ends the 3D view and draws it with its bloom onto the screen, or into <paramref name="into"/>.</summary>
+    public void End(float threshold, float intensity, RL.RenderTexture2D? into = null)
     {
         RL.Raylib.EndTextureMode();
         RL.Raylib.BeginShaderMode(bright);
@@ -64,6 +64,7 @@ internal sealed unsafe class BloomPass : IDisposable
             Blit(b, a);
         }
         RL.Raylib.EndShaderMode();
+        if (into.HasValue) { RL.Raylib.BeginTextureMode(into.Value); }
         RL.Raylib.BeginShaderMode(composite);
         RL.Raylib.SetShaderValueTexture(composite, bloomLoc, a.Texture);
         RL.Raylib.SetShaderValue(composite, intensityLoc, &intensity, RL.ShaderUniformDataType.Float);
@@ -73,6 +74,7 @@ internal sealed unsafe class BloomPass : IDisposable
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableColorBlend();
         RL.Raylib.EndShaderMode();
+        if (into.HasValue) { RL.Raylib.EndTextureMode(); }
     }
 
     static void Blit(RL.RenderTexture2D from, RL.RenderTexture2D to)

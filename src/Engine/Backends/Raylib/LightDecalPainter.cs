@@ -19,6 +19,9 @@ internal sealed class LightDecalPainter
     const float BeamShare = 0.7f;
 
     public int Quads { get; private set; }
+    /// <summary>When set, every quad drawn is also added here (the frame benchmark's bare loop replays them).</summary>
+    public List<RecordedQuad>? Recording;
+    uint textureId;
 
     public void Draw(in FrameView view, FakeLights lights, float fogStart, float fogEnd, RL.Texture2D pool, RL.Texture2D beam)
     {
@@ -36,7 +39,13 @@ internal sealed class LightDecalPainter
                 float fog = Fog(view, lights.Positions[i], fogStart, fogEnd);
                 if (fog >= 0.995f) { continue; }
                 if (!begun) { BeginAdditive(); begun = true; }
-                if (!passBegun) { Billboards.Begin(pass == 0 ? pool : beam); passBegun = true; }
+                if (!passBegun)
+                {
+                    var tex = pass == 0 ? pool : beam;
+                    Billboards.Begin(tex);
+                    textureId = tex.Id;
+                    passBegun = true;
+                }
                 if (pass == 0) { Pool(view, lights, i, 1f - fog); }
                 else { Beam(view, lights, i, 1f - fog); }
             }
@@ -63,6 +72,7 @@ internal sealed class LightDecalPainter
         var color = Bytes(lights.Colors[i] * (centre * GroundAlbedo * keep));
         if (color.R + color.G + color.B < 3) { return; }
         Billboards.Quad(c, Vector3.UnitX * radius, Vector3.UnitZ * radius, color, 0f, 0f, 1f, 1f);
+        Recording?.Add(RecordedQuad.Centred(textureId, true, c, Vector3.UnitX * radius, Vector3.UnitZ * radius, color));
         Quads++;
     }
 
@@ -89,11 +99,10 @@ internal sealed class LightDecalPainter
             var b = Bytes(peak * Along(v1));
             var n = start + along * z0;
             var f = start + along * z1;
-            RL.Rlgl.CheckRenderBatchLimit(4);
-            Vertex(n - across * w0, a, 0f, 0f);
-            Vertex(f - across * w1, b, 0f, 1f);
-            Vertex(f + across * w1, b, 1f, 1f);
-            Vertex(n + across * w0, a, 1f, 0f);
+            var quad = new RecordedQuad(textureId, true, n - across * w0, f - across * w1, f + across * w1, n + across * w0, a, b, b, a,
+                new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f));
+            quad.Emit();
+            Recording?.Add(quad);
             Quads++;
         }
     }
@@ -104,13 +113,6 @@ internal sealed class LightDecalPainter
         float rise = Math.Clamp(v / 0.15f, 0f, 1f);
         float fall = 1f - v;
         return rise * fall * fall * 1.4f;
-    }
-
-    static void Vertex(Vector3 p, RL.Color c, float u, float v)
-    {
-        RL.Rlgl.Color4ub(c.R, c.G, c.B, 255);
-        RL.Rlgl.TexCoord2f(u, v);
-        RL.Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     static RL.Color Bytes(Vector3 c) => new(ColorBytes.ToByte(c.X), ColorBytes.ToByte(c.Y), ColorBytes.ToByte(c.Z), (byte)255);

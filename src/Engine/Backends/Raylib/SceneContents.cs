@@ -43,7 +43,7 @@ internal sealed class SceneContents
                 case ParticleField p: if (p.IsActiveAndEnabled && p.Count > 0) { Particles.Add(p); } break;
                 case BlobShadow s: if (s.IsActiveAndEnabled && s.Blobs.Length > 0) { Shadows.Add(s); } break;
                 case Canvas cv: if (cv.IsActiveAndEnabled) { Canvases.Add(cv); } break;
-                case Camera k: if (k.IsActiveAndEnabled && (Camera == null || k.Depth > Camera.Depth)) { Camera = k; } break;
+                case Camera cam: if (cam.IsActiveAndEnabled && (Camera == null || !Camera.IsActiveAndEnabled || cam.Depth > Camera.Depth)) { Camera = cam; } break;
                 case SceneEnvironment e: if (Environment == null && e.IsActiveAndEnabled) { Environment = e; } break;
             }
         }

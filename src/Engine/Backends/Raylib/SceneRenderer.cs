@@ -25,10 +25,12 @@ internal sealed class SceneRenderer : IDisposable
     readonly ShadowPainter shadows = new();
     readonly FakeLights fakeLights = new();
     readonly LightDecalPainter lightDecals = new();
+    readonly ReflectionPainter reflections = new();
     /// <summary>Objects larger than this (road pieces, buildings) get no faked light of their own; the pools light the road.</summary>
     const float ProbeRadius = 8f;
     readonly List<MeshRenderer> transparent = new();
     BloomPass? bloom;
+    FxaaPass? fxaa;
 
     public SceneRenderer(TextureUploader textures) => this.textures = textures;
 
@@ -36,6 +38,9 @@ internal sealed class SceneRenderer : IDisposable
     public FrameView LastView { get; private set; }
 
     public LitShader Shader => shader;
+    public ShadowPainter Shadows => shadows;
+    public LightDecalPainter LightDecals => lightDecals;
+    public TextureUploader Textures => textures;
     public MeshUploader Meshes => meshes;
 
     public void Draw(World world, SceneContents scene, FontCache fonts, int width, int height)
@@ -51,29 +56,46 @@ internal sealed class SceneRenderer : IDisposable
         }
         var t = cam.Transform;
         var eye = t.Position + Vector3.Transform(cam.ViewShake, t.Rotation);
-        var view = FrameView.Create(eye, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height);
+        int quality = world.Time.QualityLevel;
+        // A lower quality level draws less far: the fog closes in with the far clip.
+        float reach = RenderQuality.DrawDistance(quality);
+        var env = scene.Environment;
+        float fogStart = env != null ? env.FogStart * reach : cam.FarClip * 2f;
+        float fogEnd = env != null ? env.FogEnd * reach : cam.FarClip * 3f;
+        var view = FrameView.Create(eye, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip * reach, width, height);
         LastView = view;
         var bloomFx = cam.GetComponent<BloomEffect>();
         bool useBloom = bloomFx != null && bloomFx.IsActiveAndEnabled && bloomFx.Intensity > 0f;
+        var picture = world.Services.Get<RenderSettings>();
+        // Multisampling, when the window has it, already smooths the edges.
+        bool useFxaa = picture != null && picture.AntiAliasing == AntiAliasing.Fxaa && !picture.MsaaActive;
+        if (useFxaa)
+        {
+            fxaa ??= new FxaaPass();
+            fxaa.Prepare(width, height);
+        }
         if (useBloom)
         {
             bloom ??= new BloomPass();
             bloom.Begin(width, height);
         }
+        else if (useFxaa) { fxaa!.Begin(width, height); }
         RL.Raylib.ClearBackground(ColorBytes.From(scene.Environment?.SkyHorizon ?? Color.Black));
         sky.Draw(view, scene.Environment);
         Begin3D(view);
-        var sun = SetLighting(world, scene, view, cam);
+        var sun = SetLighting(world, scene, view, fogStart, fogEnd);
         DrawOpaque(view, scene, cam.CullingMask);
-        var env = scene.Environment;
-        lightDecals.Draw(view, fakeLights, env?.FogStart ?? cam.FarClip * 2, env?.FogEnd ?? cam.FarClip * 3, sprites.Pool, sprites.Beam);
-        shadows.Draw(view, scene.Shadows, scene.Environment, sun, sprites.Shadow, world.Time.QualityLevel);
+        lightDecals.Draw(view, fakeLights, fogStart, fogEnd, sprites.Pool, sprites.Beam);
+        if (RenderQuality.Reflections(quality)) { reflections.Draw(view, scene.Lights, env, fogStart, fogEnd, sprites.Glow); }
+        shadows.Draw(view, scene.Shadows, env, sun, sprites.Shadow, quality, fogStart, fogEnd);
         DrawTransparent(view);
         glows.DrawGlows(view, scene.Lights, sprites.Glow);
         glows.DrawParticles(view, scene.Particles, sprites.Dot, world.Time.Now);
         labels.Draw(view, scene.Labels, fonts);
         End3D();
-        if (useBloom) { bloom!.End(bloomFx!.Threshold, bloomFx.Intensity); }
+        if (useBloom) { bloom!.End(bloomFx!.Threshold, bloomFx.Intensity, useFxaa ? fxaa!.Target : null); }
+        else if (useFxaa) { RL.Raylib.EndTextureMode(); }
+        if (useFxaa) { fxaa!.Present(); }
         var flareLayer = cam.GetComponent<FlareLayer>();
         if (flareLayer != null && flareLayer.IsActiveAndEnabled) { flares.Draw(view, scene.Flares, sprites); }
     }
@@ -105,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Sends the frame's lights to the shader; returns the sun (the strongest directional light).</summary>
-    Light? SetLighting(World world, SceneContents scene, in FrameView view, Camera cam)
+    Light? SetLighting(World world, SceneContents scene, in FrameView view, float fogStart, float fogEnd)
     {
         var env = scene.Environment;
         Light? sun = null;
@@ -121,7 +143,7 @@ internal sealed class SceneRenderer : IDisposable
             else { pixelLights.Offer(l, view.Position, limit); }
         }
         pixelLights.Pack();
-        fakeLights.Collect(scene.Lights, view, pixelLights, env?.FakeLight ?? 0f, env?.FogEnd ?? cam.FarClip);
+        fakeLights.Collect(scene.Lights, view, pixelLights, env?.FakeLight ?? 0f, fogEnd);
         var ambient = env?.Ambient ?? new Color(0.45f, 0.45f, 0.5f);
         var fog = env?.FogColor ?? Color.Black;
         var lighting = new FrameLighting
@@ -131,7 +153,7 @@ internal sealed class SceneRenderer : IDisposable
             SunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero,
             ViewPosition = view.Position,
             FogColor = new Vector3(fog.R, fog.G, fog.B),
-            FogRange = env != null ? new Vector2(env.FogStart, env.FogEnd) : new Vector2(cam.FarClip * 2, cam.FarClip * 3),
+            FogRange = new Vector2(fogStart, fogEnd),
             Lights = pixelLights,
         };
         shader.SetFrame(lighting);
@@ -226,6 +248,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         bloom?.Dispose();
+        fxaa?.Dispose();
         sprites.Dispose();
         meshes.Dispose();
         shader.Dispose();

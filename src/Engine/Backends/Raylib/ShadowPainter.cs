@@ -20,26 +20,32 @@ internal sealed class ShadowPainter
     const float CastShare = 0.7f;
 
     public int Quads { get; private set; }
+    /// <summary>When set, every quad drawn is also added here (the frame benchmark's bare loop replays them).</summary>
+    public List<RecordedQuad>? Recording;
+    uint textureId;
 
-    public void Draw(in FrameView view, List<BlobShadow> shadows, SceneEnvironment? env, Light? sun, RL.Texture2D texture, int quality)
+    public void Draw(in FrameView view, List<BlobShadow> shadows, SceneEnvironment? env, Light? sun, RL.Texture2D texture, int quality,
+        float fogStart, float fogEnd)
     {
         bool cast = RenderQuality.CastShadows(quality), props = RenderQuality.PropShadows(quality);
+        bool propCast = RenderQuality.PropCastShadows(quality);
         Quads = 0;
         if (shadows.Count == 0) { return; }
         float opacity = env?.ShadowOpacity ?? 0.5f;
         if (opacity <= 0f) { return; }
-        float fogStart = env?.FogStart ?? view.Far * 2f, fogEnd = env?.FogEnd ?? view.Far * 3f;
         float lengthScale = cast && sun != null && sun.Intensity > 0f ? env?.SunShadowLength ?? 1f : 0f;
         float maxLength = env?.ShadowMaxLength ?? 18f;
         var lightDir = sun?.Transform.Forward ?? -MathUtil.Up;
         bool begun = false;
+        textureId = texture.Id;
         for (int s = 0; s < shadows.Count; s++)
         {
             var owner = shadows[s];
             if (owner.Scenery && !props) { continue; }
+            float ownerScale = owner.Scenery && !propCast ? 0f : lengthScale;
             var t = owner.Transform;
             var origin = t.Position;
-            if (!view.SphereVisible(origin, owner.Reach + maxLength * (lengthScale > 0f ? 1f : 0f))) { continue; }
+            if (!view.SphereVisible(origin, owner.Reach + maxLength * (ownerScale > 0f ? 1f : 0f))) { continue; }
             var fwd = t.Forward;
             fwd.Y = 0f;
             fwd = fwd.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(fwd);
@@ -58,8 +64,8 @@ internal sealed class ShadowPainter
                 float reach = MathF.Max(halfX, halfZ) + ContactMargin;
                 bool contactSeen = view.SphereVisible(c, reach);
                 ShadowShape shape = default;
-                bool castSeen = lengthScale > 0f
-                    && ShadowShape.Cast(c, right, fwd, halfX, halfZ, b.Height, lightDir, lengthScale, maxLength, out shape)
+                bool castSeen = ownerScale > 0f
+                    && ShadowShape.Cast(c, right, fwd, halfX, halfZ, b.Height, lightDir, ownerScale, maxLength, out shape)
                     && view.SphereVisible(shape.Center, shape.HalfAlong.Length() + shape.HalfAcross.Length());
                 if (!contactSeen && !castSeen) { continue; }
                 if (!begun) { Begin(texture); begun = true; }
@@ -75,7 +81,9 @@ internal sealed class ShadowPainter
 
     void Quad(Vector3 c, Vector3 right, Vector3 up, float alpha)
     {
-        Billboards.Quad(c, right, up, new RL.Color((byte)0, (byte)0, (byte)0, ColorBytes.ToByte(alpha)), 0f, 0f, 1f, 1f);
+        var color = new RL.Color((byte)0, (byte)0, (byte)0, ColorBytes.ToByte(alpha));
+        Billboards.Quad(c, right, up, color, 0f, 0f, 1f, 1f);
+        Recording?.Add(RecordedQuad.Centred(textureId, false, c, right, up, color));
         Quads++;
     }
 

@@ -7,7 +7,16 @@ namespace Game.Content;
 /// <summary>Meshes of the effects and track markers, built once.</summary>
 public static class EffectMeshes
 {
-    static Mesh? ball, smoke, checker, checkerBanner;
+    static Mesh? ball, smoke, checker, checkerBanner, cube, panel;
+
+    /// <summary>A unit cube (sparks, chunks of debris).</summary>
+    public static Mesh Cube => cube ??= new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("Cube");
+
+    /// <summary>A flat, slightly bent shard one unit across (a piece of body panel or bumper).</summary>
+    public static Mesh Panel => panel ??= new MeshBuilder()
+        .Box(new Vector3(-0.22f, 0f, 0f), new Vector3(0.56f, 0.12f, 0.9f), Color.White)
+        .Tapered(new Vector3(0.3f, 0.06f, 0f), new Vector3(0.5f, 0.12f, 0.7f), 0.1f, 0f, 0f, Color.White, Color.White)
+        .Build("Shard");
 
     /// <summary>A low-poly ball of unit radius.</summary>
     public static Mesh Ball => ball ??= BuildBall(Color.White, "Ball");

@@ -8,6 +8,7 @@ namespace Game.Content;
 public static class Effects
 {
     public const string ExplosionName = "Explosion";
+    public const string WreckName = "Wreck";
     public const string CheckpointGateName = "CheckpointGate";
     public const string FinishLineName = "FinishLine";
     public const string StartLineName = "StartLine";
@@ -21,8 +22,10 @@ public static class Effects
         var root = GameObject.CreateTemplate(ExplosionName);
         Renderer(root, ExplosionEffect.SmokeName, EffectMeshes.SmokeCluster,
             new Material { Name = "Smoke", Color = new Color(0.35f, 0.33f, 0.32f, 0.85f), Transparent = true });
-        Renderer(root, ExplosionEffect.FireballName, EffectMeshes.Ball,
+        var fireball = Renderer(root, ExplosionEffect.FireballName, EffectMeshes.Ball,
             new Material { Name = "Fireball", Color = new Color(1f, 0.55f, 0.12f, 0.95f), Emission = new Color(1f, 0.45f, 0.08f), Transparent = true, Unlit = true });
+        // Centred over the car's body, not sunk half into the road.
+        fireball.Transform.LocalPosition = new Vector3(0, 1f, 0);
         var flash = GameObject.CreateTemplate(ExplosionEffect.FlashName, root.Transform);
         flash.Transform.LocalPosition = new Vector3(0, 1f, 0);
         flash.AddComponent<Light>(l =>
@@ -34,6 +37,34 @@ public static class Effects
             l.GlowSize = 2.5f;
         });
         root.AddComponent<ExplosionEffect>();
+        return root;
+    }
+
+    /// <summary>Sparks, debris and a smoke column for a crashed car; see <see cref="WreckEffect"/>.</summary>
+    public static GameObject Wreck()
+    {
+        var root = GameObject.CreateTemplate(WreckName);
+        var smokeMat = new Material { Name = "WreckSmoke", Color = new Color(0.2f, 0.2f, 0.21f, 0.55f), Transparent = true };
+        for (int i = 0; i < 7; i++)
+        {
+            Renderer(root, WreckEffect.SmokePrefix + i, EffectMeshes.SmokeCluster, smokeMat);
+        }
+        var sparkMat = new Material { Name = "Spark", Color = new Color(1f, 0.8f, 0.35f, 1f), Emission = new Color(1f, 0.7f, 0.25f), Unlit = true, Transparent = true };
+        for (int i = 0; i < 18; i++)
+        {
+            var spark = Renderer(root, WreckEffect.SparkPrefix + i, EffectMeshes.Cube, sparkMat);
+            spark.Transform.LocalScale = Vector3.One * 0.05f;
+        }
+        var paint = new Material { Name = "DebrisPaint", Gloss = 0.6f };
+        var dark = new Material { Name = "DebrisDark", Color = new Color(0.08f, 0.08f, 0.09f), Gloss = 0.2f };
+        var glass = new Material { Name = "DebrisGlass", Color = new Color(0.7f, 0.8f, 0.88f), Gloss = 0.9f };
+        var looks = new[] { paint, dark, dark, glass };
+        for (int i = 0; i < 14; i++)
+        {
+            var piece = Renderer(root, WreckEffect.DebrisPrefix + i, i % 3 == 0 ? EffectMeshes.Cube : EffectMeshes.Panel, looks[i % looks.Length]);
+            piece.Transform.LocalScale = Vector3.One * (0.14f + (i % 5) * 0.05f);
+        }
+        root.AddComponent<WreckEffect>();
         return root;
     }
 

@@ -57,6 +57,8 @@ public static class SceneLooks
             (e.ShadowOpacity, e.SunShadowLength) = Shadows(kind);
             // At night the lamps carry the scene, lit or faked; by day they only glow.
             e.FakeLight = kind == SceneKind.Night ? 1f : 0f;
+            // Night dew and slush: lamps mirror in the road at the high quality level.
+            e.RoadWetness = kind switch { SceneKind.Night => 0.8f, SceneKind.Snow => 0.5f, _ => 0f };
         });
 
         var sun = world.CreateObject(SunName);
