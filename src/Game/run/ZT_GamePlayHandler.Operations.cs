@@ -40,6 +40,8 @@ public sealed partial class ZT_GamePlayHandler
         var ads = AdsManager.Instance;
         ads?.MoveMediumBanner(AdPosition.BottomLeft);
         ads?.HideMediumBanner();
+        // The top middle of a run is the score's: the banner takes the corner there.
+        ads?.MoveBanner(AdPosition.TopLeft);
         ads?.ShowBanner();
         SetEnabled(gameoverCanvas, false);
         SpawnCar();
