@@ -52,7 +52,11 @@ internal sealed class SimScenario : IScenario
         var times = new List<double>(total);
         long steadyBytes = 0;
         int steadyFrames = 0;
-        run.Host.World.Profile.Enabled = true;
+        var profile = run.Host.World.Profile;
+        profile.Enabled = true;
+        // BENCH_ALLOC=1 charges each callback's allocations to its component type (slow).
+        profile.TrackAllocations = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1";
+        var steadyCharges = new Dictionary<string, long>();
         var wall = Stopwatch.StartNew();
         for (int f = 0; f < total; f++)
         {
@@ -61,8 +65,15 @@ internal sealed class SimScenario : IScenario
             bool loaded = run.Frame();
             long t1 = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (f == warmup) { run.Host.World.Profile.Reset(); wall.Restart(); }
-            if (f >= warmup && !loaded && !JustRestarted(run))
+            if (f == warmup) { profile.Reset(); profile.AllocationsBy.Clear(); wall.Restart(); }
+            bool steady = f >= warmup && !loaded && !JustRestarted(run);
+            if (profile.TrackAllocations)
+            {
+                // Only the frames the steady figures count.
+                if (steady) { foreach (var (what, b) in profile.AllocationsBy) { steadyCharges[what] = steadyCharges.GetValueOrDefault(what) + b; } }
+                profile.AllocationsBy.Clear();
+            }
+            if (steady)
             {
                 times.Add((t1 - t0) * 1e6 / Stopwatch.Frequency);
                 steadyBytes += bytes;
@@ -71,7 +82,11 @@ internal sealed class SimScenario : IScenario
         }
         wall.Stop();
         double simulated = (total - warmup) / 60.0;
-        Console.WriteLine($"  {run.Host.World.Profile}");
+        Console.WriteLine($"  {profile}");
+        foreach (var (what, b) in steadyCharges.OrderByDescending(p => p.Value).Take(10))
+        {
+            Console.WriteLine($"    {what,-40} {b / (double)Math.Max(1, steadyFrames),7:F2} B/frame");
+        }
         times.Sort();
         double mean = times.Average();
         double p99 = times[(int)(times.Count * 0.99)];

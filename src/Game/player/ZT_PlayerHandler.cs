@@ -65,10 +65,14 @@ public sealed partial class ZT_PlayerHandler : Component
     internal ZT_GamePlayHandler? Controller => ZT_GamePlayHandler.Instance;
     internal static int CurrentMode => PlayerPrefs.GetInt(PrefKeys.CurrentMode);
 
+    const int TemporarySoundsReserved = 12;
+
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
         carController = GetComponentInParent<VehicleController>();
+        // Whooshes of a near-miss chain overlap: their sources are made now, not mid-run.
+        Engine.Audio.AudioSystem.Reserve(World, TemporarySoundsReserved);
         CameraSimpleMode ??= World.FindIncludingInactive(CameraSimpleModeName);
         CameraPolice ??= World.FindIncludingInactive(CameraPoliceName);
         switch (CurrentMode)
