@@ -7,8 +7,8 @@ using Game.Run;
 namespace Shots;
 
 /// <summary>
-/// Takes the screenshots of the README: each scene while driving, a near miss, a crash and the
-/// results panel. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR.
+/// Takes the screenshots of the README: each scene while driving (the night one with the default
+/// settings, as a player gets it), a near miss, a crash, the settled results panel and the options. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR.
 /// With "sheet OUTDIR [FILTER]" it takes the contact sheets of every scene and mode (or of those
 /// whose scene_mode name contains FILTER) instead; "at SCENE MODE SECONDS FILE [KEY=INT...]" takes one
 /// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid.
@@ -43,12 +43,15 @@ public static class Program
             window.Dispose();
             return 0;
         }
-        var scenes = new (int Index, string Name, int Mode)[] { (2, "desert", 0), (3, "city", 1), (4, "snow", 0), (5, "night", 0) };
-        foreach (var (index, name, mode) in scenes)
+        // Moments of the seed-5 runs with speed and traffic in view; the city one is two-way.
+        var scenes = new (int Index, string Name, int Mode, double Seconds)[] { (2, "desert", 0, 28), (3, "city", 1, 28), (4, "snow", 0, 20), (5, "night", 0, 28) };
+        foreach (var (index, name, mode, seconds) in scenes)
         {
-            Drive(index, mode, 1f, outDir, name);
+            Drive(index, mode, 1f, outDir, name, seconds);
         }
-        Events(outDir);
+        NearMiss(outDir);
+        Crash(outDir);
+        ContactSheet.At(3, 0, 6, Path.Combine(outDir, "options.png"), ["options"], Window);
         window?.Dispose();
         return 0;
     }
@@ -72,40 +75,65 @@ public static class Program
         return host;
     }
 
-    /// <summary>Runs frames of fixed length in the window, so the shots do not depend on the machine's speed.</summary>
+    /// <summary>
+    /// Runs frames of fixed length, so the shots do not depend on the machine's speed; only the
+    /// last one is drawn (the picture the screenshot then saves).
+    /// </summary>
     static void Run(GameHost host, double seconds)
     {
-        for (int i = 0; i < (int)(seconds * 60); i++) { host.RunFrame(1.0 / 60); }
+        var backend = (SharedBackend)host.Backend;
+        backend.Drawing = false;
+        for (int i = 0; i < (int)(seconds * 60) - 1; i++) { host.RunFrame(1.0 / 60); }
+        backend.Drawing = true;
+        host.RunFrame(1.0 / 60);
     }
 
-    static void Drive(int scene, int mode, float skill, string outDir, string name)
+    static void Drive(int scene, int mode, float skill, string outDir, string name, double seconds)
     {
         using var host = Open(scene, mode, skill, 5);
-        Run(host, 12);
+        Run(host, seconds);
         host.Backend.SaveScreenshot(Path.Combine(outDir, $"scene_{name}.png"));
     }
 
-    static void Events(string outDir)
+    static void NearMiss(string outDir)
     {
         using var host = Open(5, 0, 0.35f, 3);
-        bool nearMiss = false, crash = false, results = false;
+        bool nearMiss = false;
         ZT_PlayerHandler.onNearMiss onNearMiss = (_, _, _) => nearMiss = true;
         ZT_PlayerHandler.OnNearMiss += onNearMiss;
         try
         {
-            for (int f = 0; f < 60 * 400 && !results; f++)
-            {
-                host.RunFrame(1.0 / 60);
-                var p = host.Find<ZT_PlayerHandler>();
-                if (nearMiss) { Run(host, 0.15); host.Backend.SaveScreenshot(Path.Combine(outDir, "near_miss.png")); nearMiss = false; ZT_PlayerHandler.OnNearMiss -= onNearMiss; }
-                if (!crash && p != null && p.gameOver) { crash = true; Run(host, 0.4); host.Backend.SaveScreenshot(Path.Combine(outDir, "crash.png")); }
-                if (crash && ZT_GamePlayHandler.Instance?.gameoverCanvas?.Enabled == true) { Run(host, 7); host.Backend.SaveScreenshot(Path.Combine(outDir, "results.png")); results = true; }
-            }
+            var backend = (SharedBackend)host.Backend;
+            backend.Drawing = false;
+            for (int f = 0; f < 60 * 120 && !nearMiss; f++) { host.RunFrame(1.0 / 60); }
+            backend.Drawing = true;
+            if (nearMiss) { Run(host, 0.15); host.Backend.SaveScreenshot(Path.Combine(outDir, "near_miss.png")); }
+            else { Console.Error.WriteLine("warning: no near miss in two minutes"); }
         }
         finally
         {
             ZT_PlayerHandler.OnNearMiss -= onNearMiss;
         }
-        if (!results) { Console.Error.WriteLine("warning: the run did not end; no crash or results shot"); }
+    }
+
+    /// <summary>A careless city run: the crash a moment after it happens, then the results once counted.</summary>
+    static void Crash(string outDir)
+    {
+        using var host = Open(3, 0, 0.2f, 3);
+        ((SharedBackend)host.Backend).Drawing = false;
+        if (!host.RunUntil(() => host.Find<ZT_PlayerHandler>()?.gameOver == true, 300))
+        {
+            Console.Error.WriteLine("warning: the run did not end; no crash or results shot");
+            return;
+        }
+        Run(host, 0.3);
+        host.Backend.SaveScreenshot(Path.Combine(outDir, "crash.png"));
+        ((SharedBackend)host.Backend).Drawing = false;
+        host.RunUntil(() => ZT_GamePlayHandler.Instance?.gameoverCanvas?.Enabled == true, 10);
+        Run(host, 2);
+        // As a click would: the count finishes at once.
+        host.Find<Game.Presentation.ResultsSkip>()?.Skip();
+        Run(host, 0.5);
+        host.Backend.SaveScreenshot(Path.Combine(outDir, "results.png"));
     }
 }

@@ -96,12 +96,15 @@ public static class CarRig
         return light;
     }
 
+    /// <summary>A car sits low and shuts out most of the sky under it: darker than a prop's shadow.</summary>
+    public const float CarShadowOpacity = 1.5f;
+
     /// <summary>A soft shadow on the road under the body, cast away from the sun by the body's height.</summary>
     static void AddShadow(GameObject root, Vector3 size, Vector3 center)
     {
         root.AddComponent<BlobShadow>(s =>
         {
-            s.Blobs = [new ShadowBlob(new Vector3(0, 0, center.Z), new Vector2(size.X * 1.02f, size.Z * 0.98f), size.Y + center.Y - size.Y * 0.5f, 1f)];
+            s.Blobs = [new ShadowBlob(new Vector3(0, 0, center.Z), new Vector2(size.X * 1.02f, size.Z * 0.98f), size.Y + center.Y - size.Y * 0.5f, CarShadowOpacity)];
             s.Reach = size.Z * 0.6f + 1f;
         });
     }

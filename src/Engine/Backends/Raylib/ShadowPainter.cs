@@ -16,7 +16,7 @@ internal sealed class ShadowPainter
     /// <summary>Above the road markings (0.02) and below the cat's eyes' tops.</summary>
     const float Lift = 0.035f;
     /// <summary>The contact patch reaches this far past the footprint, so it darkens the ground at the edges of the body.</summary>
-    const float ContactMargin = 0.6f;
+    const float ContactMargin = 0.5f;
     const float CastShare = 0.7f;
 
     public int Quads { get; private set; }

@@ -97,7 +97,7 @@ public static class AsphaltTexture
             // Patches stay inside the tile along the road, so nothing needs to wrap.
             float z = (float)rng.NextDouble() * (TileLength - l);
             bool fresh = rng.Next(2) == 0;
-            var c = fresh ? new Color(0.12f, 0.12f, 0.13f, 0.4f) : new Color(0.95f, 0.95f, 0.95f, 0.16f);
+            var c = fresh ? new Color(0.12f, 0.12f, 0.13f, 0.3f) : new Color(0.95f, 0.95f, 0.95f, 0.14f);
             painter.FillRect(x, z, w, l, c);
         }
     }
