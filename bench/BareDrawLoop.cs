@@ -82,9 +82,10 @@ internal sealed unsafe class BareDrawLoop : IDisposable
                 m.Gloss, m.Unlit, lights.MaskFor(r.GameObject.Layer, center, b.Extents.Length()),
                 texture, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y)));
         }
-        var fx = world.FindObjectOfType<BloomEffect>()!;
-        threshold = fx.Threshold;
-        intensity = fx.Enabled ? fx.Intensity : 0f;
+        // The menu's showroom has no bloom.
+        var fx = world.FindObjectOfType<BloomEffect>();
+        threshold = fx?.Threshold ?? 1f;
+        intensity = fx is { Enabled: true } ? fx.Intensity : 0f;
         titleFont = backend.Fonts.Get(true, 56);
         buttonFont = backend.Fonts.Get(true, 32);
         glowTexture = sprites.Glow;

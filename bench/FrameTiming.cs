@@ -5,20 +5,16 @@ namespace Bench;
 /// <summary>Times frames in a window for a while and sums them up.</summary>
 internal static class FrameTiming
 {
-    /// <summary>Frame times in milliseconds over <paramref name="seconds"/>, after a few warm-up frames.</summary>
-    public static List<double> Measure(double seconds, Action frame) => Measure(seconds, frame, out _);
+    /// <summary>CPU milliseconds per frame of the last <see cref="Measure"/>: the calling thread's and the whole process's.</summary>
+    public static (double Thread, double Process) LastCpuPerFrame { get; private set; }
 
-    /// <summary>
-    /// As <see cref="Measure(double, Action)"/>, and the process's processor time per frame (all its
-    /// threads, the software renderer's included): steadier than wall time on a busy machine.
-    /// </summary>
-    public static List<double> Measure(double seconds, Action frame, out double cpuMsPerFrame)
+    /// <summary>Frame times in milliseconds over <paramref name="seconds"/>, after a few warm-up frames.</summary>
+    public static List<double> Measure(double seconds, Action frame)
     {
         // A few frames first: uploads, font loads and shader warm-up are not steady state.
         for (int i = 0; i < 10; i++) { frame(); }
         var times = new List<double>(8192);
-        var process = Process.GetCurrentProcess();
-        var cpuStart = process.TotalProcessorTime;
+        double thread0 = CpuClock.ThreadMs(), process0 = CpuClock.ProcessMs();
         var total = Stopwatch.StartNew();
         var sw = new Stopwatch();
         while (total.Elapsed.TotalSeconds < seconds)
@@ -27,8 +23,8 @@ internal static class FrameTiming
             frame();
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
-        process.Refresh();
-        cpuMsPerFrame = times.Count == 0 ? 0 : (process.TotalProcessorTime - cpuStart).TotalMilliseconds / times.Count;
+        int n = Math.Max(1, times.Count);
+        LastCpuPerFrame = ((CpuClock.ThreadMs() - thread0) / n, (CpuClock.ProcessMs() - process0) / n);
         return times;
     }
 

@@ -1,6 +1,8 @@
+using Engine.Backends.Headless;
 using Game.App;
 using Game.Core;
 using Game.Run;
+using Game.Scenes;
 
 namespace Bench;
 
@@ -9,9 +11,9 @@ internal sealed class RunLoop : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
 
-    public RunLoop(int scene, int mode, int seed, float skill = 1f)
+    public RunLoop(int scene, int mode, int seed, float skill = 1f, int trafficMultiplier = 1)
     {
-        Host = GameHost.Headless(dir, seed);
+        Host = GameHost.Create(dir, seed, new HeadlessBackend(), GameScenes.CreateRegistry(trafficMultiplier));
         Host.World.Services.Set(new AutopilotRequest(skill));
         Host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         Host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Game.Content;
 using Game.Scenes;
 
 namespace Bench;
@@ -47,45 +46,52 @@ internal sealed class SimScenario : IScenario
 
     internal static Result Measure(int trafficMultiplier, double seconds, int seed)
     {
-        GameAssets.TrafficMultiplier = trafficMultiplier;
-        try
+        using var run = new RunLoop(4, 0, seed, trafficMultiplier: trafficMultiplier);
+        int total = (int)Math.Round(seconds * 60);
+        int warmup = 600; // the first 10 s: pools fill, caches settle
+        var times = new List<double>(total);
+        long steadyBytes = 0;
+        int steadyFrames = 0;
+        var profile = run.Host.World.Profile;
+        profile.Enabled = true;
+        // BENCH_ALLOC=1 charges each callback's allocations to its component type (slow).
+        profile.TrackAllocations = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1";
+        var steadyCharges = new Dictionary<string, long>();
+        var wall = Stopwatch.StartNew();
+        for (int f = 0; f < total; f++)
         {
-            using var run = new RunLoop(4, 0, seed);
-            int total = (int)Math.Round(seconds * 60);
-            int warmup = 600; // the first 10 s: pools fill, caches settle
-            var times = new List<double>(total);
-            long steadyBytes = 0;
-            int steadyFrames = 0;
-            run.Host.World.Profile.Enabled = true;
-            var wall = Stopwatch.StartNew();
-            for (int f = 0; f < total; f++)
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            bool loaded = run.Frame();
+            long t1 = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (f == warmup) { profile.Reset(); profile.AllocationsBy.Clear(); wall.Restart(); }
+            bool steady = f >= warmup && !loaded && !JustRestarted(run);
+            if (profile.TrackAllocations)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                bool loaded = run.Frame();
-                long t1 = Stopwatch.GetTimestamp();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (f == warmup) { run.Host.World.Profile.Reset(); wall.Restart(); }
-                if (f >= warmup && !loaded && !JustRestarted(run))
-                {
-                    times.Add((t1 - t0) * 1e6 / Stopwatch.Frequency);
-                    steadyBytes += bytes;
-                    steadyFrames++;
-                }
+                // Only the frames the steady figures count.
+                if (steady) { foreach (var (what, b) in profile.AllocationsBy) { steadyCharges[what] = steadyCharges.GetValueOrDefault(what) + b; } }
+                profile.AllocationsBy.Clear();
             }
-            wall.Stop();
-            double simulated = (total - warmup) / 60.0;
-            Console.WriteLine($"  {run.Host.World.Profile}");
-            times.Sort();
-            double mean = times.Average();
-            double p99 = times[(int)(times.Count * 0.99)];
-            return new Result(steadyFrames, mean, p99, steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames,
-                simulated / wall.Elapsed.TotalSeconds, run.RunsEnded);
+            if (steady)
+            {
+                times.Add((t1 - t0) * 1e6 / Stopwatch.Frequency);
+                steadyBytes += bytes;
+                steadyFrames++;
+            }
         }
-        finally
+        wall.Stop();
+        double simulated = (total - warmup) / 60.0;
+        Console.WriteLine($"  {profile}");
+        foreach (var (what, b) in steadyCharges.OrderByDescending(p => p.Value).Take(10))
         {
-            GameAssets.TrafficMultiplier = 1;
+            Console.WriteLine($"    {what,-40} {b / (double)Math.Max(1, steadyFrames),7:F2} B/frame");
         }
+        times.Sort();
+        double mean = times.Average();
+        double p99 = times[(int)(times.Count * 0.99)];
+        return new Result(steadyFrames, mean, p99, steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames,
+            simulated / wall.Elapsed.TotalSeconds, run.RunsEnded);
     }
 
     /// <summary>

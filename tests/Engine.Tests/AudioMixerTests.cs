@@ -39,7 +39,7 @@ public class AudioMixerTests
     [InlineData(1f, false, false, 0.5f, 0.25f)]
     [InlineData(1f, true, false, 0.5f, 0.5f)]
     [InlineData(1f, false, true, 1f, 0f)]
-    public void VolumeListenerVolumeAndMuteScaleTheSound(float volume, bool ignoreListener, bool mute, float master, float expected)
+    public void Volume_listener_volume_and_mute_scale_the_sound(float volume, bool ignoreListener, bool mute, float master, float expected)
     {
         system.MasterVolume = master;
         Source(Constant(0.5f, 10_000), setup: s => { s.Volume = volume; s.IgnoreListenerVolume = ignoreListener; s.Mute = mute; s.Loop = true; });
@@ -52,7 +52,7 @@ public class AudioMixerTests
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 0.5f)]
-    public void TheListenersPauseSilencesSourcesThatDoNotIgnoreIt(bool ignorePause, float expected)
+    public void The_listeners_pause_silences_sources_that_do_not_ignore_it(bool ignorePause, float expected)
     {
         system.Paused = true;
         Source(Constant(0.5f, 10_000), setup: s => s.IgnoreListenerPause = ignorePause);
@@ -60,7 +60,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void LoopsWrapAndOneOffClipsEnd()
+    public void Loops_wrap_and_one_off_clips_end()
     {
         var clip = Constant(0.5f, 30);
         Source(clip, setup: s => s.Loop = true);
@@ -77,7 +77,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void PitchChangesHowFastTheClipIsRead()
+    public void Pitch_changes_how_fast_the_clip_is_read()
     {
         // A ramp clip: read at pitch 2, the output climbs twice as fast.
         var ramp = new AudioClip("ramp", Enumerable.Range(0, 1000).Select(i => i / 1000f).ToArray(), 1000);
@@ -87,7 +87,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void PlayRestartsAndOneShotsAddOnTop()
+    public void Play_restarts_and_one_shots_add_on_top()
     {
         var ramp = new AudioClip("ramp", Enumerable.Range(0, 1000).Select(i => i / 1000f * 0.5f).ToArray(), 1000);
         var s = Source(ramp);
@@ -104,7 +104,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void PositionalSourcesFadeWithDistanceAndPanToTheirSide()
+    public void Positional_sources_fade_with_distance_and_pan_to_their_side()
     {
         var ears = world.CreateObject("Ears");
         ears.AddComponent<AudioListener>();
@@ -126,7 +126,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void SteadyMixingAllocatesNothing()
+    public void Steady_mixing_allocates_nothing()
     {
         for (int i = 0; i < 8; i++)
         {
@@ -142,7 +142,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void VoicesOfRemovedSourcesAreRecycled()
+    public void Voices_of_removed_sources_are_recycled()
     {
         var s = Source(Constant(0.2f, 5000));
         Mix();
@@ -151,5 +151,56 @@ public class AudioMixerTests
         world.Step(0.01);
         Mix();
         Assert.Equal(0, mixer.VoiceCount);
+    }
+    [Fact]
+    public void AOneShotOnASourceMadeThisFrameIsHeard()
+    {
+        var go = world.CreateObject("Blip");
+        var s = go.AddComponent<AudioSource>();
+        s.PlayOneShot(Constant(0.5f, 500));
+        Assert.True(Mix()[20] > 0.3f);
+    }
+
+    [Fact]
+    public void TheDeviceThreadRendersFromTheLastPostedCommandsWhileTheGameChangesThem()
+    {
+        var hum = Source(Constant(0.3f, 700), setup: s => s.Loop = true);
+        mixer.Capture(system, world);
+        var device = new float[128];
+        float loudest = 0f;
+        bool bad = false;
+        using var stop = new CancellationTokenSource();
+        var thread = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                mixer.Render(device);
+                foreach (var x in device)
+                {
+                    if (!float.IsFinite(x) || MathF.Abs(x) > 1.001f) { bad = true; }
+                    loudest = MathF.Max(loudest, x);
+                }
+            }
+        });
+        thread.Start();
+        // The game goes on: sources come and go, shots fire, the hum moves and changes volume.
+        var rng = new Random(3);
+        for (int f = 0; f < 300; f++)
+        {
+            var blip = Source(Constant(0.2f, 50 + rng.Next(200)), new Vector3(rng.Next(10), 0, 0), a => a.SpatialBlend = 0.5f);
+            blip.PlayOneShot(Constant(0.1f, 80));
+            hum.Volume = 0.5f + 0.5f * (f % 2);
+            world.Step(0.01);
+            mixer.Capture(system, world);
+            if (f % 3 == 0) { world.Destroy(blip.GameObject); }
+        }
+        stop.Cancel();
+        thread.Join();
+        Assert.False(bad, "the device got a sample outside -1..1 or not a number");
+        Assert.True(loudest > 0.2f, $"loudest {loudest}");
+        // With no new commands the device goes on with the last ones: the loop keeps sounding.
+        mixer.Render(device);
+        mixer.Render(device);
+        Assert.True(device[64] > 0.2f);
     }
 }

@@ -13,7 +13,7 @@ public class ImageFillTests
     [InlineData(FillMethod.Vertical, 0, 0.3f, 100, 120, 200, 30)]
     [InlineData(FillMethod.Vertical, 1, 0.3f, 100, 50, 200, 30)]
     [InlineData(FillMethod.Horizontal, 0, 1.7f, 100, 50, 200, 100)]
-    public void LinearFillsGrowFromTheirOrigin(FillMethod method, int origin, float amount, float x, float y, float w, float h)
+    public void Linear_fills_grow_from_their_origin(FillMethod method, int origin, float amount, float x, float y, float w, float h)
     {
         var part = ImageFill.LinearPart(box, method, origin, amount);
         Assert.Equal(x, part.X, 3);
@@ -40,7 +40,7 @@ public class ImageFillTests
     [InlineData(FillMethod.Radial360, 1f, 1f)]
     [InlineData(FillMethod.Radial180, 0.5f, 0.5f)]
     [InlineData(FillMethod.Radial180, 1f, 1f)]
-    public void RadialFillsOfASquareCoverTheirShareOfIt(FillMethod method, float amount, float share)
+    public void Radial_fills_of_a_square_cover_their_share_of_it(FillMethod method, float amount, float share)
     {
         // A square, so equal angles from the centre cut equal areas at the quarter marks.
         var square = new UIRect(0, 0, 100, 100);
@@ -56,7 +56,7 @@ public class ImageFillTests
     }
 
     [Fact]
-    public void Radial90AtAQuarterIsAnEighthOfTheSquare()
+    public void Radial90_at_a_quarter_is_an_eighth_of_the_square()
     {
         // From a corner, 22.5 degrees of the 90 reach the far edge: tan(22.5) / 2 of the area.
         var square = new UIRect(0, 0, 100, 100);
@@ -72,7 +72,7 @@ public class ImageFillTests
     [InlineData(0, false, false)]  // from the bottom, counter-clockwise: towards the right
     [InlineData(2, true, false)]   // from the top, clockwise: towards the right
     [InlineData(2, false, true)]
-    public void Radial360StartsAtItsOriginAndTurnsTheAskedWay(int origin, bool clockwise, bool turnsLeft)
+    public void Radial360_starts_at_its_origin_and_turns_the_asked_way(int origin, bool clockwise, bool turnsLeft)
     {
         var square = new UIRect(0, 0, 100, 100);
         Span<Vector2> pts = stackalloc Vector2[ImageFill.MaxPolygonPoints];
@@ -87,7 +87,7 @@ public class ImageFillTests
     }
 
     [Fact]
-    public void EmptyFillsDrawNothing()
+    public void Empty_fills_draw_nothing()
     {
         Span<Vector2> pts = stackalloc Vector2[ImageFill.MaxPolygonPoints];
         Assert.Equal(0, ImageFill.RadialPolygon(box, FillMethod.Radial360, 0, true, 0f, pts));

@@ -55,7 +55,7 @@ public class UIEventSystemTests
     }
 
     [Fact]
-    public void MouseClickNeedsPressAndReleaseOnTheSameButton()
+    public void Mouse_click_needs_press_and_release_on_the_same_button()
     {
         var clicks = new List<string>();
         var canvas = MakeCanvas();
@@ -87,7 +87,7 @@ public class UIEventSystemTests
     [InlineData("higher canvas", true, false)]
     [InlineData("panel over the button", false, true)]
     [InlineData("disabled button over the button", false, false)]
-    public void OnlyTheTopMostElementUnderThePointerIsHit(string _, bool topIsInteractableButton, bool topIsPanel)
+    public void Only_the_top_most_element_under_the_pointer_is_hit(string _, bool topIsInteractableButton, bool topIsPanel)
     {
         var clicks = new List<string>();
         var low = MakeCanvas(0);
@@ -113,7 +113,7 @@ public class UIEventSystemTests
     }
 
     [Fact]
-    public void TextsOverAButtonLetThePointerThrough()
+    public void Texts_over_a_button_let_the_pointer_through()
     {
         var clicks = new List<string>();
         var canvas = MakeCanvas();
@@ -128,7 +128,7 @@ public class UIEventSystemTests
     }
 
     [Fact]
-    public void ArrowsMoveFocusToTheNearestButtonInThatDirectionAndEnterClicksIt()
+    public void Arrows_move_focus_to_the_nearest_button_in_that_direction_and_enter_clicks_it()
     {
         var clicks = new List<string>();
         var canvas = MakeCanvas();
@@ -161,7 +161,7 @@ public class UIEventSystemTests
     }
 
     [Fact]
-    public void FocusStaysOnTheTopMostNavigableCanvas()
+    public void Focus_stays_on_the_top_most_navigable_canvas()
     {
         var menu = MakeCanvas(0);
         MakeButton(menu, "Behind", 640, 200);
@@ -189,7 +189,7 @@ public class UIEventSystemTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EscapeOrPadBRaisesCancelOnce(bool pad)
+    public void Escape_or_pad_B_raises_cancel_once(bool pad)
     {
         int cancels = 0;
         events.Cancel += () => cancels++;
@@ -199,7 +199,7 @@ public class UIEventSystemTests
     }
 
     [Fact]
-    public void HeldStickRepeatsAfterADelayAndPadAClicks()
+    public void Held_stick_repeats_after_a_delay_and_pad_A_clicks()
     {
         var clicks = new List<string>();
         var canvas = MakeCanvas();
@@ -222,7 +222,7 @@ public class UIEventSystemTests
     }
 
     [Fact]
-    public void NonInteractableButtonsAreSkippedByFocusAndIgnoredByClicks()
+    public void Non_interactable_buttons_are_skipped_by_focus_and_ignored_by_clicks()
     {
         var clicks = new List<string>();
         var canvas = MakeCanvas();
@@ -242,7 +242,7 @@ public class UIEventSystemTests
     }
 
     [Fact]
-    public void AThrowingClickHandlerIsReportedAndTheFrameGoesOn()
+    public void A_throwing_click_handler_is_reported_and_the_frame_goes_on()
     {
         var errors = new List<Exception>();
         world.OnCallbackError = errors.Add;

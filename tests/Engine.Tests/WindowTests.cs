@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench;
 using Engine.Backends;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
@@ -20,7 +21,7 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void TheDemoSceneDrawsCarsLightsAndHudTheRightWayRound()
+    public void The_demo_scene_draws_cars_lights_and_hud_the_right_way_round()
     {
         var errors = new StringWriter();
         using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "window test"), errors);
@@ -42,7 +43,7 @@ public class WindowTests
 
         // One window per process: a second one is refused with a message, not a crash.
         var second = new StringWriter();
-        Assert.Null(RaylibBackend.TryOpen(new WindowSettings(), second));
+        Assert.Null(RaylibBackend.TryOpen(new WindowSettings("second window"), second));
         Assert.Contains("already open", second.ToString());
 
         string path = Path.Combine(Path.GetTempPath(), $"window-test-{Environment.ProcessId}.png");
@@ -86,7 +87,7 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void BackFacesAreCulledAndFrontFacesDrawnThroughTheMirroredView()
+    public void Back_faces_are_culled_and_front_faces_drawn_through_the_mirrored_view()
     {
         var errors = new StringWriter();
         using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "window test", Audio: false), errors);
@@ -124,7 +125,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void TheSameDemoSceneRunsHeadless()
+    public void The_same_demo_scene_runs_headless()
     {
         var world = DemoWorld(60);
         var loop = new EngineLoop(world, new HeadlessBackend());
@@ -134,7 +135,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void WithoutADisplayOpeningFailsWithOneLine()
+    public void Without_a_display_opening_fails_with_one_line()
     {
         string? display = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         try
@@ -142,7 +143,7 @@ public class WindowTests
             Environment.SetEnvironmentVariable("DISPLAY", null);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
             var errors = new StringWriter();
-            Assert.Null(RaylibBackend.TryOpen(new WindowSettings(), errors));
+            Assert.Null(RaylibBackend.TryOpen(new WindowSettings("window test"), errors));
             if (OperatingSystem.IsLinux())
             {
                 var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -80,7 +80,7 @@ public class ContentRoadTests
         {
             Assert.Contains(markings, v => MathF.Abs(v.X - x) < 0.11f);
         }
-        foreach (float lane in RoadSurface.LaneCentres)
+        foreach (float lane in RoadGeometry.Highway.CopyLaneCenters())
         {
             Assert.DoesNotContain(markings, v => MathF.Abs(v.X - lane) < 1f && v.Y < 0.1f);
         }

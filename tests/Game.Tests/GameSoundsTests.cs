@@ -18,7 +18,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void EverySoundIsAudibleInRangeAndCached(string name, bool loops)
+    public void Every_sound_is_audible_in_range_and_cached(string name, bool loops)
     {
         var clip = Get(name);
         Assert.Same(clip, Get(name));
@@ -42,10 +42,10 @@ public class GameSoundsTests
     [InlineData(nameof(GameSounds.CityTrack))]
     [InlineData(nameof(GameSounds.SnowTrack))]
     [InlineData(nameof(GameSounds.NightTrack))]
-    public void MusicLoopsLastEightToSixteenSeconds(string name) => Assert.InRange(Get(name).Length, 8f, 16f);
+    public void Music_loops_last_eight_to_sixteen_seconds(string name) => Assert.InRange(Get(name).Length, 8f, 16f);
 
     [Fact]
-    public void SoundsAreTheSameOnEveryBuild()
+    public void Sounds_are_the_same_on_every_build()
     {
         // Built twice through fresh builders: the same samples, bit for bit.
         var a = Get(nameof(GameSounds.Crash)).Samples;
@@ -55,7 +55,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void TracksOfDifferentScenesDiffer()
+    public void Tracks_of_different_scenes_differ()
     {
         var tracks = new[] { GameSounds.MenuTrack, GameSounds.DesertTrack, GameSounds.CityTrack, GameSounds.SnowTrack, GameSounds.NightTrack };
         Assert.Equal(tracks.Length, tracks.Select(t => (t.Samples.Length, t.Samples[t.Samples.Length / 3])).Distinct().Count());

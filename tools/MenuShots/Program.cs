@@ -1,5 +1,6 @@
 using Engine.Backends.Raylib;
 using Game.Core;
+using Game.App;
 using Game.Platform;
 
 namespace MenuShots;
@@ -16,11 +17,13 @@ public static class Program
         string outDir = args.Length > 0 ? args[0] : "docs";
         int width = args.Length > 2 ? int.Parse(args[1]) : 1280, height = args.Length > 2 ? int.Parse(args[2]) : 720;
         Directory.CreateDirectory(outDir);
-        using var window = RaylibBackend.TryOpen(new WindowSettings(width, height, "menu shots"), Console.Error);
+        using var window = RaylibBackend.TryOpen(new WindowSettings("menu shots", width, height), Console.Error);
         if (window == null) { return 1; }
         string size = width + "x" + height;
         using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "menushots-" + Guid.NewGuid().ToString("N")), 3, new SharedBackend(window));
         host.Prefs.SetInt(PrefKeys.Init, 1);
+        // The welcome gift has been claimed: these pictures show the menu itself.
+        host.Prefs.SetInt(PrefKeys.Welcome, 1);
         host.Prefs.SetInt(PrefKeys.Currency, 42350);
         host.Prefs.SetInt(PrefKeys.Gold, 85);
         foreach (var k in new[] { "LEVEL01", "LEVEL02", "LEVEL03", "LEVEL04", "LEVEL05", "LEVEL06" }) { host.Prefs.SetInt(k, 1); }

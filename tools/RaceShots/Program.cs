@@ -21,7 +21,7 @@ public static class Program
     {
         string outDir = args.Length > 0 ? args[0] : "docs";
         Directory.CreateDirectory(outDir);
-        Race(outDir, "race", 1, 0.95f, [(11.25, "race_start"), (16.8, "race_rival"), (17.3, "race_rival2")]);
+        Race(outDir, "race", 1, 0.95f, [(11.2, "race_start"), (12.5, "race_rival")]);
         Race(outDir, "lose", 1, 0.6f, []);
         Chase(outDir);
         window?.Dispose();
@@ -48,7 +48,7 @@ public static class Program
     static void Shot(GameHost host, string outDir, string file)
     {
         backend!.Drawing = true;
-        Frames(host, 0.1);
+        Frames(host, 0.05);
         host.Backend.SaveScreenshot(Path.Combine(outDir, file + ".png"));
         backend.Drawing = false;
     }
@@ -63,13 +63,14 @@ public static class Program
         double t = 0;
         foreach (var (at, file) in shots)
         {
-            Frames(host, at - t - 0.1);
+            Frames(host, at - t - 0.05);
             t = at;
             Shot(host, outDir, file);
         }
         var player = host.Find<ZT_PlayerHandler>()!;
         for (int f = 0; f < 60 * 80 && !player.gameOver && !player.RaceFinished; f++) { host.RunFrame(1.0 / 60); }
-        Frames(host, 0.2);
+        // A win is watched by the finish camera for a moment; a loss shows its banner at once.
+        if (player.RaceFinished) { Frames(host, 0.2); }
         Shot(host, outDir, $"{name}_end");
         Frames(host, 0.4);
         Shot(host, outDir, $"{name}_end2");
@@ -80,11 +81,11 @@ public static class Program
     static void Chase(string outDir)
     {
         using var host = Open(5, [(PrefKeys.CurrentMode, 4), (PrefKeys.SelectedModeIndex, 24), (PrefKeys.RaceNumber, 21), (PrefKeys.SelectedPlayerCarIndex, 0)], 2);
-        double[] at = [1.0, 2.0, 3.0, 4.0, 7, 12, 20, 30];
+        double[] at = [2.0, 3.0, 7, 12];
         double t = 0;
         foreach (var a in at)
         {
-            Frames(host, a - t - 0.1);
+            Frames(host, a - t - 0.05);
             t = a;
             Shot(host, outDir, $"chase_{a:0.0}");
         }

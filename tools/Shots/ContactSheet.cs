@@ -1,6 +1,7 @@
 using Engine.Backends.Raylib;
-using Game.Core;
 using Game.App;
+using Game.Autopilot;
+using Game.Core;
 using Game.Vehicle;
 using Game.Player;
 using Game.Run;
@@ -119,7 +120,7 @@ internal static class ContactSheet
         if (!Ended())
         {
             // A careful run: take the wheel away so the car runs into the traffic ahead.
-            var pilot = host.Find<Game.Autopilot.AutopilotDriver>();
+            var pilot = host.Find<AutopilotDriver>();
             if (pilot != null) { pilot.Enabled = false; }
             host.Input.Hold(VirtualKey.Accelerate);
             host.RunUntil(Ended, 120);

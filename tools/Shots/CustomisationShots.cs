@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Customisation;
 using Game.Menu;
 using Game.App;
+using Game.Platform;
 using Game.Scenes;
 
 namespace Shots;
@@ -33,11 +34,13 @@ public static class CustomisationShots
             Save(host, outDir, "custom_upgrades.png");
             host.Input.Click("decalButton");
             Run(host, 0.2);
-            host.Input.Click("BuyTattoo1");
+            host.Input.Click("BuyTattoo3");
             Run(host, 0.8);
             Save(host, outDir, "custom_decals.png");
             host.Input.Click("bodyPaintButton");
-            Run(host, 2.2);
+            Run(host, 1.5);
+            // Three quarters from the front: paint, decal and wheels all in view.
+            TurnTo(host, 290f);
             Save(host, outDir, "custom_showroom.png");
         }
         using (var host = GameHost.Create(data, 3, new SharedBackend(window)))
@@ -56,6 +59,18 @@ public static class CustomisationShots
             host.Input.Click("UpgradeSiren");
             Run(host, 1.3);
             Save(host, outDir, "custom_siren.png");
+        }
+    }
+
+    /// <summary>Runs until the turntable has turned the car to about <paramref name="degrees"/>.</summary>
+    static void TurnTo(GameHost host, float degrees)
+    {
+        var table = host.Find<Turntable>()!;
+        for (int i = 0; i < 60 * 40; i++)
+        {
+            float d = ((table.Angle - degrees) % 360f + 360f) % 360f;
+            if (d < 0.5f) { return; }
+            host.RunFrame(1.0 / 60);
         }
     }
 

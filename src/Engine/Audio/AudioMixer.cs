@@ -6,29 +6,49 @@ namespace Engine.Audio;
 /// <summary>
 /// Mixes every playing source of a world into interleaved stereo floats: clip and one-shots,
 /// volume (listener volume unless ignored), pitch, looping, the listener's pause, and for
-/// positional sources distance falloff and panning from the listener. Allocates nothing once
-/// its voices exist; a device backend calls <see cref="Mix"/> whenever it wants more sound.
+/// positional sources distance falloff and panning from the listener.
+/// Two halves on two threads: the game's thread calls <see cref="Capture"/> once a frame, which
+/// only reads the world and posts commands; the device's thread calls <see cref="Render"/>
+/// whenever it wants more sound and never touches the world. Allocates nothing once its voices exist.
 /// </summary>
 public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
 {
     public const int Channels = 2;
     const float Sqrt2 = 1.41421356f;
 
+    // Game thread.
     readonly List<MixerVoice> voices = new();
     readonly Stack<MixerVoice> spare = new();
     AudioListener? listener;
     int stamp;
+    MixCommands back = new();
+
+    // Handed over under the gate: the newest commands not yet taken by the audio thread.
+    readonly object gate = new();
+    MixCommands pending = new();
+    bool fresh;
+
+    // Audio thread.
+    MixCommands front = new();
 
     public int SampleRate { get; } = sampleRate;
+
+    /// <summary>Sources with a voice after the last capture.</summary>
     public int VoiceCount => voices.Count;
 
-    /// <summary>Fills <paramref name="output"/> (left, right, left, right, ...) with the next stretch of sound.</summary>
+    /// <summary>Captures and renders at once, on one thread: for tests and offline use.</summary>
     public void Mix(AudioSystem system, World world, Span<float> output)
     {
-        output.Clear();
-        int frames = output.Length / Channels;
-        if (frames == 0) { return; }
+        Capture(system, world);
+        Render(output);
+    }
+
+    /// <summary>Game thread: reads the sources and the listener into commands for the audio thread.</summary>
+    public void Capture(AudioSystem system, World world)
+    {
         stamp++;
+        var commands = back;
+        commands.Clear();
         var ears = Listener(world);
         var earPos = ears?.Transform.Position ?? Vector3.Zero;
         var earRight = ears?.Transform.Right ?? Vector3.UnitX;
@@ -38,8 +58,24 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             var s = sources[i];
             var v = VoiceOf(s);
             v.Stamp = stamp;
-            bool held = system.Paused && !s.IgnoreListenerPause;
-            if (held) { continue; }
+            ref var c = ref commands.Add();
+            c.Voice = v;
+            c.Serial = v.Serial;
+            c.Held = system.Paused && !s.IgnoreListenerPause;
+            var clip = s.Clip;
+            c.Clip = clip;
+            c.Playing = clip != null && s.IsPlaying && !s.IsPaused;
+            c.Loop = s.Loop;
+            c.Generation = s.PlayGeneration;
+            c.StartTime = s.PlaybackTime;
+            c.Pitch = MathF.Max(0f, s.Pitch);
+            for (int k = 0; k < AudioSource.MaxOneShots; k++)
+            {
+                c.ShotClips[k] = s.oneShotClips[k];
+                c.ShotSerials[k] = s.oneShotSerials[k];
+                c.ShotVolumes[k] = s.oneShotVolumes[k];
+                c.ShotTimes[k] = s.oneShotTimes[k];
+            }
             float gain = s.EffectiveVolume(system);
             float pan = 0f;
             if (s.SpatialBlend > 0f && ears != null)
@@ -52,15 +88,41 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             }
             // Equal power: both sides at 1 in the middle.
             float angle = (pan + 1f) * MathF.PI * 0.25f;
-            float targetL = gain * MathF.Cos(angle) * Sqrt2, targetR = gain * MathF.Sin(angle) * Sqrt2;
+            c.GainLeft = gain * MathF.Cos(angle) * Sqrt2;
+            c.GainRight = gain * MathF.Sin(angle) * Sqrt2;
+        }
+        RetireVoices();
+        lock (gate)
+        {
+            (back, pending) = (pending, back);
+            fresh = true;
+        }
+    }
+
+    /// <summary>Audio thread: fills <paramref name="output"/> (left, right, left, right, ...) from the newest commands.</summary>
+    public void Render(Span<float> output)
+    {
+        output.Clear();
+        int frames = output.Length / Channels;
+        if (frames == 0) { return; }
+        lock (gate)
+        {
+            if (fresh) { (front, pending) = (pending, front); fresh = false; }
+        }
+        var commands = front;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            ref var c = ref commands.Items[i];
+            var v = c.Voice;
+            if (v.RenderSerial != c.Serial) { v.Begin(ref c); }
+            if (c.Held) { continue; }
+            float targetL = c.GainLeft, targetR = c.GainRight;
             if (v.Fresh) { v.GainLeft = targetL; v.GainRight = targetR; v.Fresh = false; }
-            float pitch = MathF.Max(0f, s.Pitch);
-            MixMain(s, v, output, frames, pitch, targetL, targetR);
-            MixShots(s, v, output, frames, pitch, targetL, targetR);
+            MixMain(ref c, v, output, frames, targetL, targetR);
+            MixShots(ref c, v, output, frames, targetL, targetR);
             v.GainLeft = targetL;
             v.GainRight = targetR;
         }
-        RetireVoices();
         for (int i = 0; i < output.Length; i++) { output[i] = SoftClip(output[i]); }
     }
 
@@ -76,25 +138,25 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
         return inverse * edge;
     }
 
-    void MixMain(AudioSource s, MixerVoice v, Span<float> output, int frames, float pitch, float gl, float gr)
+    void MixMain(ref VoiceCommand c, MixerVoice v, Span<float> output, int frames, float gl, float gr)
     {
-        var clip = s.Clip;
-        if (clip == null || !s.IsPlaying || s.IsPaused)
+        var clip = c.Clip;
+        if (clip == null || !c.Playing)
         {
             v.Clip = clip;
-            v.Generation = s.PlayGeneration;
+            v.Generation = c.Generation;
             v.Ended = false;
             return;
         }
-        if (v.Generation != s.PlayGeneration || !ReferenceEquals(v.Clip, clip))
+        if (v.Generation != c.Generation || !ReferenceEquals(v.Clip, clip))
         {
-            v.Generation = s.PlayGeneration;
+            v.Generation = c.Generation;
             v.Clip = clip;
-            v.Cursor = s.PlaybackTime * clip.SampleRate;
+            v.Cursor = c.StartTime * (double)clip.SampleRate;
             v.Ended = false;
         }
         if (v.Ended) { return; }
-        double step = pitch * clip.SampleRate / SampleRate;
+        double step = c.Pitch * clip.SampleRate / SampleRate;
         if (gl == 0f && gr == 0f && v.GainLeft == 0f && v.GainRight == 0f)
         {
             // Out of earshot (most traffic engines): keep time without rendering a sample.
@@ -102,39 +164,39 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             double cursor = v.Cursor + step * frames;
             if (cursor >= length)
             {
-                if (s.Loop && length > 0) { cursor %= length; }
+                if (c.Loop && length > 0) { cursor %= length; }
                 else { v.Ended = true; }
             }
             v.Cursor = cursor;
             return;
         }
-        v.Cursor = Render(clip.Samples, v.Cursor, step, s.Loop, output, frames, v.GainLeft, v.GainRight, gl, gr, out bool ended);
+        v.Cursor = RenderClip(clip.Samples, v.Cursor, step, c.Loop, output, frames, v.GainLeft, v.GainRight, gl, gr, out bool ended);
         v.Ended = ended;
     }
 
-    void MixShots(AudioSource s, MixerVoice v, Span<float> output, int frames, float pitch, float gl, float gr)
+    void MixShots(ref VoiceCommand c, MixerVoice v, Span<float> output, int frames, float gl, float gr)
     {
         for (int k = 0; k < AudioSource.MaxOneShots; k++)
         {
-            if (v.ShotSerials[k] != s.oneShotSerials[k])
+            if (v.ShotSerials[k] != c.ShotSerials[k])
             {
-                v.ShotSerials[k] = s.oneShotSerials[k];
-                v.ShotClips[k] = s.oneShotClips[k];
+                v.ShotSerials[k] = c.ShotSerials[k];
+                v.ShotClips[k] = c.ShotClips[k];
                 v.ShotCursors[k] = 0;
-                v.ShotVolumes[k] = s.oneShotVolumes[k];
+                v.ShotVolumes[k] = c.ShotVolumes[k];
             }
             var clip = v.ShotClips[k];
             if (clip == null) { continue; }
             float vol = v.ShotVolumes[k];
-            double step = pitch * clip.SampleRate / SampleRate;
-            v.ShotCursors[k] = Render(clip.Samples, v.ShotCursors[k], step, false, output, frames,
+            double step = c.Pitch * clip.SampleRate / SampleRate;
+            v.ShotCursors[k] = RenderClip(clip.Samples, v.ShotCursors[k], step, false, output, frames,
                 v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, out bool ended);
             if (ended) { v.ShotClips[k] = null; }
         }
     }
 
     /// <summary>Adds a clip from <paramref name="cursor"/> with linear interpolation and a gain ramp; returns the new cursor.</summary>
-    static double Render(float[] samples, double cursor, double step, bool loop, Span<float> output, int frames,
+    static double RenderClip(float[] samples, double cursor, double step, bool loop, Span<float> output, int frames,
         float fromL, float fromR, float toL, float toR, out bool ended)
     {
         ended = false;
@@ -174,7 +236,8 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
     {
         if (s.MixerVoice is MixerVoice v && v.Source == s) { return v; }
         v = spare.Count > 0 ? spare.Pop() : new MixerVoice();
-        v.Reset(s);
+        v.Source = s;
+        v.Serial++;
         s.MixerVoice = v;
         voices.Add(v);
         return v;

@@ -9,7 +9,7 @@ namespace Engine.Audio;
 public sealed class AudioSystem : IWorldSystem
 {
     readonly List<AudioSource> sources = new();
-    readonly List<AudioSource> finished = new();
+    readonly List<AudioSource> finished = new(16);
     // Temporary one-shot sources are kept and reused once they end, so sounds allocate nothing.
     readonly List<AudioSource> idleTemporaries = new();
     float masterVolume = 1f;
@@ -80,6 +80,21 @@ public sealed class AudioSystem : IWorldSystem
     }
 
     public void OnSceneUnloading(World world) => idleTemporaries.Clear();
+
+    /// <summary>
+    /// Makes sure at least <paramref name="count"/> idle temporary sources are ready, so a burst of
+    /// overlapping one-shots later in the scene creates nothing. Call it while a scene loads.
+    /// </summary>
+    public static void Reserve(World world, int count)
+    {
+        var system = Of(world);
+        while (system.idleTemporaries.Count < count)
+        {
+            var src = world.CreateObject("Temporary sound").AddComponent<AudioSource>(s => s.IsPooledTemporary = true);
+            src.GameObject.SetActive(false);
+            system.idleTemporaries.Add(src);
+        }
+    }
 
     /// <summary>Plays a clip once on a new temporary source under <paramref name="parent"/>, named after the clip.</summary>
     public static AudioSource PlayTemporary(World world, AudioClip clip, Transform? parent, float volume = 1f, Action<AudioSource>? setup = null)

@@ -1,9 +1,19 @@
 namespace Engine.Audio;
 
-/// <summary>The mixer's own read position in one source's clip and one-shots (the mixer runs ahead of the frame).</summary>
+/// <summary>
+/// One source's voice. The game's thread owns <see cref="Source"/>, <see cref="Serial"/> and
+/// <see cref="Stamp"/>; the audio thread alone owns the read positions and gains, which run
+/// ahead of the frame.
+/// </summary>
 internal sealed class MixerVoice
 {
+    // Game thread.
     public AudioSource? Source;
+    public int Serial;
+    public int Stamp;
+
+    // Audio thread.
+    public int RenderSerial = -1;
     public AudioClip? Clip;
     public int Generation = -1;
     public double Cursor;
@@ -14,17 +24,23 @@ internal sealed class MixerVoice
     public readonly int[] ShotSerials = new int[AudioSource.MaxOneShots];
     public float GainLeft, GainRight;
     public bool Fresh = true;
-    public int Stamp;
 
-    public void Reset(AudioSource source)
+    /// <summary>Starts over for a new owner; one-shots already under way go on from where the game's clock has them.</summary>
+    public void Begin(ref VoiceCommand c)
     {
-        Source = source;
+        RenderSerial = c.Serial;
         Clip = null;
         Generation = -1;
         Cursor = 0;
         Ended = false;
-        Array.Clear(ShotClips);
-        for (int i = 0; i < ShotSerials.Length; i++) { ShotSerials[i] = source.oneShotSerials[i]; }
+        for (int i = 0; i < AudioSource.MaxOneShots; i++)
+        {
+            ShotSerials[i] = c.ShotSerials[i];
+            var clip = c.ShotClips[i];
+            ShotClips[i] = clip;
+            ShotVolumes[i] = c.ShotVolumes[i];
+            ShotCursors[i] = clip == null ? 0 : c.ShotTimes[i] * (double)clip.SampleRate;
+        }
         GainLeft = GainRight = 0f;
         Fresh = true;
     }

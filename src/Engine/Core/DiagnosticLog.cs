@@ -8,7 +8,7 @@ namespace Engine.Core;
 public sealed class DiagnosticLog
 {
     const int Kept = 64;
-    readonly Queue<string> lines = new();
+    readonly Queue<string> lines = new(Kept);
 
     public TextWriter? Output { get; set; } = Console.Error;
 

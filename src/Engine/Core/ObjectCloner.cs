@@ -128,7 +128,3 @@ internal static class ObjectCloner
 
     static bool IsCopiedContainerElement(Type t) => t.IsClass && t.GetCustomAttribute<CloneWithOwnerAttribute>() != null;
 }
-
-/// <summary>Marks a small record type that a cloned component should copy rather than share.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class CloneWithOwnerAttribute : Attribute { }

@@ -190,6 +190,24 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>Where this object stands among its parent's children (0 for a root).</summary>
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this object to the front of its parent's children (drawn first, underneath).</summary>
+    public void SetAsFirstSibling() => MoveAmongSiblings(0);
+
+    /// <summary>Moves this object to the end of its parent's children (drawn last, on top).</summary>
+    public void SetAsLastSibling() => MoveAmongSiblings(int.MaxValue);
+
+    void MoveAmongSiblings(int index)
+    {
+        if (parent == null) { return; }
+        var list = parent.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Version++;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p != null; p = p.parent)

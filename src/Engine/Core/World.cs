@@ -271,11 +271,18 @@ public sealed class World
         long t2 = p ? FrameProfile.Now : 0;
         RunPhase(lateUpdates, Phase.Late);
         long t3 = p ? FrameProfile.Now : 0;
-        for (int i = 0; i < systems.Count; i++) { systems[i].OnFrameEnd(this); }
+        for (int i = 0; i < systems.Count; i++)
+        {
+            long before = Profile.TrackAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            systems[i].OnFrameEnd(this);
+            if (Profile.TrackAllocations) { Profile.Charge(systems[i].GetType().Name, GC.GetAllocatedBytesForCurrentThread() - before); }
+        }
         long t4 = p ? FrameProfile.Now : 0;
+        long a4 = Profile.TrackAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
         FlushDestroyed();
         Input.EndFrame();
         Scenes.ProcessPending();
+        if (Profile.TrackAllocations) { Profile.Charge("end of frame", GC.GetAllocatedBytesForCurrentThread() - a4); }
         if (p)
         {
             long t5 = FrameProfile.Now;
@@ -442,7 +449,7 @@ public sealed class World
     internal void OnObjectDeactivated(GameObject go)
     {
         for (int i = 0; i < go.components.Count; i++) { DisableCallbacks(go.components[i]); }
-        // Like the engine this models: deactivating an object ends its timed sequences.
+        // A timed sequence belongs to an active owner: deactivating the object ends it.
         Sequences.StopAllOf(go);
     }
 

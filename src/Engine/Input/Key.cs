@@ -11,19 +11,3 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Count,
 }
-
-/// <summary>Gamepad buttons in a common layout (A bottom face button, B right, X left, Y top).</summary>
-public enum PadButton
-{
-    A, B, X, Y, LeftBumper, RightBumper, Back, Start, LeftStick, RightStick, DPadUp, DPadDown, DPadLeft, DPadRight,
-    Count,
-}
-
-/// <summary>Gamepad axes; triggers run 0..1, sticks -1..1.</summary>
-public enum PadAxis
-{
-    LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger,
-    Count,
-}
-
-public enum MouseButton { Left, Right, Middle, Count }

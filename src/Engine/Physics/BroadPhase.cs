@@ -21,7 +21,7 @@ internal sealed class BroadPhase
         public bool Trigger;
     }
 
-    Entry[] entries = new Entry[64];
+    Entry[] entries = new Entry[256];
     int count;
 
     public int Count => count;

@@ -63,6 +63,8 @@ internal sealed class CallbackDispatcher(World world)
             if (!c.IsActiveAndEnabled) { continue; }
             var info = c.TypeInfo;
             if (kind == PhysicsEventKind.ContactEnter ? !info.HasCollision : !info.HasTriggers) { continue; }
+            bool track = world.Profile.TrackAllocations;
+            long before = track ? GC.GetAllocatedBytesForCurrentThread() : 0;
             try
             {
                 switch (kind)
@@ -72,6 +74,8 @@ internal sealed class CallbackDispatcher(World world)
                     case PhysicsEventKind.TriggerStay: c.OnTriggerStay(other); break;
                     default: c.OnTriggerExit(other); break;
                 }
+                long used = track ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+                if (used != 0) { world.Profile.Charge(c.GetType().Name + "." + kind, used); }
             }
             catch (Exception ex) when (world.OnCallbackError != null)
             {

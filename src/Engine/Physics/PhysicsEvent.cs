@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-internal enum PhysicsEventKind : byte { ContactEnter, TriggerEnter, TriggerStay, TriggerExit }
-
 /// <summary>One callback pair to deliver after the step: A and B each hear about the other.</summary>
 internal struct PhysicsEvent
 {

@@ -23,7 +23,8 @@ public sealed class PhysicsWorld
     Rigidbody[] bodies = new Rigidbody[64];
     int bodyCount;
     BroadPhase.Candidate[] candidates = new BroadPhase.Candidate[256];
-    PhysicsEvent[] events = new PhysicsEvent[64];
+    // Room for the trigger traffic of a busy road, so a burst of events mid-run grows nothing.
+    PhysicsEvent[] events = new PhysicsEvent[256];
     bool stepping;
 
     internal PhysicsWorld(World world)

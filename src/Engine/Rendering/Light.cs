@@ -2,11 +2,6 @@ using Engine.Core;
 
 namespace Engine.Rendering;
 
-public enum LightType { Directional, Point, Spot }
-
-/// <summary>Whether a light may light surfaces per pixel or only per vertex.</summary>
-public enum LightRenderMode { Auto, ForcePixel, ForceVertex }
-
 /// <summary>
 /// A light: the sun or moon (directional), or a lamp (point or spot) whose glow is drawn with
 /// a strength that follows <see cref="Intensity"/>. Lamps of cars and street lamps are lights.

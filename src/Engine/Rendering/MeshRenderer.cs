@@ -13,7 +13,7 @@ public sealed class MeshRenderer : Component
     Material[] materials = [new Material()];
 
     public Mesh? Mesh;
-    /// <summary>Baked lighting slot and its placement (-1: none).</summary>
+    /// <summary>Baked lighting slot and its placement (-1: none). Copied between renderers by games that align baked lighting; the renderer lights everything live and never reads them.</summary>
     public int LightmapIndex = -1;
     public System.Numerics.Vector4 LightmapScaleOffset = new(1, 1, 0, 0);
 

@@ -32,5 +32,3 @@ public sealed class SceneRegistry
     public SceneInfo? Get(string name) => byName.GetValueOrDefault(name);
     public IEnumerable<SceneInfo> All => byIndex.Values.OrderBy(s => s.BuildIndex);
 }
-
-public sealed record SceneInfo(int BuildIndex, string Name, Action<World> Build);

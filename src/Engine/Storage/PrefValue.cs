@@ -14,5 +14,3 @@ public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, str
         _ => Text ?? "",
     };
 }
-
-public enum PrefKind { Int = 0, Float = 1, Text = 2 }

@@ -33,21 +33,24 @@ public sealed class PreferencesStore : IDisposable
         {
             Path = System.IO.Path.Combine(System.IO.Path.GetFullPath(directory), FileName);
             connection = OpenChecked(Path);
+            upsert = connection.CreateCommand();
+            upsert.CommandText = "INSERT INTO prefs(key, kind, ival, fval, tval) VALUES ($k, $kind, $i, $f, $t) " +
+                                 "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, tval = excluded.tval";
+            pKey = upsert.Parameters.Add("$k", SqliteType.Text);
+            pKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+            pInt = upsert.Parameters.Add("$i", SqliteType.Integer);
+            pFloat = upsert.Parameters.Add("$f", SqliteType.Real);
+            pText = upsert.Parameters.Add("$t", SqliteType.Text);
+            upsert.Prepare();
         }
-        catch
+        catch (Exception e)
         {
+            upsert?.Dispose();
+            connection?.Dispose();
             folderLock.Dispose();
+            if (e is SqliteException s) { throw Unavailable($"preferences file {Path} cannot be written ({FirstLine(s.Message)})", s); }
             throw;
         }
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs(key, kind, ival, fval, tval) VALUES ($k, $kind, $i, $f, $t) " +
-                             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, tval = excluded.tval";
-        pKey = upsert.Parameters.Add("$k", SqliteType.Text);
-        pKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        pInt = upsert.Parameters.Add("$i", SqliteType.Integer);
-        pFloat = upsert.Parameters.Add("$f", SqliteType.Real);
-        pText = upsert.Parameters.Add("$t", SqliteType.Text);
-        upsert.Prepare();
     }
 
     /// <summary>Where the database lives, or null for a memory-only store.</summary>
@@ -89,9 +92,9 @@ public sealed class PreferencesStore : IDisposable
     /// saturates within 0..<see cref="int.MaxValue"/>: a reward on a full purse keeps it full, never
     /// wraps negative, and a count never drops below zero.
     /// </summary>
-    public int AddInt(string key, long amount)
+    public int AddInt(string key, long amount, int defaultValue = 0)
     {
-        long sum = (long)GetInt(key) + amount;
+        long sum = (long)GetInt(key, defaultValue) + amount;
         SetInt(key, (int)Math.Clamp(sum, 0L, int.MaxValue));
         return GetInt(key);
     }

@@ -78,7 +78,7 @@ public sealed class InvokeScheduler
                 if (e.Cancelled) { anyDone = true; continue; }
                 if (!e.Target.IsAlive) { e.Cancelled = true; entries[i] = e; anyDone = true; continue; }
                 if (now < e.Due) { continue; }
-                // Like the engine this models, calls on inactive objects are skipped, not queued.
+                // A call due on an inactive object is skipped, not kept for later.
                 if (e.Target.GameObject.ActiveInHierarchy) { ComponentTypeInfo.Of(e.Target.GetType()).TryInvoke(e.Target, e.Method, null); }
                 e = entries[i];
                 if (e.Rate > 0f && !e.Cancelled) { e.Due += e.Rate; }

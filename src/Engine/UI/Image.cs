@@ -1,9 +1,5 @@
 namespace Engine.UI;
 
-public enum FillMethod { None, Horizontal, Vertical, Radial90, Radial180, Radial360 }
-
-public enum ImageShape { Rect, RoundedRect, Circle }
-
 /// <summary>
 /// A filled shape. With a fill method, only <see cref="FillAmount"/> of it is drawn: from the
 /// side named by <see cref="FillOrigin"/> (horizontal: 0 left, 1 right; vertical: 0 bottom, 1 top;

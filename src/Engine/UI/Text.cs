@@ -2,8 +2,6 @@ using System.Globalization;
 
 namespace Engine.UI;
 
-public enum TextAlign { Left, Center, Right }
-
 /// <summary>
 /// A line (or lines) of text in the game's font. Numbers can be written without allocating
 /// (<see cref="SetNumber"/>): the characters live in a reused buffer and a string is only made

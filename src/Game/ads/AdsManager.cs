@@ -178,7 +178,7 @@ public sealed class AdsManager : Component, IVideoAdListener
         if (freeCashButtonPressed)
         {
             freeCashButtonPressed = false;
-            PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + FreeCashReward);
+            PlayerPrefs.AddInt(PrefKeys.Currency, FreeCashReward);
             return;
         }
         if (doubleRewardButtonPressed)

@@ -2,15 +2,12 @@ using Engine.Core;
 using Game.Autopilot;
 using Game.Core;
 using Game.Run;
-using Game.Scenes;
 
 namespace Game.App;
 
 /// <summary>When the command line asked for the autopilot, puts it on each player car as it spawns.</summary>
 public sealed class AutopilotAttacher : Component
 {
-    /// <summary>Beside the outer lanes, still on the 18-unit asphalt and well inside the road-width rule's 10.</summary>
-    const float Shoulder = 8f;
     /// <summary>km/h the driver keeps above in a bomb run, clear of the charge's 80.</summary>
     const float BombKeepAbove = 85f;
 
@@ -36,8 +33,11 @@ public sealed class AutopilotAttacher : Component
         {
             a.skill = request.Skill;
             a.trafficMask = ZT_TarmacProperties.Instance.trafficCarsLayer;
-            a.laneCenters = (float[])HighwayScene.LaneCenters.Clone();
-            a.shoulders = [-Shoulder, Shoulder];
+            var road = RoadGeometry.Highway;
+            a.laneCenters = road.CopyLaneCenters();
+            a.laneWidth = road.LaneWidth;
+            // Beside the outer lanes: still on the asphalt and inside the road-width rule.
+            a.shoulders = [-road.ShoulderCenter, road.ShoulderCenter];
             a.twoWay = mode == ZT_GamePlayHandler.Mode.TwoWay;
             a.keepAbove = mode == ZT_GamePlayHandler.Mode.Bomb ? BombKeepAbove : 0f;
         });

@@ -3,9 +3,10 @@ using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
-using Game.Platform;
 using Game.Core;
+using Game.Platform;
 using Game.Scenes;
+using Game.Traffic;
 
 namespace Game.App;
 
@@ -27,8 +28,15 @@ public sealed class GameHost : IDisposable
         World.Services.Set(Prefs);
         World.Services.Set(backend);
         Input = new HostInput(World);
-        World.Scenes.SceneLoaded += _ => AutopilotAttacher.AddToScene(World);
+        World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
+    }
+
+    /// <summary>What every scene load starts with: no completion request left from the last scene, and the autopilot wiring.</summary>
+    void OnSceneLoaded(SceneInfo scene)
+    {
+        LevelCompleteB_UI.levelComplete = false;
+        AutopilotAttacher.AddToScene(World);
     }
 
     /// <summary>Throws <see cref="PreferencesUnavailableException"/> when the data folder cannot be used (or is in use).</summary>

@@ -137,5 +137,3 @@ public sealed class LaunchOptions
         return (pair[..eq], pair[(eq + 1)..]);
     }
 }
-
-public sealed class UsageException(string message) : Exception(message);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Core;
 using Game.Traffic;
 using Game.Vehicle;
 
@@ -20,8 +21,8 @@ public sealed class AutopilotDriver : Component
     public float skill = 1f;
     /// <summary>Layers of the traffic bodies; 0 means the "TrafficCars" layer when one is defined.</summary>
     public int trafficMask;
-    public float[] laneCenters = [-5.25f, -1.75f, 1.75f, 5.25f];
-    public float laneWidth = 3.5f;
+    public float[] laneCenters = RoadGeometry.Highway.CopyLaneCenters();
+    public float laneWidth = RoadGeometry.Highway.LaneWidth;
     /// <summary>Room beside the lanes that traffic never uses: an escape when every lane is shut.</summary>
     public float[] shoulders = [];
     /// <summary>Oncoming traffic on x ≤ 0 (a two-way run).</summary>

@@ -6,7 +6,7 @@ using Game.Core;
 namespace Game.Content;
 
 /// <summary>
-/// The two road-wide trigger volumes every player car carries, by which opponents and police
+/// The two trigger volumes, wider than the road, every player car carries, by which opponents and police
 /// match their pace to the player (car space, z forward). "PlayerBox" reaches from
 /// <see cref="ChaseBack"/> behind the car up to the car (<see cref="ChaseFront"/>): a rival the
 /// player draws level with, or one that comes up from far behind, enters it and chases.
@@ -19,7 +19,8 @@ public static class PlayerMarkerVolumes
 {
     public const float NearBack = -160f, NearFront = 40f;
     public const float ChaseBack = -150f, ChaseFront = 0f;
-    public const float Width = 20f, Height = 3f;
+    /// <summary>From anywhere on the road (asphalt ±9.6) they reach across to the far shoulder and beyond.</summary>
+    public const float Width = 40f, Height = 3f;
 
     public static void AddTo(GameObject car)
     {

@@ -9,6 +9,16 @@ public static class TenthsText
     const int Cached = 10000;
     static readonly string?[] texts = new string?[Cached];
 
+    static bool prepared;
+
+    /// <summary>Makes every cached text up front (about 300 KB, once), so showing a value never allocates.</summary>
+    public static void Prepare()
+    {
+        if (prepared) { return; }
+        prepared = true;
+        for (int k = 0; k < Cached; k++) { texts[k] ??= (k / 10).ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + (char)('0' + k % 10); }
+    }
+
     public static string Of(float value)
     {
         Span<char> buffer = stackalloc char[32];

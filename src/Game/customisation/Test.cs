@@ -25,18 +25,7 @@ public sealed class Test : Component
     MeshRenderer? surface;
 
     /// <summary>A decal surface of the scene, or null where there is none (bomb car, police car).</summary>
-    public static Test? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (_instance == null || !_instance.IsAlive || _instance.GameObject.World != world)
-            {
-                _instance = world?.FindObjectOfType<Test>();
-            }
-            return _instance;
-        }
-    }
+    public static Test? Instance => SceneInstance.Get(ref _instance, includeInactive: false);
 
     protected override void Awake()
     {

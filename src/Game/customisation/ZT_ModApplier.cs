@@ -149,8 +149,9 @@ public sealed partial class ZT_ModApplier : Component
     {
         isSirenAttachedPolice = PlayerPrefs.GetBool(keySirenPolice);
         if (attachedFrontSirenPolice != null) { attachedFrontSirenPolice.SetActive(isSirenAttachedPolice); }
-        // A car in police livery wears no decal.
-        if (isSirenAttachedPolice) { Test.Instance?.Null_DecalT(); }
+        // A car in police livery wears no decal. Where the scene has no decal surface there is
+        // nothing to strip, and with no decal chosen the scene is not searched for one every frame.
+        if (isSirenAttachedPolice && Test.releasedDecalstatic != 0) { Test.Instance?.Null_DecalT(); }
         maxUpgradeSpeed = MathF.Max(maxUpgradeSpeed, TopSpeed);
         maxUpgradeHandling = MathF.Max(maxUpgradeHandling, HighSpeedSteerAngle);
         maxUpgradeBrake = MathF.Max(maxUpgradeBrake, BrakeTorque);

@@ -24,18 +24,7 @@ public sealed class ZT_ModificationColor : Component
 
     public pickedColor PickedColor => _pickedColor;
 
-    public static ZT_ModificationColor? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (_instance == null || !_instance.IsAlive || _instance.GameObject.World != world)
-            {
-                _instance = world?.FindObjectOfType<ZT_ModificationColor>(includeInactive: true);
-            }
-            return _instance;
-        }
-    }
+    public static ZT_ModificationColor? Instance => SceneInstance.Get(ref _instance);
 
     /// <summary>The paint of each colour as the shop sells it; orange's alpha above 1 is kept and only clamped when drawn.</summary>
     public static Color ColorOf(pickedColor c) => c switch

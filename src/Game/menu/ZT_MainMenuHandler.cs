@@ -17,18 +17,7 @@ public sealed partial class ZT_MainMenuHandler : Component
     static ZT_MainMenuHandler? instance1;
 
     /// <summary>The menu's controller; found again once the cached one went with its scene.</summary>
-    public static ZT_MainMenuHandler? instance1_
-    {
-        get
-        {
-            var world = World.Current;
-            if (instance1 == null || !instance1.IsAlive || instance1.GameObject.World != world)
-            {
-                instance1 = world?.FindObjectOfType<ZT_MainMenuHandler>(includeInactive: true);
-            }
-            return instance1;
-        }
-    }
+    public static ZT_MainMenuHandler? instance1_ => SceneInstance.Get(ref instance1);
 
     public Transform? carSpawnLocation;
     public GameObject?[] cars = [];

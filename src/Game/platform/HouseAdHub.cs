@@ -27,11 +27,10 @@ internal sealed class HouseAdHub(World world, AdvertSettings settings, IReadOnly
         return unitId.Length > 0 && (unitId == t.Banner || unitId == t.Interstitial || unitId == t.Rewarded || unitId == t.MediumBanner);
     }
 
-    public bool KnowsUnit(string unitId)
-    {
-        foreach (var id in Settings.KnownUnits()) { if (id == unitId) { return true; } }
-        return false;
-    }
+    readonly HashSet<string> knownUnits = new(settings.KnownUnits(), StringComparer.Ordinal);
+
+    /// <summary>Asked every frame for every slot, so the set is made once.</summary>
+    public bool KnowsUnit(string unitId) => knownUnits.Contains(unitId);
 
     /// <summary>The adverts take turns, so the same one is not shown twice running.</summary>
     public HouseAdCreative? NextCreative()

@@ -22,6 +22,7 @@ internal static class HouseAdViews
         {
             s.hub = hub;
             s.makeSlot = (world, parent, size) => size == AdSize.Banner ? Banner(world, parent) : MediumRectangle(world, parent);
+            s.makeCornerSlot = CornerBanner;
         });
         var bannerCanvas = CanvasObject(w, root.Transform, "HouseBannerCanvas", 150);
         stage.BannerLayer = bannerCanvas.Transform;
@@ -90,10 +91,24 @@ internal static class HouseAdViews
         var slot = go.AddComponent<HouseBannerSlot>();
         slot.accent = Fill(Box(w, go.Transform, "Accent", BL, BL, new Vector2(0, 0), new Vector2(468, 3)), Lime, 0f, ImageShape.Rect);
         slot.picture = Fill(Box(w, go.Transform, "Picture", L, L, new Vector2(4, 0), new Vector2(92, 52)), Color.White, 0f, ImageShape.Rect);
-        slot.tag = Pill(w, go.Transform, "AdTag", TL, TL, new Vector2(6, -5), new Vector2(34, 14), 10f, Lime, Dark);
+        slot.tag = Pill(w, go.Transform, "AdTag", TL, TL, new Vector2(6, -5), new Vector2(54, 15), 10f, Lime, Dark);
         slot.headline = Write(w, go.Transform, "Headline", L, L, new Vector2(106, 10), new Vector2(240, 24), 19f, Ink, bold: true);
         slot.tagline = Write(w, go.Transform, "Tagline", L, L, new Vector2(106, -12), new Vector2(250, 20), 13f, Dim);
         slot.callToAction = Pill(w, go.Transform, "CallToAction", R, R, new Vector2(-10, 0), new Vector2(104, 34), 14f, Lime, Dark);
+        return slot;
+    }
+
+    /// <summary>The strip banner narrowed for a corner: picture, headline and call to action.</summary>
+    static HouseBannerSlot CornerBanner(World w, Transform layer)
+    {
+        var go = Box(w, layer, "HouseCornerBanner", TL, TL, new Vector2(6, -6), new Vector2(280, 48));
+        Fill(go, Card, 8f);
+        var slot = go.AddComponent<HouseBannerSlot>();
+        slot.accent = Fill(Box(w, go.Transform, "Accent", BL, BL, Vector2.Zero, new Vector2(280, 3)), Lime, 0f, ImageShape.Rect);
+        slot.picture = Fill(Box(w, go.Transform, "Picture", L, L, new Vector2(4, 1), new Vector2(72, 40)), Color.White, 0f, ImageShape.Rect);
+        slot.tag = Pill(w, go.Transform, "AdTag", TL, TL, new Vector2(6, -4), new Vector2(46, 13), 9f, Lime, Dark);
+        slot.headline = Write(w, go.Transform, "Headline", L, L, new Vector2(84, 1), new Vector2(120, 24), 13f, Ink, bold: true);
+        slot.callToAction = Pill(w, go.Transform, "CallToAction", R, R, new Vector2(-6, 1), new Vector2(76, 26), 11f, Lime, Dark);
         return slot;
     }
 
@@ -105,7 +120,7 @@ internal static class HouseAdViews
         var slot = go.AddComponent<HouseBannerSlot>(s => s.margin = 10f);
         slot.picture = Fill(Box(w, go.Transform, "Picture", T, T, new Vector2(0, -4), new Vector2(292, 146)), Color.White, 0f, ImageShape.Rect);
         slot.accent = Fill(Box(w, go.Transform, "Accent", T, T, new Vector2(0, -150), new Vector2(292, 3)), Lime, 0f, ImageShape.Rect);
-        slot.tag = Pill(w, go.Transform, "AdTag", TL, TL, new Vector2(10, -10), new Vector2(38, 16), 11f, Lime, Dark);
+        slot.tag = Pill(w, go.Transform, "AdTag", TL, TL, new Vector2(10, -10), new Vector2(62, 18), 11f, Lime, Dark);
         slot.headline = Write(w, go.Transform, "Headline", TL, TL, new Vector2(12, -158), new Vector2(276, 26), 20f, Ink, bold: true);
         slot.tagline = Write(w, go.Transform, "Tagline", TL, TL, new Vector2(12, -184), new Vector2(276, 20), 13f, Dim);
         slot.callToAction = Pill(w, go.Transform, "CallToAction", B, B, new Vector2(0, 8), new Vector2(276, 30), 14f, Lime, Dark);

@@ -39,6 +39,7 @@ public sealed class HouseBannerSlot : Component
         {
             AdPosition.Top => (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -margin)),
             AdPosition.Bottom => (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, margin)),
+            AdPosition.TopLeft => (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(margin, -margin)),
             _ => (new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(margin, margin)),
         };
         r.AnchorMax = r.AnchorMin;

@@ -9,15 +9,15 @@ namespace Game.Platform;
 /// </summary>
 public static class PlayerPrefs
 {
-    static PreferencesStore? fallback;
-
+    /// <summary>The running world's store; there is none to read or write outside a world.</summary>
     public static PreferencesStore Store =>
-        World.Current?.Services.Get<PreferencesStore>() ?? (fallback ??= new PreferencesStore(null));
+        World.Current?.Services.Get<PreferencesStore>()
+        ?? throw new InvalidOperationException("Preferences are read and written through a running world, and none is running (or it has no store).");
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     /// <summary>The one way the game adds to money and counters: saturating within 0..int.MaxValue; returns the new value.</summary>
-    public static int AddInt(string key, long amount) => Store.AddInt(key, amount);
+    public static int AddInt(string key, long amount, int defaultValue = 0) => Store.AddInt(key, amount, defaultValue);
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

@@ -54,7 +54,7 @@ public sealed class KnockoutReward : Component
             KockoutReward();
             LevelCompleteB_UI.levelComplete = true;
         }
-        else if (tag == Tags.EnemyBox)
+        if (tag == Tags.EnemyBox)
         {
             // An opponent arriving after the player's win takes nothing away.
             if (!player.RaceFinished) { player.ChallengeGameOver(); }
@@ -66,5 +66,5 @@ public sealed class KnockoutReward : Component
     }
 
     /// <summary>Pays the prize into the cash balance.</summary>
-    public void KockoutReward() => PlayerPrefs.SetInt(PrefKeys.Currency, PlayerPrefs.GetInt(PrefKeys.Currency) + Reward);
+    public void KockoutReward() => PlayerPrefs.AddInt(PrefKeys.Currency, Reward);
 }

@@ -25,18 +25,7 @@ public sealed class ZT_DynamicScoreDisplayer : Component
     public const float RiseSpeed = 75f;
     public const float SideOffset = 75f;
 
-    public static ZT_DynamicScoreDisplayer? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (_instance == null || !_instance.IsAlive || _instance.GameObject.World != world)
-            {
-                _instance = world?.FindObjectOfType<ZT_DynamicScoreDisplayer>(includeInactive: true);
-            }
-            return _instance;
-        }
-    }
+    public static ZT_DynamicScoreDisplayer? Instance => SceneInstance.Get(ref _instance);
 
     protected override void Awake()
     {

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Time;
 using Game.Core;
 using Game.Platform;
 using Game.Run;
@@ -13,7 +11,9 @@ namespace Game.Player;
 /// <summary>
 /// The player car's run state: samples the car every frame and accumulates speed, distance,
 /// score, high-speed and opposite-lane time, the near-miss chain, the level and challenge
-/// clocks and the bomb's charge; decides from the player's side when the run ends.
+/// clocks and the bomb's charge; decides from the player's side when the run ends. The work is
+/// done by <see cref="RunFigures"/>, <see cref="RunGoals"/>, <see cref="BombCharge"/>,
+/// <see cref="NearMissSensor"/> and <see cref="CrashRule"/>.
 /// </summary>
 public sealed partial class ZT_PlayerHandler : Component
 {
@@ -53,63 +53,46 @@ public sealed partial class ZT_PlayerHandler : Component
 
     public const string CameraSimpleModeName = "CameraSimpleMode";
     public const string CameraPoliceName = "CameraPolice";
-
-    static readonly WaitForSeconds simpleIntro = new(3f), policeIntro = new(4.8f);
+    public const float SideRayLength = NearMissSensor.SideRayLength;
+    public const float ForwardRayLength = NearMissSensor.ForwardRayLength;
+    /// <summary>Seconds without a near miss after which the chain is broken.</summary>
+    public const float ComboWindow = 2f;
 
     public bool gameStarted => ZT_GamePlayHandler.Instance?.gameStarted ?? false;
     public int minimumSpeedForGainScore => ZT_TarmacProperties.Instance._minimumSpeedForGainScore;
     public int minimumSpeedForHighSpeed => ZT_TarmacProperties.Instance._minimumSpeedForHighSpeed;
 
-    ZT_GamePlayHandler? Controller => ZT_GamePlayHandler.Instance;
-    static int CurrentMode => PlayerPrefs.GetInt(PrefKeys.CurrentMode);
+    internal ZT_GamePlayHandler? Controller => ZT_GamePlayHandler.Instance;
+    internal static int CurrentMode => PlayerPrefs.GetInt(PrefKeys.CurrentMode);
+
+    const int TemporarySoundsReserved = 12;
 
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
-        if (World.FindObjectOfType<RunDashboard>(includeInactive: true) == null)
-        {
-            // A showroom car: no run to keep.
-            Enabled = false;
-            return;
-        }
         carController = GetComponentInParent<VehicleController>();
+        // Whooshes of a near-miss chain overlap: their sources are made now, not mid-run.
+        Engine.Audio.AudioSystem.Reserve(World, TemporarySoundsReserved);
         CameraSimpleMode ??= World.FindIncludingInactive(CameraSimpleModeName);
         CameraPolice ??= World.FindIncludingInactive(CameraPoliceName);
         switch (CurrentMode)
         {
-            case 0:
-            case 1:
-                StartCoroutine(SimpleIntro());
+            case RunKind.Unset:
+            case RunKind.Endless:
+                StartCoroutine(RunIntro.Show(CameraSimpleMode, RunIntro.SimpleSeconds));
                 break;
-            case 2:
-                StartCoroutine(SimpleIntro());
-                time = PlayerPrefs.GetInt(PrefKeys.ChallengeNumber) switch
+            case RunKind.Challenge:
+                StartCoroutine(RunIntro.Show(CameraSimpleMode, RunIntro.SimpleSeconds));
+                int challenge = PlayerPrefs.GetInt(PrefKeys.ChallengeNumber);
+                if (ChallengeRules.IsChallenge(challenge) && ChallengeRules.Of(challenge).Clock != ChallengeClock.None)
                 {
-                    5 => 10f,
-                    7 => 70f,
-                    8 => 80f,
-                    9 => 90f,
-                    _ => time,
-                };
+                    time = ChallengeRules.Of(challenge).StartTime;
+                }
                 break;
-            case 4:
-                StartCoroutine(PoliceIntro());
+            case RunKind.Police:
+                StartCoroutine(RunIntro.Show(CameraPolice, RunIntro.PoliceSeconds));
                 break;
         }
-    }
-
-    IEnumerator SimpleIntro()
-    {
-        CameraSimpleMode?.SetActive(true);
-        yield return simpleIntro;
-        CameraSimpleMode?.SetActive(false);
-    }
-
-    IEnumerator PoliceIntro()
-    {
-        CameraPolice?.SetActive(true);
-        yield return policeIntro;
-        CameraPolice?.SetActive(false);
     }
 
     protected override void Update()
@@ -117,65 +100,26 @@ public sealed partial class ZT_PlayerHandler : Component
         if (Time.VSyncCount != 0) { Time.VSyncCount = 0; }
         if (gameOver || !gameStarted) { return; }
         float dt = Time.DeltaTime;
-
-        speed = carController?.Speed ?? 0f;
-        var position = Transform.Position;
-        distance += Vector3.Distance(previousPosition, position) / 1000f;
-        previousPosition = position;
-
-        if (speed >= minimumSpeedForGainScore) { score += speed * (dt * 0.05f); }
-
-        if (speed >= minimumSpeedForHighSpeed)
-        {
-            highSpeedCurrent += dt;
-            highSpeedTotal += dt;
-        }
-        else
-        {
-            highSpeedCurrent = 0f;
-        }
-
-        var controller = Controller;
-        var mode = controller?.mode ?? ZT_GamePlayHandler.Mode.OneWay;
-        if (speed >= 0.5f * minimumSpeedForHighSpeed && position.X <= 0f && mode == ZT_GamePlayHandler.Mode.TwoWay)
-        {
-            opposideDirectionCurrent += dt;
-            opposideDirectionTotal += dt;
-        }
-        else
-        {
-            opposideDirectionCurrent = 0f;
-        }
-
-        RunClocksAndGoals(mode, dt);
-
+        var mode = Controller?.mode ?? ZT_GamePlayHandler.Mode.OneWay;
+        RunFigures.Sample(this, mode, dt);
+        RunGoals.Step(this, mode, dt);
         comboTime += dt;
-
-        if (mode == ZT_GamePlayHandler.Mode.Bomb) { UpdateBomb(dt); }
-
-        if (comboTime >= 2f) { combo = 0; }
+        if (mode == ZT_GamePlayHandler.Mode.Bomb) { BombCharge.Step(this, dt); }
+        if (comboTime >= ComboWindow) { combo = 0; }
     }
 
-    void UpdateBomb(float dt)
+    protected override void FixedUpdate()
     {
-        if (speed > 80f)
-        {
-            if (bombTriggered) { bombHealth += dt * 5f; }
-            else { bombTriggered = true; }
-        }
-        else if (bombTriggered)
-        {
-            bombHealth -= dt * 10f;
-        }
-        bombHealth = MathUtil.Clamp(bombHealth, 0f, 100f);
-        if (bombHealth <= 0f)
-        {
-            var effect = ZT_TarmacProperties.Instance.explosionEffect;
-            if (effect != null) { World.Instantiate(effect, Transform.Position, Transform.Rotation); }
-            Freeze();
-            OnGameOver(2f);
-        }
+        if (!gameOver && gameStarted) { CheckNearMiss(); }
     }
+
+    protected override void OnCollisionEnter(Collision collision) => CrashRule.OnContact(this, collision);
+
+    /// <summary>Casts the near-miss rays of one physics step.</summary>
+    public void CheckNearMiss() => NearMissSensor.Check(this);
+
+    /// <summary>Points of the n-th near miss of a chain: 100 × n / 1.5, between 100 and 2000.</summary>
+    public static float NearMissPoints(int combo) => NearMissSensor.Points(combo);
 
     /// <summary>One step of the challenge countdown: shows and decrements <see cref="time"/>.</summary>
     public void Timer()
@@ -186,7 +130,11 @@ public sealed partial class ZT_PlayerHandler : Component
         c?.timeLeftText?.SetInteger((int)time);
     }
 
-    void Freeze()
+    /// <summary>The race clock of <see cref="RaceClocks"/> entry i.</summary>
+    public ref float LevelTimer(int i) => ref RaceClocks.All[i].Of(this);
+
+    /// <summary>Stops the car where it is: the body turns kinematic.</summary>
+    internal void Freeze()
     {
         var body = GetComponentInParent<Rigidbody>();
         if (body != null) { body.IsKinematic = true; }

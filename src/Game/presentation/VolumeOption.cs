@@ -4,20 +4,14 @@ using Game.Core;
 
 namespace Game.Presentation;
 
-/// <summary>One volume row of the options: lower and raise buttons and a bar of ten steps.</summary>
+/// <summary>One volume row of the options: a bar of ten steps; the row's buttons call <see cref="Lower"/> and <see cref="Raise"/>.</summary>
 public sealed class VolumeOption : Component
 {
     public string key = PrefKeys.MusicVolume;
-    public Button? lower, raise;
     public Image?[] steps = [];
     public Color onColor = Color.Highlight, offColor = new(1f, 1f, 1f, 0.12f);
 
-    protected override void Start()
-    {
-        if (lower != null) { lower.OnClick += Lower; }
-        if (raise != null) { raise.OnClick += Raise; }
-        Refresh(Level);
-    }
+    protected override void OnEnable() => Refresh(Level);
 
     public int Level => key == PrefKeys.MusicVolume ? AudioVolumes.Music : AudioVolumes.Effects;
 

@@ -13,7 +13,7 @@ public sealed class LevelButtonManager : Component
     {
         var controller = ZT_GamePlayHandler.Instance;
         if (controller == null) { return; }
-        PlayerPrefs.SetInt(PrefKeys.ReachLevel, PlayerPrefs.GetInt(PrefKeys.ReachLevel, 1) + 1);
+        PlayerPrefs.AddInt(PrefKeys.ReachLevel, 1, defaultValue: 1);
         controller.MainMenu();
     }
 }

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Menu;
 using Game.Platform;
+using Game.Player;
 using Game.Run;
 
 namespace Game.Progression;
@@ -44,7 +45,7 @@ public sealed class LevelLocker_UI : Component
     void ShowChallenge(int c)
     {
         SelectedButton(At(ChallengeSelected, c - 1));
-        if (ChallengeInfoText != null) { ChallengeInfoText.Value = ModeCatalogue.ChallengeObjective[c - 1]; }
+        if (ChallengeInfoText != null) { ChallengeInfoText.Value = ChallengeRules.Of(c).Objective; }
     }
 
     /// <summary>Opens career level k when level k - 1 is complete.</summary>
@@ -139,7 +140,7 @@ public sealed class LevelLocker_UI : Component
     public void SelectChallenge(int k)
     {
         if (k is < 1 or > 10) { return; }
-        if (ChallengeInfoText != null) { ChallengeInfoText.Value = ModeCatalogue.ChallengeObjective[k - 1]; }
+        if (ChallengeInfoText != null) { ChallengeInfoText.Value = ChallengeRules.Of(k).Objective; }
         PlayerPrefs.SetInt(PrefKeys.ChallengeNumber, k);
         PlayerPrefs.SetInt(PrefKeys.CLevelNumberUI, k - 1);
         PlayerPrefs.SetInt(PrefKeys.SelectedModeIndex, k + 24);

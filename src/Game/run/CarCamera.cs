@@ -54,7 +54,7 @@ public sealed class CarCamera : Component
     protected override void OnDisable()
     {
         ZT_GamePlayHandler.OnPlayerSpawned -= OnPlayerSpawned;
-        // The crash subscription stays, as it always has: only the spawn one is dropped.
+        // Only the spawn subscription is dropped: a disabled camera still hears of the crash and lets go of it when destroyed.
     }
 
     protected override void OnDestroy() => ZT_GamePlayHandler.OnPlayerCrashed -= OnPlayerCrashed;
@@ -64,10 +64,10 @@ public sealed class CarCamera : Component
         cam = GetComponent<Camera>();
         switch (PlayerPrefs.GetInt(PrefKeys.CurrentMode))
         {
-            case 3:
+            case RunKind.Career:
                 Transform.SetPositionAndRotation(new Vector3(0, 2, 40), Quaternion.Identity);
                 break;
-            case 4:
+            case RunKind.Police:
                 Transform.SetPositionAndRotation(new Vector3(-1.2f, 1, 46), Quaternion.Identity);
                 break;
             default:

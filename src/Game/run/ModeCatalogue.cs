@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Player;
 using Mode = Game.Run.ZT_GamePlayHandler.Mode;
 
 namespace Game.Run;
@@ -9,37 +10,19 @@ public static class ModeCatalogue
     public const int ModeCount = 35;
     public const int FirstChallengeMode = 25;
 
-    public static readonly string[] ChallengeObjective =
-    [
-        "Drive And Achieve 500 Score",
-        "Drive a distance of 1 km",
-        "Collect 2 Stars",
-        "Drive car and perform 3 close calls",
-        "Sustain car speed above 100km for 10 seconds",
-        "Complete Distance 1/2 km without using brakes",
-        "Drive 2 KM in 70 Seconds",
-        "Overtake 5 vehicles in 80 Seconds",
-        "collect 5 Stars in 90 Seconds",
-        "Drive 4 KM AND Overtake 10 vehicles",
-    ];
-
     public static bool IsValid(int modeNumber) => modeNumber is >= 0 and < ModeCount;
+    public static bool IsEndless(Mode m) => m is >= Mode.OneWay and <= Mode.Bomb;
     public static bool IsCareer(Mode m) => m is >= Mode.DL1 and <= Mode.NL5;
     public static bool IsChallenge(Mode m) => m >= Mode.CC1 && (int)m < ModeCount;
     public static bool IsOpponentRace(Mode m) => m is Mode.DL5 or Mode.CL5 or Mode.SL5 or Mode.NL5;
 
-    public const int LevelTimerCount = 16;
+    public static int LevelTimerCount => RaceClocks.Count;
 
     /// <summary>
     /// Which of the sixteen race clocks a mode runs: 0..3 the desert races 1..4, 4..7 the city's,
     /// 8..11 the snow's, 12..15 the night's; -1 for every other mode (the fifth races have none).
     /// </summary>
-    public static int LevelTimerIndex(Mode m)
-    {
-        if (!IsCareer(m) || IsOpponentRace(m)) { return -1; }
-        int n = (int)m - (int)Mode.DL1;
-        return n - n / 5;
-    }
+    public static int LevelTimerIndex(Mode m) => RaceClocks.IndexOf(m);
 
     /// <summary>Challenge number 1..10 of a challenge mode, else 0.</summary>
     public static int ChallengeNumber(Mode m) => IsChallenge(m) ? (int)m - FirstChallengeMode + 1 : 0;

@@ -74,7 +74,7 @@ public sealed class VehicleRunLink : Component
     bool RoadWidthRuleApplies()
     {
         int mode = PlayerPrefs.GetInt(PrefKeys.CurrentMode);
-        if (mode != 1 && mode != 4) { return false; }
+        if (mode != RunKind.Endless && mode != RunKind.Police) { return false; }
         if (road == null || !road.IsAlive) { road = World.FindObjectOfType<ZT_RoadPooling>(); }
         if (road == null) { return false; }
         var controller = ZT_GamePlayHandler.Instance;

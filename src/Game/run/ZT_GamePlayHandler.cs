@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Player;
 using Game.Traffic;
 
@@ -8,8 +9,10 @@ namespace Game.Run;
 
 /// <summary>
 /// Runs one gameplay scene: reads the run's settings when the scene loads, prepares the display
-/// groups, plays the start sequence, spawns the player car and announces it, drives the race
-/// progress bar, and ends the run with the game-over or level-complete sequence.
+/// groups, plays the start sequence, spawns the player car and announces it, and ends the run with
+/// the game-over or level-complete sequence. This file holds what the rest of the game reads; the
+/// work is done by <see cref="RunSetup"/>, <see cref="RunSoundtrack"/>, <see cref="PlayerSpawner"/>,
+/// <see cref="RunStartSequences"/>, <see cref="RunEndSequences"/> and <see cref="RaceProgressBar"/>.
 /// </summary>
 public sealed partial class ZT_GamePlayHandler : Component
 {
@@ -43,18 +46,7 @@ public sealed partial class ZT_GamePlayHandler : Component
     static ZT_GamePlayHandler? instance;
 
     /// <summary>The scene's controller; searched again once the stored one went with its scene.</summary>
-    public static ZT_GamePlayHandler? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (instance == null || !instance.IsAlive || instance.GameObject.World != world)
-            {
-                instance = world?.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
-            }
-            return instance;
-        }
-    }
+    public static ZT_GamePlayHandler? Instance => SceneInstance.Get(ref instance);
 
     // Preset per scene, or read from the preferences store at creation.
     public DayOrNight dayOrNight;
@@ -132,6 +124,6 @@ public sealed partial class ZT_GamePlayHandler : Component
     internal static void RaisePaused() => OnPaused?.Invoke();
     internal static void RaiseResumed() => OnResumed?.Invoke();
 
-    static void Show(GameObject? go, bool visible) => go?.SetActive(visible);
-    static void SetEnabled(Canvas? c, bool enabled) { if (c != null) { c.Enabled = enabled; } }
+    internal static void Show(GameObject? go, bool visible) => go?.SetActive(visible);
+    internal static void SetEnabled(Canvas? c, bool enabled) { if (c != null) { c.Enabled = enabled; } }
 }

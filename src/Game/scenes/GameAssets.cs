@@ -1,21 +1,13 @@
-using Engine.Core;
-using Engine.Physics;
-using Game.Core;
 using Game.Content;
+using Game.Core;
 using Game.Player;
-using Game.Run;
-using Game.Traffic;
-using Game.Vehicle;
 
 namespace Game.Scenes;
 
-/// <summary>The authored assets: the settings, the car catalogue, the wheels and the traffic templates.</summary>
+/// <summary>The authored assets: the settings, the car catalogue with its drivable cars, and the wheels.</summary>
 public static class GameAssets
 {
     static bool registered;
-
-    /// <summary>Copies of every authored traffic car; benchmarks raise it to load the road.</summary>
-    public static int TrafficMultiplier { get; set; } = 1;
 
     public static void Register()
     {
@@ -65,10 +57,10 @@ public static class GameAssets
         for (int i = 0; i < carTable.Length; i++)
         {
             var t = carTable[i];
-            var parts = SceneContent.PlayerCar(i);
+            var parts = CarDisplayModel.Template(i);
             cars.cars[i] = new ZT_PlayerCars.Cars
             {
-                playerCar = PlayerCar(parts, t.Top),
+                playerCar = PlayerCarPrefab.Build(parts, t.Top),
                 maxSpeed = t.Top,
                 maxHandling = t.Handling,
                 maxBraking = t.Braking,
@@ -79,99 +71,9 @@ public static class GameAssets
             CustomisationPrefabs.FitPlayerCar(parts, i);
         }
         var bomb = SceneContent.BombCar();
-        cars.bombedVehicleForBombMode = PlayerCar(bomb, 200f);
+        cars.bombedVehicleForBombMode = PlayerCarPrefab.Build(bomb, 200f);
         if (bomb.BombLight != null) { bomb.BombLight.GameObject.AddComponent<ZT_Bomb>(); }
         CustomisationPrefabs.FitBombCar(bomb);
         return cars;
-    }
-
-    /// <summary>Makes a drivable player car out of a model: body, collider, controller, run state, camera points.</summary>
-    static Engine.Core.GameObject PlayerCar(CarVisual parts, float topSpeed)
-    {
-        var root = parts.Root;
-        root.Tag = Tags.Player;
-        SetLayer(root.Transform, GameLayers.Player);
-        root.AddComponent<Rigidbody>(b =>
-        {
-            b.Mass = 1200f;
-            b.CenterOfMass = parts.CenterOfMass.LocalPosition;
-        });
-        AddGroundedCollider(root, parts);
-        PlayerMarkerVolumes.AddTo(root);
-        root.AddComponent<VehicleController>(v =>
-        {
-            v.TopSpeed = topSpeed;
-            v.CenterOfMassPoint = parts.CenterOfMass;
-            v.Chassis = parts.Body.GameObject;
-            v.HeadLights = parts.HeadLights;
-            v.BrakeLights = parts.BrakeLights;
-            v.WheelModels = parts.Wheels;
-        });
-        root.AddComponent<VehicleRunLink>();
-        root.AddComponent<ZT_PlayerHandler>(p => p.SirenPoint = parts.SirenPoint);
-        root.AddComponent<EngineAudio>();
-        root.AddComponent<ImpactSounds>();
-        parts.TpsCameraPoint.GameObject.AddComponent<TpsCameraPoint>();
-        parts.HoodCameraPoint.GameObject.AddComponent<HoodCameraPoint>();
-        return root;
-    }
-
-    /// <summary>A box around the body that reaches down to the wheels' contact (y = 0), so the car rests on the road.</summary>
-    static void AddGroundedCollider(Engine.Core.GameObject root, CarVisual parts)
-    {
-        float top = parts.BodyCenter.Y + parts.BodySize.Y / 2f;
-        root.AddComponent<BoxCollider>(c =>
-        {
-            c.Center = new System.Numerics.Vector3(parts.BodyCenter.X, top / 2f, parts.BodyCenter.Z);
-            c.Size = new System.Numerics.Vector3(parts.BodySize.X, top, parts.BodySize.Z);
-        });
-    }
-
-    static void SetLayer(Engine.Core.Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) { SetLayer(t.GetChild(i), layer); }
-    }
-
-    /// <summary>Traffic of a scene: (template, copies). Lamps are lit at night and stay as set.</summary>
-    public static IEnumerable<(Engine.Core.GameObject Template, int Count)> TrafficTemplates(bool night)
-    {
-        (TrafficKind Kind, float Speed, int Count)[] table =
-        [
-            (TrafficKind.Saloon, 14f, 4), (TrafficKind.Hatchback, 13f, 4), (TrafficKind.Van, 12f, 3),
-            (TrafficKind.Lorry, 10f, 2), (TrafficKind.Bus, 10f, 2), (TrafficKind.Pickup, 13f, 3),
-        ];
-        int variant = 0;
-        foreach (var (kind, speed, count) in table)
-        {
-            // Each copy of a kind in its own colour: one template per copy.
-            for (int n = 0; n < count * Math.Max(1, TrafficMultiplier); n++)
-            {
-                yield return (TrafficTemplate(kind, speed, variant++, night), 1);
-            }
-        }
-    }
-
-    static Engine.Core.GameObject TrafficTemplate(TrafficKind kind, float speed, int variant, bool night)
-    {
-        {
-            var parts = SceneContent.TrafficCar(kind, variant);
-            var root = parts.Root;
-            foreach (var l in parts.HeadLights) { l.Intensity = night ? 0.5f : 0f; }
-            foreach (var l in parts.BrakeLights) { l.Intensity = night ? 0.3f : 0f; }
-            foreach (var l in parts.SignalLights) { l.Intensity = 0f; }
-            root.AddComponent<Rigidbody>(b => b.Mass = kind is TrafficKind.Lorry or TrafficKind.Bus ? 6000f : 1300f);
-            AddGroundedCollider(root, parts);
-            root.AddComponent<ZT_TrafficCar>(t =>
-            {
-                t.maximumSpeed = speed;
-                t.headLights = parts.HeadLights;
-                t.brakeLights = parts.BrakeLights;
-                t.signalLights = parts.SignalLights;
-                t.wheelModels = parts.Wheels;
-                t.engineSound = GameSounds.EngineHum;
-            });
-            return root;
-        }
     }
 }

@@ -14,8 +14,8 @@ namespace Game.Scenes;
 /// <summary>Builds one of the four highway scenes with every element the run needs.</summary>
 public static class HighwayScene
 {
-    public static readonly float[] LaneCenters = [-5.25f, -1.75f, 1.75f, 5.25f];
-    public static readonly Vector3 SpawnPoint = new(1.75f, 0f, 50f);
+    /// <summary>Where the player's car starts: in the second lane from the right, 50 m down the road.</summary>
+    public static readonly Vector3 SpawnPoint = new(RoadGeometry.Highway.LaneCenters[2], 0f, 50f);
 
     public static SceneKind KindOf(int buildIndex) => buildIndex switch
     {
@@ -32,7 +32,7 @@ public static class HighwayScene
         _ => ZT_GamePlayHandler.DayOrNight.Day,
     };
 
-    public static void Build(World world, int buildIndex)
+    public static void Build(World world, int buildIndex, int trafficMultiplier = 1)
     {
         GameLayers.Register();
         GameAssets.Register();
@@ -58,6 +58,7 @@ public static class HighwayScene
             h.dayOrNight = DayOrNightOf(kind);
             h.mode = ZT_GamePlayHandler.Mode.OneWay;
         });
+        controllerGo.AddComponent<RaceProgressBar>();
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
         // Not under the controller: the pause takes the controller's children for the soundtrack.
         var mainAudio = world.CreateObject("MainAudio");
@@ -67,7 +68,7 @@ public static class HighwayScene
         c.Nospic = GameSounds.NitroBurst;
 
         c.RoadPollings = BuildRoad(world, kind);
-        c.RoadTraffics = BuildTraffic(world, kind, night);
+        c.RoadTraffics = BuildTraffic(world, night, trafficMultiplier);
         BuildRaceElements(world, c);
         IntroCameras(world);
 
@@ -102,17 +103,17 @@ public static class HighwayScene
         return go;
     }
 
-    static GameObject BuildTraffic(World world, SceneKind kind, bool night)
+    static GameObject BuildTraffic(World world, bool night, int multiplier)
     {
         var go = world.CreateObject("RoadTraffics");
         go.AddComponent<ZT_TrafficPooling>(p =>
         {
-            foreach (float x in LaneCenters)
+            foreach (float x in RoadGeometry.Highway.LaneCenters)
             {
                 var lane = world.CreateObject("Lane", new Vector3(x, 0, 0), go.Transform);
                 p.lines.Add(lane.Transform);
             }
-            foreach (var (template, count) in GameAssets.TrafficTemplates(night))
+            foreach (var (template, count) in TrafficCarPrefab.Templates(night, multiplier))
             {
                 p.trafficCars.Add(new ZT_TrafficPooling.TrafficCars { trafficCar = template, frequence = count });
             }

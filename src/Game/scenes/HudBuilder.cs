@@ -11,12 +11,6 @@ namespace Game.Scenes;
 /// <summary>The in-run heads-up layer: speed, score, distance, timers, sliding panels, floating points.</summary>
 public static class HudBuilder
 {
-    static readonly string[] levelTimerNames =
-    [
-        "timeleftdl1", "timeleftdl2", "timeleftdl3", "timeleftdl4", "timeleftcl1", "timeleftcl2", "timeleftcl3", "timeleftcl4",
-        "timeleftsl1", "timeleftsl2", "timeleftsl3", "timeleftsl4", "timeleftnl1", "timeleftnl2", "timeleftnl3", "timeleftnl4",
-    ];
-
     public static void Build(World w, ZT_GamePlayHandler c)
     {
         var canvasGo = Canvas(w, "GameplayCanvas", 10, enabled: false);
@@ -44,9 +38,10 @@ public static class HudBuilder
         var (taFrame, taText) = Timer(w, root, "TimeAttackFrame", "timeLeft", "TIME");
         dash.timeLeftFrame = taFrame;
         dash.timeLeft = taText;
-        for (int i = 0; i < levelTimerNames.Length; i++)
+        for (int i = 0; i < RaceClocks.Count; i++)
         {
-            var (frame, text) = Timer(w, root, levelTimerNames[i] + "Frame", levelTimerNames[i], "TIME");
+            string name = RaceClocks.All[i].Name;
+            var (frame, text) = Timer(w, root, name + "Frame", name, "TIME");
             dash.levelTimerFrames[i] = frame;
             dash.levelTimers[i] = text;
         }

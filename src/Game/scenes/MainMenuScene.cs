@@ -31,6 +31,7 @@ public static class MainMenuScene
         MessagePanelBuilder.Build(world, menu, pages);
         // Going back from the main page asks before quitting (the rewards' exit, with its adverts, takes over when present).
         pages.RootFallback = () => menu.ShowMessage(MenuMessage.ExitConfirmation);
+        RewardsMenuBuilder.Build(world, menu, canvas.Transform, pages);
         // Nothing goes back from under the loading screen.
         pages.BackHandlers.Add(() => menu.loadingScreen is { ActiveSelf: true });
         UIEventSystem.Of(world);

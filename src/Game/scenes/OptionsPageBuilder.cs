@@ -89,13 +89,13 @@ public static class OptionsPageBuilder
         {
             steps[i] = Panel(w, rt, "Step" + i, Center, new Vector2(-117 + i * 26, 0), new Vector2(20, 26), Accent, 4f);
         }
-        row.AddComponent<VolumeOption>(v =>
+        var option = row.AddComponent<VolumeOption>(v =>
         {
             v.key = key;
-            v.lower = lower;
-            v.raise = raise;
             v.steps = steps;
             v.onColor = Accent;
         });
+        lower.OnClick += option.Lower;
+        raise.OnClick += option.Raise;
     }
 }

@@ -18,10 +18,10 @@ public static class PickupsBuilder
     public const string SpeedPadsName = "SpeedPads";
     public const string KnockoutName = "KnockoutReward";
 
-    /// <summary>How many of each the road holds at once.</summary>
     /// <summary>Where the knockout zone's centre lies past the finish line; it is 6 deep.</summary>
     public const float KnockoutOffset = 6f;
 
+    /// <summary>How many of each the road holds at once.</summary>
     public const int Coins = 6, NitroCans = 1, Stars = 3, SpeedPads = 1;
 
     static readonly Vector3 pickupVolume = new(2.6f, 2.6f, 2.6f);
@@ -43,7 +43,7 @@ public static class PickupsBuilder
     static void Manager(World w, GameObject go, params (GameObject Template, int Count)[] kinds)
     {
         var lanes = new List<Transform>();
-        foreach (float x in HighwayScene.LaneCenters)
+        foreach (float x in RoadGeometry.Highway.LaneCenters)
         {
             lanes.Add(w.CreateObject("Lane", new Vector3(x, 0, 0), go.Transform).Transform);
         }

@@ -23,31 +23,43 @@ public static class RaceContentBuilder
     public const float GroupSpeed = 56f;
     /// <summary>Starting top speed of the police cars.</summary>
     public const float PoliceSpeed = 25f;
-    /// <summary>Rivals start a car's length ahead of the player's nose line, so the player is never boxed in by one.</summary>
+    /// <summary>Rivals start a little ahead of the player, so the player is never boxed in by one.</summary>
     public const float GridAhead = 1f;
+    /// <summary>
+    /// The rivals of races 1, 4, 7 and 10 race on the right shoulder, inside the rail and clear of
+    /// the widest traffic in the outer lane (its volume ahead is half as wide again). A rival holds
+    /// its line for the whole race and cannot see the player, so in a traffic lane every slow car
+    /// ahead would stop it and a race would turn on where the traffic happened to be.
+    /// </summary>
+    public const float RivalLineX = 7.9f;
 
     public static void Build(World world, ZT_GamePlayHandler c)
     {
         bool night = c.dayOrNight is ZT_GamePlayHandler.DayOrNight.Night or ZT_GamePlayHandler.DayOrNight.Rainy;
-        float[] lanes = HighwayScene.LaneCenters;
+        float[] lanes = RoadGeometry.Highway.CopyLaneCenters();
         var grid = HighwayScene.SpawnPoint;
 
         var rivals = new List<EnemyCar>();
         for (int k = 0; k < RivalSpeeds.Length; k++)
         {
-            var car = Place(world, RaceCarTemplates.Opponent(k, RivalSpeeds[k], 1, night), $"EnemyCar_Race{RaceOf(k):00}",
-                new Vector3(lanes[1], 0, grid.Z + GridAhead), null);
+            var car = Place(world, RaceCarTemplates.Opponent(k, RivalSpeeds[k], lanes.Length - 1, night), $"EnemyCar_Race{RaceOf(k):00}",
+                new Vector3(RivalLineX, 0, grid.Z + GridAhead), null);
             rivals.Add(car.GetComponent<EnemyCar>()!);
         }
 
         var group = c.EnemyCarsChallenge!;
         var groupCars = new List<EnemyCar>();
-        (int Lane, float Z)[] groupGrid = [(0, grid.Z + GridAhead), (3, grid.Z + GridAhead), (1, grid.Z - 8f)];
+        // One on the left shoulder, clear of traffic like the single rivals (whose shoulder race 10
+        // shares with this group), and two in the outer lanes, which only the last race fills with traffic.
+        (int Lane, float X, float Z)[] groupGrid =
+        [
+            (0, -RivalLineX, grid.Z + GridAhead), (3, lanes[3], grid.Z + GridAhead), (0, lanes[0], grid.Z - 8f),
+        ];
         for (int k = 0; k < groupGrid.Length; k++)
         {
-            var (lane, z) = groupGrid[k];
+            var (lane, x, z) = groupGrid[k];
             var car = Place(world, RaceCarTemplates.Opponent(4, GroupSpeed, lane, night), $"EnemyCarChallenge{k + 1}",
-                new Vector3(lanes[lane], 0, z), group.Transform);
+                new Vector3(x, 0, z), group.Transform);
             car.SetActive(true);
             var body = car.Transform.Find(CarVisual.BodyName)!.GameObject;
             body.AddComponent<ChangeColorTraffic>(t => t.TintColors = [.. OpponentCarModels.GroupTints]);
@@ -106,9 +118,10 @@ public static class RaceContentBuilder
         {
             var line = c.FinishLineTriger[i];
             float z = line.Transform.Position.Z;
-            // Beside the road past the line, turning to watch the winner glide through in slow motion.
-            var cam = world.CreateObject($"EndCamera{i + 1:00}", new Vector3(8f, 2.2f, z + 28f));
-            cam.Transform.Rotation = MathUtil.Euler(4f, -165f, 0f);
+            // High beside the road past the line, across from the single rivals' shoulder, turning
+            // to watch the winner glide through in slow motion over the traffic around it.
+            var cam = world.CreateObject($"EndCamera{i + 1:00}", new Vector3(-8.5f, 5f, z + 24f));
+            cam.Transform.Rotation = MathUtil.Euler(10f, 165f, 0f);
             cam.AddComponent<Camera>(k => { k.FieldOfView = 45f; k.Depth = 2f; k.FarClip = 700f; });
             cam.AddComponent<LookAtPlayer>();
             cam.SetActive(false);

@@ -9,9 +9,7 @@ public static class SceneContent
 {
     public static void ApplyLook(World world, SceneKind kind) => SceneLooks.Apply(world, kind);
 
-    public static CarVisual PlayerCar(int index) => PlayerCarModels.Build(index);
     public static CarVisual BombCar() => BombCarModel.Build();
-    public static CarVisual TrafficCar(TrafficKind kind, int colorVariant) => TrafficCarModels.Build(kind, colorVariant);
 
     /// <summary>A road piece. Both carriageways are open to the player (opposite-lane driving scores), so no central barrier.</summary>
     public static GameObject RoadPiece(SceneKind kind, int variant)

@@ -44,7 +44,7 @@ public static class ShowroomBuilder
         var models = new GameObject?[ZT_PlayerCars.Instance.cars.Length];
         for (int i = 0; i < models.Length && i < PlayerCarModels.Count; i++)
         {
-            var visual = SceneContent.PlayerCar(i);
+            var visual = CarDisplayModel.Template(i);
             foreach (var l in visual.HeadLights) { l.Intensity = 0.9f; }
             foreach (var l in visual.BrakeLights) { l.Intensity = 0.25f; }
             foreach (var l in visual.SignalLights) { l.Intensity = 0f; }

@@ -35,20 +35,17 @@ public sealed class EnemyCar : LaneDriver
     public static readonly float[] StartHigher = [40f, 50f, 60f, 75f];
     public static readonly float[] StartLower = [30f, 45f, 47f, 48f];
 
-    VehicleController? playerVehicle;
-
     protected override float SpeedUpPeriod => 1f;
     protected override bool LaneChangesCarriedOut => PlayerPrefs.GetInt(PrefKeys.CurrentMode) == 4;
     protected override bool HoldsRightRequest(int lane) => lane == 1;
 
-    /// <summary>The car tagged "Player", looked up again while there is none.</summary>
-    GameObject? Player
+    GameObject? Player => FindPlayer(ref PlayerCar);
+
+    protected override void Awake()
     {
-        get
-        {
-            if (PlayerCar == null || !PlayerCar.IsAlive) { PlayerCar = World.FindWithTag(Tags.Player); }
-            return PlayerCar;
-        }
+        base.Awake();
+        // While the scene loads, not when the label first changes in the race.
+        TenthsText.Prepare();
     }
 
     protected override void OnEnable() => PlayerCar = World.FindWithTag(Tags.Player);
@@ -121,17 +118,7 @@ public sealed class EnemyCar : LaneDriver
         }
     }
 
-    /// <summary>The player's speed reading in km/h; false while there is no player car.</summary>
-    bool PlayerSpeed(out float kmh)
-    {
-        kmh = 0f;
-        var player = Player;
-        if (player == null) { return false; }
-        if (playerVehicle == null || !playerVehicle.IsAlive || playerVehicle.GameObject != player) { playerVehicle = player.GetComponent<VehicleController>(); }
-        if (playerVehicle == null) { return false; }
-        kmh = playerVehicle.Speed;
-        return true;
-    }
+    bool PlayerSpeed(out float kmh) => ReadPlayerSpeed(Player, out kmh);
 
     public void BoostStart() => SetBoost(true);
     public void BoostStop() => SetBoost(false);

@@ -65,7 +65,7 @@ public sealed class LevelCompleteB_UI : Component
     /// <summary>Counts the press, then writes the next race or challenge and loads its scene.</summary>
     public void NextLevelButton()
     {
-        PlayerPrefs.SetInt(PrefKeys.LevelNumber, PlayerPrefs.GetInt(PrefKeys.LevelNumber) + 1);
+        PlayerPrefs.AddInt(PrefKeys.LevelNumber, 1);
         switch (CurrentMode)
         {
             case NextLevelTable.ChallengeRun:

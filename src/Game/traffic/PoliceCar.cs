@@ -32,20 +32,11 @@ public sealed class PoliceCar : LaneDriver
     /// <summary>The roof lamps; they flash while the car drives.</summary>
     public PoliceLightBar? lightBar;
 
-    VehicleController? playerVehicle;
-
     protected override float SpeedUpPeriod => 1f;
     protected override bool LaneChangesCarriedOut => PlayerPrefs.GetInt(PrefKeys.CurrentMode) == 4;
     protected override bool HoldsRightRequest(int lane) => lane == 1;
 
-    GameObject? Player
-    {
-        get
-        {
-            if (PlayerCar == null || !PlayerCar.IsAlive) { PlayerCar = World.FindWithTag(Tags.Player); }
-            return PlayerCar;
-        }
-    }
+    GameObject? Player => FindPlayer(ref PlayerCar);
 
     protected override void Start()
     {
@@ -87,16 +78,7 @@ public sealed class PoliceCar : LaneDriver
         }
     }
 
-    bool PlayerSpeed(out float kmh)
-    {
-        kmh = 0f;
-        var player = Player;
-        if (player == null) { return false; }
-        if (playerVehicle == null || !playerVehicle.IsAlive || playerVehicle.GameObject != player) { playerVehicle = player.GetComponent<VehicleController>(); }
-        if (playerVehicle == null) { return false; }
-        kmh = playerVehicle.Speed;
-        return true;
-    }
+    bool PlayerSpeed(out float kmh) => ReadPlayerSpeed(Player, out kmh);
 
     public void ChangeLines1() => ChangeLines();
 }

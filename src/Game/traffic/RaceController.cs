@@ -79,7 +79,7 @@ public sealed class RaceController : Component
     }
 
     /// <summary>Counts presses of the next-race button.</summary>
-    public void NextLevelButton() => PlayerPrefs.SetInt(PrefKeys.LevelNumber, PlayerPrefs.GetInt(PrefKeys.LevelNumber) + 1);
+    public void NextLevelButton() => PlayerPrefs.AddInt(PrefKeys.LevelNumber, 1);
 
     /// <summary>Books the shown level as completed, for the first ten levels.</summary>
     public void LevelCompleteScreen()

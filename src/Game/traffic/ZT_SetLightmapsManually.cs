@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Game.Core;
 
 namespace Game.Traffic;
 
@@ -8,18 +9,7 @@ public sealed class ZT_SetLightmapsManually : Component
 {
     static ZT_SetLightmapsManually? instance;
 
-    public static ZT_SetLightmapsManually? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (instance == null || !instance.IsAlive || instance.GameObject.World != world)
-            {
-                instance = world?.FindObjectOfType<ZT_SetLightmapsManually>(includeInactive: true);
-            }
-            return instance;
-        }
-    }
+    public static ZT_SetLightmapsManually? Instance => SceneInstance.Get(ref instance);
 
     readonly List<MeshRenderer> from = new(), to = new();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Core;
 using Game.Run;
 using Mode = Game.Run.ZT_GamePlayHandler.Mode;
 
@@ -22,18 +23,7 @@ public sealed class ZT_TrafficPooling : Component
 
     static ZT_TrafficPooling? instance;
 
-    public static ZT_TrafficPooling? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (instance == null || !instance.IsAlive || instance.GameObject.World != world)
-            {
-                instance = world?.FindObjectOfType<ZT_TrafficPooling>(includeInactive: true);
-            }
-            return instance;
-        }
-    }
+    public static ZT_TrafficPooling? Instance => SceneInstance.Get(ref instance);
 
     public Transform? reference;
     public List<Transform> lines = new();

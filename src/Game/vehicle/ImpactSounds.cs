@@ -11,6 +11,10 @@ public sealed class ImpactSounds : Component
     public float softestImpact = 2f;
     public float loudestImpact = 25f;
     double lastPlayed = double.NegativeInfinity;
+    AudioClip? crash;
+
+    // The clip is made when the car is, not in the frame of the first hit.
+    protected override void Awake() => crash = GameSounds.Crash;
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -18,6 +22,6 @@ public sealed class ImpactSounds : Component
         if (impact < softestImpact || Time.UnscaledTime - lastPlayed < 0.25) { return; }
         lastPlayed = Time.UnscaledTime;
         float loudness = MathUtil.InverseLerp(softestImpact, loudestImpact, impact);
-        AudioSystem.PlayTemporary(World, GameSounds.Crash, Transform, 0.3f + 0.7f * loudness);
+        AudioSystem.PlayTemporary(World, crash ?? GameSounds.Crash, Transform, 0.3f + 0.7f * loudness);
     }
 }

@@ -54,6 +54,8 @@ public sealed class VehicleController : Component
 
     /// <summary>Asked every frame whether the road-width rule applies; handed in by whoever spawns the car. Null: never.</summary>
     public Func<bool>? KeepOnRoad;
+    /// <summary>The road the rule keeps the car on; handed in with <see cref="KeepOnRoad"/>.</summary>
+    public RoadGeometry? Road;
 
     Rigidbody? body;
     BoxCollider? bodyCollider;
@@ -218,9 +220,9 @@ public sealed class VehicleController : Component
     /// </summary>
     void ApplyRoadWidthRule()
     {
-        if (KeepOnRoad == null || body == null || body.IsKinematic || !KeepOnRoad()) { return; }
+        if (Road == null || KeepOnRoad == null || body == null || body.IsKinematic || !KeepOnRoad()) { return; }
         var p = Transform.Position;
-        if (Speed >= 10f && MathF.Abs(p.X) <= 10f && MathF.Abs(p.Y) <= 10f) { return; }
+        if (Speed >= 10f && MathF.Abs(p.X) <= Road.KeepOnRoadHalfWidth && MathF.Abs(p.Y) <= Road.KeepOnRoadHeight) { return; }
         Transform.SetPositionAndRotation(new Vector3(0f, 2f, p.Z + 10f), Quaternion.Identity);
         body.AngularVelocity = Vector3.Zero;
         body.Velocity = new Vector3(0f, 0f, 0.5f * MinCruiseSpeed);

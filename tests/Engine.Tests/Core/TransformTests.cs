@@ -65,4 +65,23 @@ public class TransformTests
         Assert.Null(t.World.FindObjectOfType<Recorder>());
         Assert.NotNull(t.World.FindObjectOfType<Recorder>(includeInactive: true));
     }
+
+    [Fact]
+    public void Children_can_be_moved_to_the_front_or_the_back_of_their_parent()
+    {
+        var t = new TestWorld();
+        var parent = t.World.CreateObject("Slides");
+        var a = t.World.CreateObject("a", parent.Transform);
+        var b = t.World.CreateObject("b", parent.Transform);
+        var c = t.World.CreateObject("c", parent.Transform);
+        string Order() => string.Concat(parent.Transform.Children.Select(x => x.GameObject.Name));
+        a.Transform.SetAsLastSibling();
+        Assert.Equal("bca", Order());
+        Assert.Equal(2, a.Transform.GetSiblingIndex());
+        c.Transform.SetAsFirstSibling();
+        Assert.Equal("cba", Order());
+        parent.Transform.SetAsLastSibling();
+        Assert.Equal(0, parent.Transform.GetSiblingIndex());
+        _ = b;
+    }
 }

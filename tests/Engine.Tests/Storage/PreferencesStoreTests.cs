@@ -292,6 +292,7 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(expected, s.AddInt("Currency", amount));
         Assert.Equal(expected, s.GetInt("Currency"));
         Assert.Equal(Math.Clamp(amount, 0, int.MaxValue), s.AddInt("fresh", amount));
+        Assert.Equal((int)Math.Clamp(1L + amount, 0, int.MaxValue), s.AddInt("reachlevel", amount, defaultValue: 1));
     }
 }
 

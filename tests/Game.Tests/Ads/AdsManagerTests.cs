@@ -208,22 +208,30 @@ public class AdsManagerTests
         var (t, ads) = Started(loadSeconds: 0.5f);
         using var _ = t;
         var stage = t.Game.Find<HouseAdStage>()!;
-        var slots = stage.Slots.ToList();
-        Assert.All(slots, s => Assert.False(s.GameObject.ActiveSelf));
+        var slots = stage.Slots.ToDictionary(s => s.Name);
+        var (strip, corner, rectangle) = (slots["HouseBanner"], slots["HouseCornerBanner"], slots["HouseMediumBanner"]);
+        Assert.All(slots.Values, s => Assert.False(s.GameObject.ActiveSelf));
         ads.ShowBanner();
         ads.ShowMediumBanner();
         t.Game.RunFrames(2);
-        Assert.All(slots, s => Assert.False(s.GameObject.ActiveSelf));
+        Assert.All(slots.Values, s => Assert.False(s.GameObject.ActiveSelf));
         t.Game.RunSeconds(0.6);
-        Assert.All(slots, s => Assert.True(s.GameObject.ActiveSelf));
-        Assert.NotNull(slots[0].Shown);
+        Assert.True(strip.GameObject.ActiveSelf && rectangle.GameObject.ActiveSelf);
+        Assert.False(corner.GameObject.ActiveSelf);
+        Assert.NotNull(strip.Shown);
 
         ads.MoveMediumBanner(AdPosition.BottomLeft);
-        ads.HideBanner();
         t.Game.RunFrames(1);
-        Assert.False(slots[0].GameObject.ActiveSelf);
-        var rect = slots[1].GetComponent<Engine.UI.RectTransform>()!;
-        Assert.Equal(System.Numerics.Vector2.Zero, rect.AnchorMin);
+        Assert.Equal(System.Numerics.Vector2.Zero, rectangle.GetComponent<Engine.UI.RectTransform>()!.AnchorMin);
+
+        // A run puts the strip in the top-left corner, narrowed, clear of the score.
+        var d = RunDriver.Started(t, SceneIndex.Snow, (PrefKeys.CurrentMode, 1));
+        Assert.Equal(AdPosition.TopLeft, ads.bannerView!.Position);
+        Assert.True(corner.GameObject.ActiveSelf);
+        Assert.False(strip.GameObject.ActiveSelf || rectangle.GameObject.ActiveSelf);
+        ads.HideBanner();
+        d.Game.RunFrames(1);
+        Assert.False(corner.GameObject.ActiveSelf);
     }
 
     [Fact]

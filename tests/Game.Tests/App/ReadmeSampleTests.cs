@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Game.Platform;
-using Game.Player;
 using Game.App;
+using Game.Player;
 using Game.Vehicle;
 
 namespace Game.Tests.App;
@@ -29,9 +28,13 @@ public class ReadmeSampleTests
         int start = readme.IndexOf("```csharp", StringComparison.Ordinal);
         Assert.True(start >= 0, "the README has no C# sample");
         int end = readme.IndexOf("```", start + 9, StringComparison.Ordinal);
-        var sourceLines = File.ReadAllLines(source).Select(l => l.Trim()).ToHashSet();
-        var missing = readme[(start + 9)..end].Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !sourceLines.Contains(l)).ToList();
+        var sourceLines = File.ReadAllLines(source).Select(l => l.Trim()).ToList();
+        var sampleLines = readme[(start + 9)..end].Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0).ToList();
+        var missing = sampleLines.Where(l => !sourceLines.Contains(l)).ToList();
         Assert.True(missing.Count == 0, "README sample lines not compiled here: " + string.Join(" | ", missing));
+        // The sample's using lines are exactly the game namespaces this file needs.
+        static IEnumerable<string> GameUsings(IEnumerable<string> lines) => lines.Where(l => l.StartsWith("using Game.", StringComparison.Ordinal)).Order();
+        Assert.Equal(GameUsings(sourceLines), GameUsings(sampleLines));
         _ = (Action)Sample;
     }
 

@@ -19,16 +19,11 @@ public class AutopilotRunTests
         game.World.Services.Set(new AutopilotRequest(skill));
         t.Start(SceneIndex.Snow, (PrefKeys.CurrentMode, 1), (PrefKeys.SelectedModeIndex, mode));
         game.RunFrames(1);
-        double seconds = 1 / 60.0;
         var player = game.Find<ZT_PlayerHandler>()!;
-        while (seconds < limit && !player.gameOver)
-        {
-            game.RunSeconds(1);
-            seconds += 1;
-        }
-        double endedAt = seconds;
+        game.RunUntil(() => player.gameOver, limit);
+        double endedAt = game.World.Time.FrameCount / 60.0;
         // The results (and the best score) follow the ending after a short delay.
-        for (int i = 0; i < 5 && player.gameOver && !game.RunEnd.Ended; i++) { game.RunSeconds(1); }
+        if (player.gameOver) { game.RunUntil(() => game.RunEnd.Ended, 5); }
         string key = PrefKeys.BestScore[mode];
         return new Run(player, endedAt, game.RunEnd.Ended, game.Prefs.GetInt(key, -1), RunSummary.Collect(game.World));
     }

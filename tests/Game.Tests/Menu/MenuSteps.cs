@@ -11,8 +11,10 @@ namespace Game.Tests.Menu;
 /// <summary>Steps shared by the menu tests: open the menu, follow scene loads, wait for the loading screen.</summary>
 static class MenuSteps
 {
+    /// <summary>The menu with the welcome gift already claimed (as on every visit after the first), unless the prefs say otherwise.</summary>
     public static ZT_MainMenuHandler Open(TestHost t, params (string Key, int Value)[] prefs)
     {
+        if (!t.Game.Prefs.HasKey(PrefKeys.Welcome)) { t.Game.Prefs.SetInt(PrefKeys.Welcome, 1); }
         foreach (var (k, v) in prefs) { t.Game.Prefs.SetInt(k, v); }
         t.Game.LoadScene(SceneIndex.MainMenu);
         t.Game.RunFrames(2);

@@ -128,13 +128,9 @@ public class EndingTests
             case "raceWon": d.Player.RaceFinished = true; d.Player.LevelCompleted(); break;
             case "bomb": d.Player.bombTriggered = true; d.Player.bombHealth = 0.01f; d.Speed(40f, exact: false); break;
         }
-        double waited = 0;
-        while (!c.gameoverCanvas!.Enabled && waited < 5)
-        {
-            d.Game.RunFrame();
-            waited += 1.0 / 60;
-        }
-        Assert.True(c.gameoverCanvas.Enabled);
+        long before = d.Game.World.Time.FrameCount;
+        Assert.True(d.Game.RunUntil(() => c.gameoverCanvas!.Enabled, 5), "the results should come up");
+        double waited = (d.Game.World.Time.FrameCount - before) / 60.0;
         Assert.InRange(waited, delay, delay + 0.1);
         Assert.True(d.Player.gameOver);
         var banners = new Dictionary<string, BannerRef>

@@ -76,6 +76,16 @@ public class KnockoutRewardTests
     }
 
     [Fact]
+    public void The_prize_on_a_nearly_full_purse_fills_it_without_wrapping()
+    {
+        using var t = new TestHost();
+        var d = Race5(t);
+        d.Game.Prefs.SetInt(PrefKeys.Currency, int.MaxValue - 100);
+        Enter(d);
+        Assert.Equal(int.MaxValue, d.Game.Prefs.GetInt(PrefKeys.Currency));
+    }
+
+    [Fact]
     public void After_the_win_neither_a_crash_nor_an_opponent_arriving_can_turn_it_into_a_loss()
     {
         using var t = new TestHost();

@@ -44,7 +44,7 @@ public class PickupTests
         m.reference = reference;
         d.Frames(1);
         var p = m._pickups[0];
-        var placed = new Vector3(HighwayScene.LaneCenters[1], PickupModels.Height, 1000f + offset);
+        var placed = new Vector3(RoadGeometry.Highway.LaneCenters[1], PickupModels.Height, 1000f + offset);
         p.Transform.Position = placed;
         p.SetActive(false);
         d.Frames(1);
@@ -56,7 +56,7 @@ public class PickupTests
         }
         var now = p.Transform.Position;
         Assert.True(p.ActiveSelf);
-        Assert.Contains(now.X, HighwayScene.LaneCenters);
+        Assert.Contains(now.X, RoadGeometry.Highway.CopyLaneCenters());
         Assert.Equal(PickupModels.Height, now.Y);
         Assert.InRange(now.Z, 1100f, 1299f);
         Assert.Equal(MathF.Floor(now.Z), now.Z);

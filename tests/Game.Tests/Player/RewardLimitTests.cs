@@ -1,8 +1,10 @@
 using Game.Ads;
 using Game.Core;
+using Game.Platform;
 using Game.Player;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.Traffic;
 
 namespace Game.Tests.Player;
 
@@ -62,4 +64,37 @@ public class RewardLimitTests
         d.Game.World.FindObjectOfType<ZT_Scoreboard>(includeInactive: true)!._DoubleReward();
         Assert.Equal(1000, d.Game.Prefs.GetInt(PrefKeys.Currency));
     }
+
+    /// <summary>Every other place the game adds to money or a count, on a full value.</summary>
+    [Theory]
+    [InlineData("knockout prize", PrefKeys.Currency)]
+    [InlineData("free cash video", PrefKeys.Currency)]
+    [InlineData("next race press", PrefKeys.LevelNumber)]
+    public void Every_other_payer_saturates_too(string payer, string key)
+    {
+        using var t = new TestHost(fixtures: [("Ads", w => AdsBuilder.Build(w))]);
+        t.Fill.LoadSeconds = 0f;
+        t.Game.LoadScene("Ads");
+        t.Game.RunFrames(2);
+        t.Game.Prefs.SetInt(key, int.MaxValue);
+        var w = t.Game.World;
+        switch (payer)
+        {
+            case "knockout prize":
+                w.CreateObject("Zone").AddComponent<KnockoutReward>().KockoutReward();
+                break;
+            case "free cash video":
+                var ads = AdsManager.Instance!;
+                t.Fill.Outcome = ShowResult.Finished;
+                ads.freeCashButtonPressed = true;
+                Assert.True(ads.IsRewardedVideoReady());
+                ads.ShowRewardedSecondaryVideoAd();
+                break;
+            default:
+                w.CreateObject("Races").AddComponent<RaceController>().NextLevelButton();
+                break;
+        }
+        Assert.Equal(int.MaxValue, t.Game.Prefs.GetInt(key));
+    }
 }
+

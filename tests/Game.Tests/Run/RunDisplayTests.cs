@@ -42,7 +42,7 @@ public sealed class RunDisplayTests
         {
             using var game = GameHost.Create(dir, 1, backend);
             game.Prefs.SetInt(PrefKeys.CurrentMode, 1);
-            game.LoadScene(SceneIndex.MainMenu);
+            game.LoadScene(how == "restart" ? SceneIndex.Snow : SceneIndex.MainMenu);
             game.RunFrames(3);
             if (how == "restart") { game.World.Scenes.ReloadActive(); }
             else { game.World.Scenes.LoadScene(SceneIndex.Snow); }

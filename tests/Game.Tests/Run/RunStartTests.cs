@@ -5,6 +5,7 @@ using Game.Player;
 using Game.Run;
 using Game.Scenes;
 using Game.Tests.Support;
+using Game.Traffic;
 using Mode = Game.Run.ZT_GamePlayHandler.Mode;
 
 namespace Game.Tests.Run;
@@ -152,5 +153,18 @@ public class RunStartTests
         Assert.False(Controller(t).gameStarted);
         t.Game.RunSeconds(0.15);
         Assert.True(Controller(t).gameStarted);
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.Snow)]
+    [InlineData(SceneIndex.MainMenu)]
+    public void A_completion_request_left_over_from_the_last_scene_is_dropped_when_a_scene_loads(int next)
+    {
+        using var t = new TestHost();
+        t.Start(SceneIndex.City, (PrefKeys.CurrentMode, RunKind.Challenge), (PrefKeys.SelectedModeIndex, (int)Mode.CC2));
+        t.Game.RunFrames(2);
+        LevelCompleteB_UI.levelComplete = true;
+        t.Game.LoadScene(next);
+        Assert.False(LevelCompleteB_UI.levelComplete);
     }
 }

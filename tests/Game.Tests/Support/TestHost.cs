@@ -21,7 +21,6 @@ public sealed class TestHost : IDisposable
 
     public TestHost(Action<int, World>? extendScene = null, int seed = 1, params (string Name, Action<World> Build)[] fixtures)
     {
-        LevelCompleteB_UI.levelComplete = false;
         SceneRegistry? registry = null;
         if (extendScene != null || fixtures.Length > 0)
         {

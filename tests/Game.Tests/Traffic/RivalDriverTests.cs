@@ -111,10 +111,11 @@ public class RivalDriverTests
         var (t, d, rival) = Race1();
         using var _t = t;
         float x = rival.Transform.Position.X;
+        int lane = rival.currentLine;
         rival.changingLines = EnemyCar.ChangingLines.Left;
         d.Frames(180);
         Assert.Equal(EnemyCar.ChangingLines.Left, rival.changingLines);
-        Assert.Equal(1, rival.currentLine);
+        Assert.Equal(lane, rival.currentLine);
         Assert.Equal(x, rival.Transform.Position.X, 2);
         Assert.Equal(EnemyCar.SignalsOn.Off, rival.signalsOn);
     }

@@ -25,14 +25,14 @@ public class TrafficPoolingTests
     {
         var (t, pool, _) = Scene();
         using var _t = t;
-        Assert.Equal(GameAssets.TrafficTemplates(false).Sum(e => e.Count), pool._trafficCars.Count);
+        Assert.Equal(TrafficCarPrefab.Templates(false).Sum(e => e.Count), pool._trafficCars.Count);
         Assert.All(pool._trafficCars, c => Assert.False(c.GameObject.ActiveSelf));
         t.Game.RunSeconds(4.2);
         Assert.Contains(pool._trafficCars, c => c.GameObject.ActiveSelf);
         var active = pool._trafficCars.Where(c => c.GameObject.ActiveSelf).ToList();
         float camZ = pool.reference!.Position.Z;
         Assert.All(active, c => Assert.InRange(c.Transform.Position.Z, camZ - 15f, camZ + 325f));
-        Assert.All(active, c => Assert.Contains(c.Transform.Position.X, HighwayScene.LaneCenters.Select(x => (float)Math.Round(x, 2))));
+        Assert.All(active, c => Assert.Contains(c.Transform.Position.X, RoadGeometry.Highway.CopyLaneCenters().Select(x => (float)Math.Round(x, 2))));
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Core;
 using Game.Run;
 using Game.Vehicle;
 
@@ -72,6 +73,7 @@ internal sealed class VehicleTestWorld
             v.WheelModels = wheels;
             v.HeadLights = heads;
             v.BrakeLights = brakes;
+            v.Road = RoadGeometry.Highway;
             setup?.Invoke(v);
         });
         // As on the game's player cars: input and engine follow the run, and the road-width rule is wired.

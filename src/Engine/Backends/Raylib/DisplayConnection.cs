@@ -31,8 +31,10 @@ public sealed class DisplayConnection : IDisposable
         IntPtr d;
         try
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             d = XOpenDisplay(name);
-            for (int i = 0; d == IntPtr.Zero && i < RetryDelaysMs.Length; i++)
+            // Retries only while refusals come quickly: a remote display that times out is not tried again.
+            for (int i = 0; d == IntPtr.Zero && i < RetryDelaysMs.Length && clock.ElapsedMilliseconds < 1000; i++)
             {
                 Thread.Sleep(RetryDelaysMs[i]);
                 d = XOpenDisplay(name);

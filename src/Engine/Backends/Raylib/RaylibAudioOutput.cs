@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Core;
 using RL = Raylib_cs;
@@ -5,25 +7,26 @@ using RL = Raylib_cs;
 namespace Engine.Backends.Raylib;
 
 /// <summary>
-/// The sound device: one stereo float stream that the mixer refills from the main thread each
-/// frame, whenever the device has played a buffer. No locks with the game's sources needed.
+/// The sound device: one stereo float stream that the device's own thread fills by calling the
+/// mixer whenever it needs more. The game's thread only posts the frame's commands.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    // 2048 frames (46 ms) per half of the double buffer: frames of up to ~40 ms do not starve it.
-    const int BufferFrames = 2048;
+    // The device callback carries no user pointer; one window, so one device, per process.
+    static volatile RaylibAudioOutput? current;
 
     readonly AudioMixer mixer = new(AudioClip.DefaultRate);
-    readonly float[] buffer = new float[BufferFrames * AudioMixer.Channels];
-    RL.AudioStream stream;
-    bool disposed;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    RL.AudioStream stream;
     long framesMixed;
+    volatile bool disposed;
+    bool closed;
 
     RaylibAudioOutput()
     {
-        RL.Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         stream = RL.Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, AudioMixer.Channels);
+        current = this;
+        RL.Raylib.SetAudioStreamCallback(stream, &Fill);
         RL.Raylib.PlayAudioStream(stream);
     }
 
@@ -48,29 +51,48 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public AudioMixer Mixer => mixer;
 
+    /// <summary>Game thread, once a frame: post what to play.</summary>
     public void Update(AudioSystem system, World world)
     {
         if (disposed) { return; }
-        // At most both halves per frame: after a long stall the device plays silence, not a backlog.
-        for (int i = 0; i < 2; i++)
+        mixer.Capture(system, world);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* data, uint frames)
+    {
+        var output = new Span<float>(data, (int)frames * AudioMixer.Channels);
+        var o = current;
+        if (o == null || o.disposed) { output.Clear(); return; }
+        try { o.Render(output); }
+        catch (Exception)
         {
-            // Ask the clock before the device: the device call takes a lock its own thread holds
-            // much of the time, and a sink that takes buffers faster than it could play them (a
-            // null device) must not be fed more than real time allows.
-            long due = (long)(clock.Elapsed.TotalSeconds * mixer.SampleRate) + 2 * BufferFrames;
-            if (framesMixed >= due || !RL.Raylib.IsAudioStreamProcessed(stream)) { break; }
-            framesMixed += BufferFrames;
-            mixer.Mix(system, world, buffer);
-            fixed (float* p = buffer) { RL.Raylib.UpdateAudioStream(stream, p, BufferFrames); }
+            // An exception must not cross into the device's thread; the game goes on silent.
+            o.disposed = true;
+            output.Clear();
         }
+    }
+
+    void Render(Span<float> output)
+    {
+        // A sink that takes sound faster than it could play it (a null device) is held back to
+        // real time here, on its own thread, instead of spending a core mixing for nobody.
+        // A real device asks at the pace it plays and never waits.
+        long ahead = framesMixed - (long)(clock.Elapsed.TotalSeconds * mixer.SampleRate) - mixer.SampleRate / 10;
+        if (ahead > 0) { Thread.Sleep((int)Math.Min(100, ahead * 1000 / mixer.SampleRate)); }
+        framesMixed += output.Length / AudioMixer.Channels;
+        mixer.Render(output);
     }
 
     public void Dispose()
     {
-        if (disposed) { return; }
+        if (closed) { return; }
+        closed = true;
         disposed = true;
         RL.Raylib.StopAudioStream(stream);
+        // Unloading takes the device's lock, so no fill is running once it returns.
         RL.Raylib.UnloadAudioStream(stream);
+        if (current == this) { current = null; }
         RL.Raylib.CloseAudioDevice();
     }
 }

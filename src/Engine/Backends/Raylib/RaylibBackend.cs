@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     readonly SceneRenderer renderer;
     readonly FontCache fonts;
     readonly UIPainter ui;
+    readonly StillFrame still = new();
     readonly RaylibAudioOutput? audio;
     World? lastWorld;
     int appliedVSync = int.MinValue, appliedFrameRate = int.MinValue;
@@ -93,12 +94,16 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     internal SceneRenderer Renderer => renderer;
     internal FontCache Fonts => fonts;
 
+    /// <summary>Frames whose 3D view was the kept picture of a stopped world.</summary>
+    public int StillFramesReused => still.FramesReused;
+
     /// <summary>Draw calls of the last frame's 3D view.</summary>
     public int LastDrawCalls => renderer.DrawCalls;
 
     public double NextFrameDelta(World world)
     {
-        double dt = RL.Raylib.GetFrameTime();
+        // After a frame that drew nothing the window library's clock did not tick; ours did.
+        double dt = idleSince ? idleDelta : RL.Raylib.GetFrameTime();
         // The first frame has no history, and a stall (window drag) must not become a huge step.
         if (dt <= 0) { dt = 1.0 / 60.0; }
         return Math.Min(dt, 0.1);
@@ -146,16 +151,58 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     {
         if (disposed) { return; }
         lastWorld = world;
-        RL.Raylib.BeginDrawing();
-        DrawFrame(world);
-        RL.Raylib.EndDrawing();
-    }
-
-    void DrawFrame(World world)
-    {
         int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
         contents.Gather(world);
-        renderer.Draw(world, contents, fonts, w, h);
+        bool kept = still.Holds(world, contents, w, h);
+        int uiSignature = kept ? UiSignature.Of(contents.Canvases, w, h) : 0;
+        if (kept && presentedKept && uiSignature == presentedUi && frameClock.Elapsed.TotalSeconds < RefreshSeconds)
+        {
+            IdleFrame();
+            return;
+        }
+        presentedKept = kept;
+        presentedUi = uiSignature;
+        RL.Raylib.BeginDrawing();
+        DrawFrame(world, w, h, kept);
+        RL.Raylib.EndDrawing();
+        idleSince = false;
+        frameClock.Restart();
+    }
+
+    // A stopped world whose UI has not changed is not drawn again: the screen already shows it.
+    // The window still reads input and keeps the frame rate; it is redrawn now and then anyway
+    // in case the window system lost the picture.
+    const double RefreshSeconds = 0.5;
+    readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    readonly System.Diagnostics.Stopwatch idleClock = new();
+    bool presentedKept, idleSince;
+    int presentedUi;
+
+    /// <summary>Frames since start that drew nothing because nothing had changed.</summary>
+    public int IdleFrames { get; private set; }
+
+    void IdleFrame()
+    {
+        if (!idleSince) { idleClock.Restart(); idleSince = true; }
+        int fps = appliedFrameRate > 0 ? appliedFrameRate : 60;
+        double due = 1.0 / fps - idleClock.Elapsed.TotalSeconds;
+        if (due > 0) { Thread.Sleep(TimeSpan.FromSeconds(due)); }
+        idleDelta = idleClock.Elapsed.TotalSeconds;
+        idleClock.Restart();
+        RL.Raylib.PollInputEvents();
+        IdleFrames++;
+    }
+
+    double idleDelta;
+
+    void DrawFrame(World world, int w, int h, bool kept)
+    {
+        if (kept) { still.DrawKept(w, h); }
+        else
+        {
+            renderer.Draw(world, contents, fonts, w, h);
+            still.AfterDraw(w, h);
+        }
         ui.Draw(world, contents.Canvases, w, h);
     }
 
@@ -182,7 +229,9 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             return false;
         }
         RL.Raylib.BeginDrawing();
-        DrawFrame(lastWorld);
+        int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
+        contents.Gather(lastWorld);
+        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h));
         RL.Rlgl.DrawRenderBatchActive();
         // Raylib's read-back flips the rows (OpenGL's origin is bottom left) and makes it opaque.
         var image = RL.Raylib.LoadImageFromScreen();
@@ -203,6 +252,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         }
         audio?.Dispose();
         ui.Dispose();
+        still.Dispose();
         fonts.Dispose();
         renderer.Dispose();
         textures.Dispose();

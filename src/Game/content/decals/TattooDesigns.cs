@@ -52,22 +52,21 @@ public static class TattooDesigns
 
     static void CheckersFlank(DecalPen p)
     {
-        // Full checkers at the tail that break up towards the nose.
-        const float cell = 0.2f;
+        // A chequered band at the tail that breaks up towards the nose.
+        const float cell = 0.22f;
         var rnd = new Random(5);
-        for (int col = 0; col * cell < p.Length * 0.75f; col++)
+        for (int col = 0; col * cell < p.Length * 0.8f; col++)
         {
-            float keep = 1f - col * cell / (p.Length * 0.75f);
-            for (int row = 1; row < 4; row++)
+            float x = col * cell;
+            float keep = Math.Clamp(1.6f - 1.6f * x / (p.Length * 0.8f), 0f, 1f);
+            for (int row = 0; row < 3; row++)
             {
-                if ((col + row) % 2 != 0) { continue; }
-                if (rnd.NextDouble() > keep + 0.1f) { continue; }
-                float size = cell * (0.55f + 0.45f * keep);
-                p.Rect(col * cell + (cell - size) / 2, row * cell + (cell - size) / 2, size, size, Ink);
+                if ((col + row) % 2 != 0 || rnd.NextDouble() > keep) { continue; }
+                p.Rect(x, 0.17f + row * cell, cell, cell, Ink);
             }
         }
-        p.Rect(0f, 0.17f, p.Length * 0.42f, 0.03f, Ink);
-        p.Rect(0f, 0.8f, p.Length * 0.42f, 0.03f, Ink);
+        p.Rect(0f, 0.12f, p.Length * 0.5f, 0.04f, Ink);
+        p.Rect(0f, 0.84f, p.Length * 0.5f, 0.04f, Ink);
     }
 
     static void CheckersTop(DecalPen p)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Core;
 
 namespace Game.Content;
 
@@ -13,7 +14,7 @@ namespace Game.Content;
 public static class AsphaltTexture
 {
     /// <summary>Metres across (the asphalt's full width) and along the road one tile covers.</summary>
-    public const float TileWidth = 2f * RoadSurface.HalfWidth;
+    public static readonly float TileWidth = 2f * RoadSurface.HalfWidth;
     public const float TileLength = RoadSurface.Length / 4f;
     public const int Width = 256, Height = 512;
     /// <summary>Average brightness of the texture; the mesh colour is divided by it to keep the scene's tone.</summary>
@@ -75,7 +76,7 @@ public static class AsphaltTexture
     public static float Tracks(float metresX)
     {
         float sum = 0f;
-        foreach (float lane in RoadSurface.LaneCentres)
+        foreach (float lane in RoadGeometry.Highway.LaneCenters)
         {
             foreach (float side in new[] { -0.82f, 0.82f })
             {

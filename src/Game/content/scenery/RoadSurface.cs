@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Core;
 
 namespace Game.Content;
 
@@ -11,12 +12,9 @@ namespace Game.Content;
 public static class RoadSurface
 {
     public const float Length = 100f;
-    public const float LaneWidth = 3.5f;
-    public static readonly float[] LaneCentres = [-5.25f, -1.75f, 1.75f, 5.25f];
+    static RoadGeometry Road => RoadGeometry.Highway;
     /// <summary>Half width of the asphalt, shoulders included.</summary>
-    public const float HalfWidth = 9.6f;
-    /// <summary>Sideways position of the side rails.</summary>
-    public const float RailX = 9.2f;
+    public static float HalfWidth => Road.HalfWidth;
     const float DashLength = 4f;
     const float DashPeriod = 10f;
     /// <summary>Long runs are cut into pieces this long, so lights and fog shade them evenly.</summary>
@@ -56,14 +54,15 @@ public static class RoadSurface
     {
         var b = new MeshBuilder();
         const float y = 0.02f;
-        foreach (float x in new[] { -7.1f, 7.1f })
+        foreach (float x in new[] { -Road.EdgeLineX, Road.EdgeLineX })
         {
             for (float z = 0f; z < Length; z += Segment)
             {
                 Flat(b, x, 0.2f, z, z + Segment, y, style.Line);
             }
         }
-        foreach (float x in new[] { -3.5f, 3.5f })
+        // The line down the middle comes with the run: CentreDashes or CentreLine.
+        foreach (float x in Road.LaneLines().Where(x => x != 0f))
         {
             for (float z = 1f; z < Length; z += DashPeriod)
             {
@@ -136,7 +135,7 @@ public static class RoadSurface
     {
         foreach (float side in new[] { -1f, 1f })
         {
-            float x = side * RailX;
+            float x = side * Road.RailX;
             for (float z = Segment * 0.5f; z < Length; z += Segment)
             {
                 b.Box(new Vector3(x, 0.62f, z), new Vector3(0.08f, 0.3f, Segment), style.Rail);

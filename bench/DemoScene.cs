@@ -3,10 +3,11 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Engine.Backends.Raylib;
+namespace Bench;
 
 /// <summary>
-/// A small night scene for the window test and the draw benchmark: a lit four-lane road, street
+/// A small night scene for the engine's window test and the draw benchmark (the test project
+/// compiles this file too): a lit four-lane road, street
 /// lamps, low-poly cars with glowing lamps, a red marker box on the +x side, a 3D label, and a
 /// HUD with a text, a gauge and a button. By day it is snowing.
 /// </summary>

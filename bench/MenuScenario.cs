@@ -1,0 +1,36 @@
+using Game.App;
+using Game.Core;
+
+namespace Bench;
+
+/// <summary>The main menu's showroom turning its car in the window, against a bare Raylib loop.</summary>
+internal sealed class MenuScenario : IScenario
+{
+    public string Name => "menu";
+    public string Help => "the showroom in the window against a bare Raylib loop [--seconds S] [--no-audio]";
+
+    public int Run(string[] args)
+    {
+        double seconds;
+        bool audio = !args.Contains("--no-audio");
+        try { seconds = new BenchArgs(args.Where(a => a != "--no-audio").ToArray(), "--seconds").Double("--seconds", 20); }
+        catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
+
+        var backend = WindowComparison.Open("menu benchmark", audio);
+        if (backend == null) { return 1; }
+        string dir = Path.Combine(Path.GetTempPath(), "menu-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = GameHost.Create(dir, 7, backend);
+            host.LoadScene(SceneIndex.MainMenu);
+            // The menu's entrance: panels sliding in and the first uploads are not the steady showroom.
+            for (int i = 0; i < 120; i++) { WindowComparison.Uncapped(host); }
+            WindowComparison.Run("menu", backend, host, seconds, () => WindowComparison.Uncapped(host));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+        return 0;
+    }
+}

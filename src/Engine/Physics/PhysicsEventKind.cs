@@ -1,0 +1,3 @@
+namespace Engine.Physics;
+
+internal enum PhysicsEventKind : byte { ContactEnter, TriggerEnter, TriggerStay, TriggerExit }

@@ -1,0 +1,5 @@
+using Engine.Core;
+
+namespace Engine.Scenes;
+
+public sealed record SceneInfo(int BuildIndex, string Name, Action<World> Build);

@@ -1,0 +1,7 @@
+namespace Engine.Time;
+
+/// <summary>Yield to resume after the next physics step.</summary>
+public sealed class WaitForFixedUpdate
+{
+    public static readonly WaitForFixedUpdate Instance = new();
+}

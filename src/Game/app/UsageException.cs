@@ -1,0 +1,3 @@
+namespace Game.App;
+
+public sealed class UsageException(string message) : Exception(message);
