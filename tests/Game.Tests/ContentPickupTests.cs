@@ -46,7 +46,7 @@ public class ContentPickupTests
         var first = model.LocalRotation;
         t.Game.RunFrames(20);
         Assert.NotEqual(first, model.LocalRotation);
-        var up = Vector3.Transform(Vector3.UnitY, model.LocalRotation);
+        var up = Vector3.Transform(MathUtil.Up, model.LocalRotation);
         Assert.True(up.Y > 0.999f, "no tilt on a coin");
         Assert.InRange(model.LocalPosition.Y, -spin.bobHeight - 1e-4f, spin.bobHeight + 1e-4f);
         Assert.Equal(new Vector3(PickupModels.Scale), model.LocalScale);

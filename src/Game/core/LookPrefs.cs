@@ -1,6 +1,6 @@
 namespace Game.Core;
 
-/// <summary>Keys of the picture options the game adds of its own (the spec's keys are in <see cref="PrefKeys"/>).</summary>
+/// <summary>Keys of the newer picture options (smoothing and the like); the original settings' keys are in <see cref="PrefKeys"/>.</summary>
 public static class LookPrefs
 {
     /// <summary>Edge smoothing: 0 off, 1 the cheap filter, 2 4x multisampling (from the next start).</summary>

@@ -31,7 +31,7 @@ public class ShadowShapeTests
     [Fact]
     public void Light_from_straight_above_or_from_below_casts_nothing_and_long_shadows_stop_at_the_cap()
     {
-        Assert.False(ShadowShape.Cast(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, 1f, 2f, 1.5f, -Vector3.UnitY, 1f, 20f, out _));
+        Assert.False(ShadowShape.Cast(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, 1f, 2f, 1.5f, -MathUtil.Up, 1f, 20f, out _));
         Assert.False(ShadowShape.Cast(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, 1f, 2f, 1.5f, Sun(-10f, 0f), 1f, 20f, out _));
         Assert.False(ShadowShape.Cast(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, 1f, 2f, 1.5f, Sun(20f, 0f), 0f, 20f, out _));
 

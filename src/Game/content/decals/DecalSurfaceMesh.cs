@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Game.Content;
@@ -51,7 +52,7 @@ public static class DecalSurfaceMesh
         float topWidth = topLength / DecalAtlas.TopAspect;
         DecalProjector.Project(body, new DecalProjection(
             new Vector3(0, bounds.Max.Y + 0.1f, bounds.Center.Z), Right: new Vector3(0, 0, topLength), Up: new Vector3(topWidth, 0, 0),
-            Facing: Vector3.UnitY, Depth: bounds.Size.Y + 0.2f)
+            Facing: MathUtil.Up, Depth: bounds.Size.Y + 0.2f)
         {
             MinFacing = 0.45f,
             UvRect = DecalAtlas.TopUv,

@@ -98,7 +98,7 @@ public static class CrackTexture
     static void Edge(TexturePainter p, Vector2 a, Vector2 b, float width)
     {
         var d = b - a;
-        var n = d.LengthSquared() > 1e-6f ? Vector2.Normalize(new Vector2(-d.Y, d.X)) : Vector2.UnitY;
+        var n = d.LengthSquared() > 1e-6f ? Vector2.Normalize(new Vector2(-d.Y, d.X)) : new Vector2(0f, 1f);
         p.Line(a + n * (width * 0.8f), b + n * (width * 0.8f), width, dark);
         p.Line(a, b, width, bright);
     }
