@@ -19,8 +19,7 @@ public sealed class ZT_ModificationColor : Component
     public Text? priceLabel;
     public Image? priceImage;
 
-    string? keyCar;
-    string key = "";
+    CarItemKey? ownedKey;
 
     public pickedColor PickedColor => _pickedColor;
 
@@ -50,21 +49,7 @@ public sealed class ZT_ModificationColor : Component
     }
 
     /// <summary>The ownership key of this colour for the car on display (null with no car).</summary>
-    public string? OwnedKey
-    {
-        get
-        {
-            var car = ZT_ModApplier.Instance;
-            if (car == null) { return null; }
-            string name = car.CarName;
-            if (!ReferenceEquals(name, keyCar))
-            {
-                keyCar = name;
-                key = name + PrefKeys.SuffixOwnedColor + _pickedColor.ToString();
-            }
-            return key;
-        }
-    }
+    public string? OwnedKey => (ownedKey ??= new CarItemKey(PrefKeys.SuffixOwnedColor, () => _pickedColor.ToString())).Current;
 
     protected override void Update()
     {

@@ -15,8 +15,7 @@ public sealed class ZT_ModificationWheel : Component
     public Text? priceLabel;
     public Image? priceImage;
 
-    string? keyCar;
-    string key = "";
+    CarItemKey? ownedKey;
 
     ZT_Wheels.Wheels? Entry
     {
@@ -38,21 +37,7 @@ public sealed class ZT_ModificationWheel : Component
     }
 
     /// <summary>The ownership key of this wheel for the car on display (null with no car).</summary>
-    public string? OwnedKey
-    {
-        get
-        {
-            var car = ZT_ModApplier.Instance;
-            if (car == null) { return null; }
-            string name = car.CarName;
-            if (!ReferenceEquals(name, keyCar))
-            {
-                keyCar = name;
-                key = name + PrefKeys.SuffixOwnedWheel + wheelIndex.ToString(CultureInfo.InvariantCulture);
-            }
-            return key;
-        }
-    }
+    public string? OwnedKey => (ownedKey ??= new CarItemKey(PrefKeys.SuffixOwnedWheel, () => wheelIndex.ToString(CultureInfo.InvariantCulture))).Current;
 
     protected override void Update()
     {
