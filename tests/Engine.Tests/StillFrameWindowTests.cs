@@ -71,6 +71,43 @@ public class StillFrameWindowTests
         Assert.Equal(reused, backend.StillFramesReused);
     }
 
+    [WindowFact]
+    public void ACanvasThatHoldsTheWorldViewKeepsThePictureWhileTheWorldGoesOn()
+    {
+        var errors = new StringWriter();
+        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "held view test", Audio: false), errors);
+        Assert.True(backend != null, "the window did not open: " + errors);
+        var world = new World(new SceneRegistry());
+        DemoScene.Build(world, 4);
+        var panel = world.CreateObject("Panel");
+        var canvas = panel.AddComponent<Canvas>();
+        canvas.HoldsWorldView = true;
+        panel.SetActive(false);
+        var loop = new EngineLoop(world, backend!);
+        var cam = Camera.Main(world)!;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                cam.Transform.Position += new System.Numerics.Vector3(0.2f, 0, 0);
+                loop.RunFrame(1.0 / 60.0);
+            }
+        }
+        Frames(5);
+        Assert.Equal(0, backend!.StillFramesReused + backend.IdleFrames);
+
+        // Time runs and the camera moves, yet only the first frame under the panel is drawn.
+        panel.SetActive(true);
+        Frames(8);
+        Assert.True(backend.StillFramesReused + backend.IdleFrames >= 6, $"{backend.StillFramesReused} kept, {backend.IdleFrames} idle");
+
+        panel.SetActive(false);
+        int kept = backend.StillFramesReused, idle = backend.IdleFrames;
+        Frames(5);
+        Assert.Equal(kept, backend.StillFramesReused);
+        Assert.Equal(idle, backend.IdleFrames);
+    }
+
     static double MeanDifference(string a, string b)
     {
         var x = RL.Raylib.LoadImage(a);

@@ -15,6 +15,8 @@ public static class ResultsBuilder
         // Hidden from the start: a scene loaded mid-frame is drawn once before the controller's first frame.
         var canvasGo = Canvas(w, "GameOverCanvas", 20, enabled: false);
         c.gameoverCanvas = canvasGo.GetComponent<Engine.UI.Canvas>();
+        // The run is over and the panel covers the road: what goes on under it need not be drawn again.
+        c.gameoverCanvas!.HoldsWorldView = true;
         var root = canvasGo.Transform;
         Panel(w, root, "Dim", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0, 0, 0, 0.45f), 0f);
         var panel = Panel(w, root, "ResultsPanel", Center, new Vector2(0, 20), new Vector2(620, 470));

@@ -16,6 +16,8 @@ internal sealed class SceneContents
     public readonly List<BlobShadow> Shadows = new();
     public SceneEnvironment? Environment;
     public Camera? Camera;
+    /// <summary>A shown canvas asks for the 3D view to be kept as it is.</summary>
+    public bool WorldViewHeld;
 
     public void Gather(World world)
     {
@@ -27,6 +29,7 @@ internal sealed class SceneContents
         Canvases.Clear();
         Shadows.Clear();
         Environment = null;
+        WorldViewHeld = false;
         // The main camera, unless an active camera of greater depth covers it (intro and finish shots).
         Camera = Camera.Main(world);
         if (Camera != null && !Camera.IsActiveAndEnabled) { Camera = null; }
@@ -42,7 +45,13 @@ internal sealed class SceneContents
                 case TextLabel3D t: if (t.IsActiveAndEnabled && t.Text.Length > 0) { Labels.Add(t); } break;
                 case ParticleField p: if (p.IsActiveAndEnabled && p.Count > 0) { Particles.Add(p); } break;
                 case BlobShadow s: if (s.IsActiveAndEnabled && s.Blobs.Length > 0) { Shadows.Add(s); } break;
-                case Canvas cv: if (cv.IsActiveAndEnabled) { Canvases.Add(cv); } break;
+                case Canvas cv:
+                    if (cv.IsActiveAndEnabled)
+                    {
+                        Canvases.Add(cv);
+                        WorldViewHeld |= cv.HoldsWorldView;
+                    }
+                    break;
                 case Camera cam: if (cam.IsActiveAndEnabled && (Camera == null || !Camera.IsActiveAndEnabled || cam.Depth > Camera.Depth)) { Camera = cam; } break;
                 case SceneEnvironment e: if (Environment == null && e.IsActiveAndEnabled) { Environment = e; } break;
             }

@@ -7,10 +7,11 @@ using RL = Raylib_cs;
 namespace Engine.Backends.Raylib;
 
 /// <summary>
-/// The 3D view of a stopped world (time scale 0: a pause panel, a results screen) is drawn once,
-/// kept as a texture and shown again under the UI each frame, so a paused game costs a fraction
-/// of a driving one. Anything that still moves (a camera on real time, a material that changes)
-/// changes the frame's signature and the view is drawn afresh.
+/// The 3D view of a stopped world (time scale 0: a pause panel) is drawn once, kept as a texture
+/// and shown again under the UI each frame, so a paused game costs a fraction of a driving one.
+/// Anything that still moves (a camera on real time, a material that changes) changes the frame's
+/// signature and the view is drawn afresh. A canvas that holds the world view (a results screen)
+/// keeps the picture whatever moves under it, until it is hidden.
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
@@ -26,16 +27,26 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Whether the kept view still shows this frame's 3D scene; call once per frame before drawing.</summary>
     public bool Holds(World world, SceneContents scene, int w, int h)
     {
-        bool frozen = world.Time.TimeScale == 0f && scene.Camera != null;
+        bool frozen = (world.Time.TimeScale == 0f || scene.WorldViewHeld) && scene.Camera != null;
         if (!frozen) { lastFrozen = false; Release(); return false; }
+        if (scene.WorldViewHeld)
+        {
+            lastFrozen = false;
+            if (held && heldByCanvas && w == width && h == height) { return true; }
+            Release();
+            pendingCapture = true;
+            captureByCanvas = true;
+            return false;
+        }
         int signature = Signature(world, scene, w, h);
         bool steady = lastFrozen && signature == lastSignature;
         lastFrozen = true;
         lastSignature = signature;
-        if (held && signature == heldSignature && w == width && h == height) { return true; }
+        if (held && !heldByCanvas && signature == heldSignature && w == width && h == height) { return true; }
         Release();
         // Keep a view only once it has held still for a frame; a moving one is drawn as usual.
         pendingCapture = steady;
+        captureByCanvas = false;
         return false;
     }
 
@@ -47,7 +58,7 @@ internal sealed class StillFrame : IDisposable
         FramesReused++;
     }
 
-    bool pendingCapture;
+    bool pendingCapture, captureByCanvas, heldByCanvas;
 
     /// <summary>Called after the 3D view was drawn to the screen: keeps it when the world has held still.</summary>
     public void AfterDraw(int w, int h)
@@ -60,6 +71,7 @@ internal sealed class StillFrame : IDisposable
         RL.Raylib.UnloadImage(image);
         held = texture.Id != 0;
         heldSignature = lastSignature;
+        heldByCanvas = captureByCanvas;
         width = w;
         height = h;
     }
