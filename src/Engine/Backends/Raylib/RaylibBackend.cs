@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     readonly SceneRenderer renderer;
     readonly FontCache fonts;
     readonly UIPainter ui;
+    readonly UiLayer uiLayer;
     readonly StillFrame still = new();
     readonly RaylibAudioOutput? audio;
     World? lastWorld;
@@ -37,6 +38,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         renderer = new SceneRenderer(textures);
         fonts = new FontCache(warnings);
         ui = new UIPainter(fonts, textures);
+        uiLayer = new UiLayer(ui);
         audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;
     }
 
@@ -97,6 +99,12 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     /// <summary>Frames whose 3D view was the kept picture of a stopped world.</summary>
     public int StillFramesReused => still.FramesReused;
 
+    /// <summary>An unchanged UI is shown from its kept layer (off: drawn afresh every frame).</summary>
+    public bool KeepsUnchangedUi { get; set; } = true;
+
+    /// <summary>Frames whose UI was the kept layer of an unchanged UI.</summary>
+    public int UiFramesReused => uiLayer.FramesReused;
+
     /// <summary>Draw calls of the last frame's 3D view.</summary>
     public int LastDrawCalls => renderer.DrawCalls;
 
@@ -154,7 +162,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
         contents.Gather(world);
         bool kept = still.Holds(world, contents, w, h);
-        int uiSignature = kept ? UiSignature.Of(contents.Canvases, w, h) : 0;
+        int uiSignature = UiSignature.Of(contents.Canvases, w, h);
         if (kept && presentedKept && uiSignature == presentedUi && frameClock.Elapsed.TotalSeconds < RefreshSeconds)
         {
             IdleFrame();
@@ -163,7 +171,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         presentedKept = kept;
         presentedUi = uiSignature;
         RL.Raylib.BeginDrawing();
-        DrawFrame(world, w, h, kept);
+        DrawFrame(world, w, h, kept, uiSignature);
         RL.Raylib.EndDrawing();
         idleSince = false;
         frameClock.Restart();
@@ -195,7 +203,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
 
     double idleDelta;
 
-    void DrawFrame(World world, int w, int h, bool kept)
+    void DrawFrame(World world, int w, int h, bool kept, int uiSignature)
     {
         if (kept) { still.DrawKept(w, h); }
         else
@@ -203,7 +211,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             renderer.Draw(world, contents, fonts, w, h);
             still.AfterDraw(w, h);
         }
-        ui.Draw(world, contents.Canvases, w, h);
+        uiLayer.Draw(world, contents.Canvases, w, h, uiSignature, mayKeep: KeepsUnchangedUi && !msaa);
     }
 
     public bool SetText(string text)
@@ -231,7 +239,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         RL.Raylib.BeginDrawing();
         int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
         contents.Gather(lastWorld);
-        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h));
+        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h), UiSignature.Of(contents.Canvases, w, h));
         RL.Rlgl.DrawRenderBatchActive();
         // Raylib's read-back flips the rows (OpenGL's origin is bottom left) and makes it opaque.
         var image = RL.Raylib.LoadImageFromScreen();
@@ -251,6 +259,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             if (system != null && ReferenceEquals(system.Output, audio)) { system.Output = null; }
         }
         audio?.Dispose();
+        uiLayer.Dispose();
         ui.Dispose();
         still.Dispose();
         fonts.Dispose();
