@@ -10,7 +10,8 @@ namespace Bench;
 /// <summary>
 /// The engine's last frame as a fixed draw list issued straight to Raylib: the same uploaded
 /// meshes, the same shader, uniforms and textures, the same glows, ground shadows and light pools,
-/// bloom and HUD shapes and texts, but no scene walk, no transforms, no culling and no layout.
+/// bloom, and the UI's shapes, pictures and texts as its pass drew them, but no scene walk, no
+/// transforms, no culling and no layout.
 /// (Stars, falling snow, wind lines and lens flares are left out.)
 /// </summary>
 internal sealed unsafe class BareDrawLoop : IDisposable
@@ -28,8 +29,8 @@ internal sealed unsafe class BareDrawLoop : IDisposable
     readonly FrameView view;
     readonly FrameLighting lighting;
     readonly RL.Color skyTop, skyHorizon;
-    readonly RL.Font titleFont, buttonFont;
-    readonly byte[] title = "TEST 123\0"u8.ToArray(), play = "PLAY\0"u8.ToArray();
+    readonly List<RecordedUiPiece> uiPieces = new();
+    readonly UIPainter ui;
     readonly SpriteTextures sprites = new();
     readonly RL.Texture2D glowTexture;
     readonly float threshold, intensity;
@@ -86,8 +87,7 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         var fx = world.FindObjectOfType<BloomEffect>();
         threshold = fx?.Threshold ?? 1f;
         intensity = fx is { Enabled: true } ? fx.Intensity : 0f;
-        titleFont = backend.Fonts.Get(true, 56);
-        buttonFont = backend.Fonts.Get(true, 32);
+        ui = backend.Ui;
         glowTexture = sprites.Glow;
     }
 
@@ -96,13 +96,21 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         // Draw the frame once more with the batch painters recording, so their quads are replayed too.
         var renderer = backend.Renderer;
         var quads = new List<RecordedQuad>();
+        var pieces = new List<RecordedUiPiece>();
         renderer.Shadows.Recording = quads;
         renderer.LightDecals.Recording = quads;
+        // The UI as drawn piece by piece, not from its kept layer.
+        bool keeps = backend.KeepsUnchangedUi;
+        backend.KeepsUnchangedUi = false;
+        backend.Ui.Recording = pieces;
         backend.Render(world);
+        backend.Ui.Recording = null;
+        backend.KeepsUnchangedUi = keeps;
         renderer.Shadows.Recording = null;
         renderer.LightDecals.Recording = null;
         var loop = new BareDrawLoop(backend, world);
         loop.groundQuads.AddRange(quads);
+        loop.uiPieces.AddRange(pieces);
         return loop;
     }
 
@@ -164,17 +172,7 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         RL.Rlgl.DisableDepthTest();
         if (intensity > 0) { bloom.End(threshold, intensity); }
 
-        RL.Raylib.DrawRectangleRounded(new RL.Rectangle(w / 2f - 180, 20, 360, 84), 0.33f, 8, new RL.Color(13, 15, 20, 178));
-        RL.Raylib.DrawRectangleRounded(new RL.Rectangle(w - 250, h - 94, 220, 64), 0.5f, 8, new RL.Color(170, 255, 0, 255));
-        RL.Raylib.DrawEllipse(85, h - 85, 55, 55, new RL.Color(13, 15, 20, 178));
-        RL.Raylib.DrawCircleSector(new Vector2(85, h - 85), 55, -90, 162, 48, new RL.Color(170, 255, 0, 216));
-        fixed (byte* t = title)
-        fixed (byte* p = play)
-        {
-            RL.Raylib.DrawTextEx(titleFont, (sbyte*)t, new Vector2(w / 2f - 118, 32), 56, 0, new RL.Color(0, 0, 0, 140));
-            RL.Raylib.DrawTextEx(titleFont, (sbyte*)t, new Vector2(w / 2f - 121, 29), 56, 0, RL.Color.White);
-            RL.Raylib.DrawTextEx(buttonFont, (sbyte*)p, new Vector2(w - 178, h - 80), 32, 0, new RL.Color(13, 15, 20, 255));
-        }
+        ui.Replay(uiPieces);
         RL.Raylib.EndDrawing();
     }
 

@@ -205,6 +205,13 @@ internal sealed unsafe class ImagePainter(TextureUploader textures)
         RL.Raylib.DrawRectangleRoundedLinesEx(Rec(outer), roundness, Segments, MathF.Max(2f, 2.5f * scale), ColorBytes.From(Color.Highlight));
     }
 
+    /// <summary>What the focus ring round <paramref name="r"/> covers, its line included.</summary>
+    public static UIRect FocusBounds(UIRect r, float scale)
+    {
+        float reach = 3f * scale + MathF.Max(2f, 2.5f * scale);
+        return new UIRect(r.X - reach, r.Y - reach, r.Width + reach * 2, r.Height + reach * 2);
+    }
+
     static void Rect(UIRect r, RL.Color c) => RL.Raylib.DrawRectangleRec(Rec(r), c);
 
     static RL.Rectangle Rec(UIRect r) => new(r.X, r.Y, r.Width, r.Height);

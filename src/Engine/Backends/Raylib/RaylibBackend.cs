@@ -95,6 +95,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
 
     internal SceneRenderer Renderer => renderer;
     internal FontCache Fonts => fonts;
+    internal UIPainter Ui => ui;
 
     /// <summary>Frames whose 3D view was the kept picture of a stopped world.</summary>
     public int StillFramesReused => still.FramesReused;

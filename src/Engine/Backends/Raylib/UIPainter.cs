@@ -17,6 +17,11 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
     readonly TextPainter texts = new(fonts);
     readonly Dictionary<Image, Color> tints = new();
 
+    /// <summary>When set, every piece drawn marks the tiles it covers.</summary>
+    public UiCoverage? Coverage;
+    /// <summary>When set, every piece drawn is also written down, to be issued again by <see cref="Replay"/>.</summary>
+    public List<RecordedUiPiece>? Recording;
+
     public void Draw(World world, List<Canvas> canvases, int width, int height)
     {
         if (canvases.Count == 0) { return; }
@@ -62,16 +67,38 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
                 case Image image:
                     var color = tints.TryGetValue(image, out var tint) ? Multiply(image.Color, tint) : image.Color;
                     images.Draw(image, drawn, scale, color, turn.Degrees);
+                    Coverage?.MarkTurned(drawn, turn.Degrees);
+                    Recording?.Add(new RecordedUiPiece(image, null, drawn, scale, color, turn.Degrees));
                     break;
                 case Text text:
-                    texts.Draw(text, drawn, scale);
+                    var bounds = texts.Draw(text, drawn, scale);
+                    Coverage?.Mark(bounds);
+                    Recording?.Add(new RecordedUiPiece(null, text, drawn, scale, default, 0f));
                     break;
                 case Button button when button.IsFocused && button.Interactable:
                     images.DrawFocus(drawn, scale, button.TargetImage);
+                    Coverage?.Mark(ImagePainter.FocusBounds(drawn, scale));
+                    Recording?.Add(new RecordedUiPiece(button.TargetImage, null, drawn, scale, default, 0f, Focus: true));
                     break;
             }
         }
         for (int i = 0; i < t.ChildCount; i++) { Walk(t.GetChild(i), rect, scale, root: false, turn); }
+    }
+
+    /// <summary>Issues recorded pieces again as they were drawn, with no walk or layout (for benchmarks).</summary>
+    public void Replay(List<RecordedUiPiece> pieces)
+    {
+        if (pieces.Count == 0) { return; }
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.DisableBackfaceCulling();
+        foreach (var p in pieces)
+        {
+            if (p.Focus) { images.DrawFocus(p.Rect, p.Scale, p.Image); }
+            else if (p.Text != null) { texts.Draw(p.Text, p.Rect, p.Scale); }
+            else { images.Draw(p.Image!, p.Rect, p.Scale, p.Color, p.Degrees); }
+        }
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableBackfaceCulling();
     }
 
     static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

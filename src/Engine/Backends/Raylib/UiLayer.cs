@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using RL = Raylib_cs;
@@ -15,6 +14,7 @@ internal sealed class UiLayer(UIPainter painter) : IDisposable
 {
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
+    readonly UiCoverage coverage = new();
     RL.RenderTexture2D target;
     bool allocated, held;
     int heldSignature, lastSignature, width, height;
@@ -63,19 +63,47 @@ internal sealed class UiLayer(UIPainter painter) : IDisposable
         // it over the scene gives what drawing each piece over the scene would have.
         RL.Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         RL.Raylib.BeginBlendMode(RL.BlendMode.CustomSeparate);
+        coverage.Clear(w, h);
+        painter.Coverage = coverage;
         painter.Draw(world, canvases, w, h);
+        painter.Coverage = null;
         RL.Raylib.EndBlendMode();
         RL.Raylib.EndTextureMode();
         return true;
     }
 
+    /// <summary>Lays the layer over the covered tiles, a run of neighbouring tiles per quad.</summary>
     void Show(int w, int h)
     {
         RL.Raylib.BeginBlendMode(RL.BlendMode.AlphaPremultiply);
-        // Render targets are stored bottom row first.
-        var source = new RL.Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        RL.Raylib.DrawTexturePro(target.Texture, source, new RL.Rectangle(0, 0, w, h), Vector2.Zero, 0f, RL.Color.White);
+        RL.Rlgl.SetTexture(target.Texture.Id);
+        RL.Rlgl.Begin(RL.DrawMode.Quads);
+        RL.Rlgl.Color4ub(255, 255, 255, 255);
+        const int t = UiCoverage.TileSize;
+        for (int row = 0; row < coverage.Rows; row++)
+        {
+            int column = 0;
+            while (column < coverage.Columns)
+            {
+                if (!coverage.IsMarked(column, row)) { column++; continue; }
+                int start = column;
+                while (column < coverage.Columns && coverage.IsMarked(column, row)) { column++; }
+                Quad(start * t, row * t, Math.Min(w, column * t), Math.Min(h, (row + 1) * t), w, h);
+            }
+        }
+        RL.Rlgl.End();
+        RL.Rlgl.SetTexture(0);
         RL.Raylib.EndBlendMode();
+    }
+
+    static void Quad(float x0, float y0, float x1, float y1, int w, int h)
+    {
+        // Render targets are stored bottom row first.
+        float u0 = x0 / w, u1 = x1 / w, v0 = 1f - y0 / h, v1 = 1f - y1 / h;
+        RL.Rlgl.TexCoord2f(u0, v0); RL.Rlgl.Vertex2f(x0, y0);
+        RL.Rlgl.TexCoord2f(u0, v1); RL.Rlgl.Vertex2f(x0, y1);
+        RL.Rlgl.TexCoord2f(u1, v1); RL.Rlgl.Vertex2f(x1, y1);
+        RL.Rlgl.TexCoord2f(u1, v0); RL.Rlgl.Vertex2f(x1, y0);
     }
 
     void Release()
