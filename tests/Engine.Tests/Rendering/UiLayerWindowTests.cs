@@ -19,6 +19,15 @@ public class UiLayerWindowTests
         var world = new World(new SceneRegistry());
         // Translucent rounded panels, shadowed text and a lime button over a lit scene.
         DemoScene.Build(world, 4);
+        // Pieces that reach past their rectangles: a long line in a narrow box and a turned bar.
+        var hudCanvas = world.Find("HUD")!.Transform;
+        var spill = world.CreateObject("Spill", hudCanvas);
+        spill.AddComponent<RectTransform>(r => { r.AnchorMin = r.AnchorMax = new System.Numerics.Vector2(0.3f, 0.6f); r.SizeDelta = new System.Numerics.Vector2(20, 30); });
+        spill.AddComponent<Text>(t => { t.Value = "A LINE FAR WIDER THAN ITS BOX"; t.FontSize = 30f; });
+        var bar = world.CreateObject("Bar", hudCanvas);
+        bar.AddComponent<RectTransform>(r => { r.AnchorMin = r.AnchorMax = new System.Numerics.Vector2(0.75f, 0.55f); r.SizeDelta = new System.Numerics.Vector2(260, 18); });
+        bar.Transform.LocalRotation = MathUtil.Euler(0, 0, 40);
+        bar.AddComponent<Image>(i => { i.Color = new Color(1f, 0.3f, 0.1f, 0.8f); i.Shape = ImageShape.Rect; });
         var loop = new EngineLoop(world, backend!);
         void Frames(int n) { for (int i = 0; i < n; i++) { loop.RunFrame(1.0 / 60.0); } }
         var hud = world.Find(DemoScene.HudTextName)!.GetComponent<Text>()!;
