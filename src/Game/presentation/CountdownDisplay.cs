@@ -13,6 +13,9 @@ public sealed class CountdownDisplay : Component
     public Text? text;
     /// <summary>A round image behind the number (optional).</summary>
     public Image? ring;
+    /// <summary>A dark disc behind the number (optional): it fades away with "GO".</summary>
+    public Image? disc;
+    float discAlpha = -1f;
     public float length = 4f;
     float elapsed;
     int shown = -1;
@@ -52,6 +55,11 @@ public sealed class CountdownDisplay : Component
             text.FontSize = BaseSize * (go ? 1.15f : 1f) * punch;
             float alpha = phase < 0.8f ? 1f : MathF.Max(0f, 1f - (phase - 0.8f) / 0.2f);
             text.Color = (go ? Color.Highlight : Color.White).WithAlpha(alpha);
+        }
+        if (disc != null)
+        {
+            if (discAlpha < 0f) { discAlpha = disc.Color.A; }
+            disc.Color = disc.Color.WithAlpha(go ? discAlpha * (1f - phase) : discAlpha);
         }
         if (ring != null)
         {

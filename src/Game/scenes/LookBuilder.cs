@@ -85,6 +85,7 @@ public static class LookBuilder
             ring.Transform.SetSiblingIndex(0);
             disc.Transform.SetSiblingIndex(1);
             display.ring = ring;
+            display.disc = disc;
         }
     }
 

@@ -32,6 +32,21 @@ public class HudLookTests
     }
 
     [Fact]
+    public void Once_a_race_is_under_way_nothing_of_the_count_down_is_left_over_the_road()
+    {
+        using var t = new TestHost();
+        // A career race: 7 s of intro, 4 s of count-down, and its layer stays up 2 s into the race.
+        var game = t.Start(SceneIndex.Desert, (PrefKeys.CurrentMode, 3), (PrefKeys.SelectedModeIndex, 4), (PrefKeys.RaceNumber, 1));
+        var display = game.World.FindIncludingInactive("RaceCountDown")!.GetComponent<CountdownDisplay>()!;
+        game.RunSeconds(11.5);
+        Assert.True(display.IsActiveAndEnabled);
+        Assert.Equal("GO", display.text!.Value);
+        Assert.True(display.text.Color.A < 0.02f, "the number is still shown");
+        Assert.True(display.ring!.Color.A < 0.02f, "the ring is still shown");
+        Assert.True(display.disc!.Color.A < 0.02f, "the disc is still shown");
+    }
+
+    [Fact]
     public void A_near_miss_calls_out_its_chain_on_the_side_that_was_passed()
     {
         using var t = new TestHost();
