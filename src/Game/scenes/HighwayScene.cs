@@ -172,7 +172,8 @@ public static class HighwayScene
         Panel(world, movie.Transform, "BarBottom", BottomCenter, new Vector2(0, 40), new Vector2(4000, 80), Color.Black, 0f);
         c.Movie = movie;
 
-        var description = Panel(world, root, "Descriptionstart", BottomCenter, new Vector2(0, 150), new Vector2(560, 60));
+        // Clear of the speed readout, which stands 125 px tall at the bottom.
+        var description = Panel(world, root, "Descriptionstart", BottomCenter, new Vector2(0, 168), new Vector2(560, 60));
         Label(world, description.Transform, "Text", "Reach the finish line first", Body, Center, Vector2.Zero, new Vector2(540, 50));
         c.Descriptionstart = description.GameObject;
 
