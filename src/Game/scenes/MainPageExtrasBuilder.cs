@@ -54,6 +54,8 @@ public static class MainPageExtrasBuilder
         var sharing = share.GameObject.AddComponent<ShareNetwork>(s => s.notice = shareNotice);
         share.OnClick += sharing.shareText;
         Tile(w, b, "MoreGamesButton", "MORE GAMES", 5, menu.MoreGames);
+        // Six across would run into the menu column in a 4:3 window.
+        bar.AddComponent<TileRowWrap>();
     }
 
     static Button Tile(World w, Transform bar, string name, string caption, int index, Action press) =>
