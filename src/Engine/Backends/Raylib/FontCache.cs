@@ -36,7 +36,10 @@ internal sealed class FontCache : IDisposable
         if (p <= 6) { return 6; }
         if (p <= 40) { return p; }
         if (p <= 96) { return (p + 2) / 4 * 4; }
-        return Math.Min(256, (p + 4) / 8 * 8);
+        // Display sizes come from two large atlases, drawn scaled: each costs tens of milliseconds
+        // to make, and a text that grows or shrinks (a count-down's punch) would otherwise make one
+        // every few frames.
+        return p <= 128 ? 128 : 256;
     }
 
     public RL.Font Get(bool bold, int pixelSize)
