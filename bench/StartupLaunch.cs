@@ -4,35 +4,54 @@ using System.Globalization;
 namespace Bench;
 
 /// <summary>
-/// The play path in a process of its own: either the built game (`dotnet Game.dll`, what the play
-/// command ends up running) or the README's play command itself (`dotnet run -c Release --project
-/// src/Game`), on the title card with a fresh data folder. The game writes its own frame log
-/// (`--frame-log`); this reads it back.
+/// The play path in a process of its own, on the title card with a fresh data folder: the plain
+/// build (`dotnet Game.dll`), the SDK's `dotnet run -c Release --project src/Game`, or the README's
+/// play command `./play` (after one untimed start, so it is built). The game writes its own frame
+/// log (`--frame-log`); this reads it back.
 /// </summary>
 internal static class StartupLaunch
 {
-    public static int Run(bool command, double seconds)
+    public enum Launch { Game, Command, Play }
+
+    public static int Run(Launch launch, double seconds)
     {
         string? root = RepositoryRoot();
         if (root == null) { Console.Error.WriteLine("error: run from the repository (Highway.sln not found above the bench)"); return 1; }
         string dll = Path.Combine(root, "src", "Game", "bin", "Release", "net10.0", "Game.dll");
-        if (!command && !File.Exists(dll)) { Console.Error.WriteLine($"error: {dll} is missing (dotnet build -c Release)"); return 1; }
+        if (launch == Launch.Game && !File.Exists(dll)) { Console.Error.WriteLine($"error: {dll} is missing (dotnet build -c Release)"); return 1; }
 
         string dir = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string log = Path.Combine(dir, "frames.txt");
         var gameArgs = new List<string> { "--data-dir", Path.Combine(dir, "data"), "--frame-log", log,
             "--seconds", seconds.ToString(CultureInfo.InvariantCulture) };
-        var info = new ProcessStartInfo("dotnet") { WorkingDirectory = root, RedirectStandardError = true, RedirectStandardOutput = true };
-        if (command)
+        ProcessStartInfo Info(IEnumerable<string> args)
         {
-            foreach (var a in new[] { "run", "-c", "Release", "--project", "src/Game", "--" }) { info.ArgumentList.Add(a); }
+            var info = new ProcessStartInfo(launch == Launch.Play ? Path.Combine(root, "play") : "dotnet")
+            {
+                WorkingDirectory = root, RedirectStandardError = true, RedirectStandardOutput = true,
+            };
+            var head = launch switch
+            {
+                Launch.Command => new[] { "run", "-c", "Release", "--project", "src/Game", "--" },
+                Launch.Play => Array.Empty<string>(),
+                _ => new[] { dll },
+            };
+            foreach (var a in head.Concat(args)) { info.ArgumentList.Add(a); }
+            return info;
         }
-        else { info.ArgumentList.Add(dll); }
-        foreach (var a in gameArgs) { info.ArgumentList.Add(a); }
 
         try
         {
+            if (launch != Launch.Game)
+            {
+                // A warm machine: whatever the command builds is built before the timed start.
+                using var warm = Process.Start(Info(["--help"]))!;
+                warm.StandardOutput.ReadToEnd();
+                warm.StandardError.ReadToEnd();
+                warm.WaitForExit();
+            }
+            var info = Info(gameArgs);
             var launched = DateTime.UtcNow;
             using var p = Process.Start(info)!;
             var output = p.StandardOutput.ReadToEndAsync();
@@ -53,11 +72,11 @@ internal static class StartupLaunch
             var times = values["frame_ms"].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => double.Parse(x, inv)).ToList();
             var (mean, p99) = FrameTiming.Stats(times);
             double worst = times.Count > 0 ? times.Max() : 0;
-            string what = command ? "dotnet run -c Release --project src/Game" : "dotnet Game.dll";
+            string what = launch switch { Launch.Command => "dotnet run -c Release --project src/Game", Launch.Play => "./play", _ => "dotnet Game.dll" };
             Console.WriteLine($"{what}: first drawn frame {game:F0} ms after the game's process started ({cpu:F0} ms CPU), {wall:F0} ms after the command was launched; " +
                 $"then {times.Count} frames: mean {mean:F2} ms, p99 {p99:F2} ms, worst {worst:F1} ms");
             Console.WriteLine(string.Create(inv,
-                $"first_frame_ms={game:F0} first_frame_cpu_ms={cpu:F0} command_to_first_frame_ms={wall:F0} mean_ms={mean:F3} p99_ms={p99:F3} worst_ms={worst:F1} launch={(command ? "command" : "game")}"));
+                $"first_frame_ms={game:F0} first_frame_cpu_ms={cpu:F0} command_to_first_frame_ms={wall:F0} mean_ms={mean:F3} p99_ms={p99:F3} worst_ms={worst:F1} launch={launch.ToString().ToLowerInvariant()}"));
             return 0;
         }
         finally

@@ -9,13 +9,13 @@ namespace Bench;
 /// A cold process: time from process start to the end of the first drawn frame, then every
 /// frame time of the first seconds. `--launch snow` (the default): this process, straight into an
 /// autopilot run on the snow (run it fresh, once per setting, e.g. DOTNET_TieredCompilation=0 or
-/// 1); `--launch game` and `--launch command`: the title card in a process of its own, see
+/// 1); `--launch game`, `command` and `play`: the title card in a process of its own, see
 /// <see cref="StartupLaunch"/>.
 /// </summary>
 internal sealed class StartupScenario : IScenario
 {
     public string Name => "startup";
-    public string Help => "first drawn frame after process start, and the first seconds' frame times [--seconds S] [--launch snow|game|command]";
+    public string Help => "first drawn frame after process start, and the first seconds' frame times [--seconds S] [--launch snow|game|command|play]";
 
     public int Run(string[] args)
     {
@@ -31,9 +31,10 @@ internal sealed class StartupScenario : IScenario
         switch (launch)
         {
             case "snow": break;
-            case "game": return StartupLaunch.Run(command: false, seconds);
-            case "command": return StartupLaunch.Run(command: true, seconds);
-            default: Console.Error.WriteLine($"error: --launch: \"{launch}\" is not snow, game or command"); return 2;
+            case "game": return StartupLaunch.Run(StartupLaunch.Launch.Game, seconds);
+            case "command": return StartupLaunch.Run(StartupLaunch.Launch.Command, seconds);
+            case "play": return StartupLaunch.Run(StartupLaunch.Launch.Play, seconds);
+            default: Console.Error.WriteLine($"error: --launch: \"{launch}\" is not snow, game, command or play"); return 2;
         }
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
