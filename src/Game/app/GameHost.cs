@@ -31,8 +31,8 @@ public sealed class GameHost : IDisposable
         Input = new HostInput(World);
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
-        // Only a sound device plays the sounds: render them ahead, off the game's thread.
-        if (backend is RaylibBackend { HasAudio: true }) { Content.GameSounds.PrepareInBackground(); }
+        // Only a window draws and plays: it readies what it will want on a worker, off the game's thread.
+        if (backend is RaylibBackend window) { Content.WindowAssets.PrepareInBackground(window.HasAudio); }
     }
 
     /// <summary>What every scene load starts with: no completion request left from the last scene, and the autopilot wiring.</summary>

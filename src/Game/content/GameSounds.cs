@@ -33,29 +33,6 @@ public static class GameSounds
     public static AudioClip SnowTrack => snow.Value;
     public static AudioClip NightTrack => night.Value;
 
-    static int preparing;
-
-    /// <summary>
-    /// Renders every sound on one worker thread, the menu's music first, then the effects and the
-    /// scenes' music: a window's title card gives it seconds before any is wanted. Once per process;
-    /// returns at once. A sound wanted sooner is rendered on its own by the mixer meanwhile.
-    /// </summary>
-    public static void PrepareInBackground()
-    {
-        if (Interlocked.Exchange(ref preparing, 1) == 1) { return; }
-        var worker = new Thread(() =>
-        {
-            foreach (var clip in new[] { MenuTrack, UiClick, EngineHum, CountingTick, LabelSlide, NearMissWhoosh, CoinChime, NitroBurst,
-                Crash, Beep, SnowTrack, DesertTrack, CityTrack, NightTrack })
-            {
-                try { _ = clip.Samples; }
-                catch (InvalidOperationException) { }
-            }
-        })
-        { IsBackground = true, Name = "sound synthesis", Priority = ThreadPriority.BelowNormal };
-        worker.Start();
-    }
-
     static AudioClip MakeEngineHum() => SoundBuilder.Defer("EngineHum", 1f, loop: true, b =>
     {
         // Whole numbers of cycles in one second, so the loop closes without a click.
