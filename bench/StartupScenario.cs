@@ -7,19 +7,35 @@ namespace Bench;
 
 /// <summary>
 /// A cold process: time from process start to the end of the first drawn frame, then every
-/// frame time of the first seconds of an autopilot run (run it fresh, once per setting, e.g.
-/// DOTNET_TieredCompilation=0 or 1).
+/// frame time of the first seconds. `--launch snow` (the default): this process, straight into an
+/// autopilot run on the snow (run it fresh, once per setting, e.g. DOTNET_TieredCompilation=0 or
+/// 1); `--launch game`, `command` and `play`: the title card in a process of its own, see
+/// <see cref="StartupLaunch"/>.
 /// </summary>
 internal sealed class StartupScenario : IScenario
 {
     public string Name => "startup";
-    public string Help => "first drawn frame after process start, and the first seconds' frame times [--seconds S]";
+    public string Help => "first drawn frame after process start, and the first seconds' frame times [--seconds S] [--launch snow|game|command|play]";
 
     public int Run(string[] args)
     {
         double seconds;
-        try { seconds = new BenchArgs(args, "--seconds").Double("--seconds", 10); }
+        string launch;
+        try
+        {
+            var options = new BenchArgs(args, "--seconds", "--launch");
+            seconds = options.Double("--seconds", 10);
+            launch = options.Text("--launch", "snow");
+        }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
+        switch (launch)
+        {
+            case "snow": break;
+            case "game": return StartupLaunch.Run(StartupLaunch.Launch.Game, seconds);
+            case "command": return StartupLaunch.Run(StartupLaunch.Launch.Command, seconds);
+            case "play": return StartupLaunch.Run(StartupLaunch.Launch.Play, seconds);
+            default: Console.Error.WriteLine($"error: --launch: \"{launch}\" is not snow, game, command or play"); return 2;
+        }
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
         var backend = WindowComparison.Open("startup benchmark", true);

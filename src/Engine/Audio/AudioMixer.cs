@@ -63,6 +63,8 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             c.Serial = v.Serial;
             c.Held = system.Paused && !s.IgnoreListenerPause;
             var clip = s.Clip;
+            // A deferred clip renders on a worker while the mixer keeps its time in silence.
+            if (clip != null && !clip.IsReady) { clip.Prepare(); }
             c.Clip = clip;
             c.Playing = clip != null && s.IsPlaying && !s.IsPaused;
             c.Loop = s.Loop;
@@ -71,7 +73,9 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             c.Pitch = MathF.Max(0f, s.Pitch);
             for (int k = 0; k < AudioSource.MaxOneShots; k++)
             {
-                c.ShotClips[k] = s.oneShotClips[k];
+                var shot = s.oneShotClips[k];
+                if (shot != null && !shot.IsReady) { shot.Prepare(); }
+                c.ShotClips[k] = shot;
                 c.ShotSerials[k] = s.oneShotSerials[k];
                 c.ShotVolumes[k] = s.oneShotVolumes[k];
                 c.ShotTimes[k] = s.oneShotTimes[k];
@@ -157,10 +161,10 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
         }
         if (v.Ended) { return; }
         double step = c.Pitch * clip.SampleRate / SampleRate;
-        if (gl == 0f && gr == 0f && v.GainLeft == 0f && v.GainRight == 0f)
+        if ((gl == 0f && gr == 0f && v.GainLeft == 0f && v.GainRight == 0f) || !clip.IsReady)
         {
-            // Out of earshot (most traffic engines): keep time without rendering a sample.
-            double length = clip.Samples.Length;
+            // Out of earshot (most traffic engines), or not rendered yet: keep time without rendering a sample.
+            double length = clip.SampleCount;
             double cursor = v.Cursor + step * frames;
             if (cursor >= length)
             {
@@ -189,6 +193,13 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             if (clip == null) { continue; }
             float vol = v.ShotVolumes[k];
             double step = c.Pitch * clip.SampleRate / SampleRate;
+            if (!clip.IsReady)
+            {
+                // Still rendering: the shot's time runs on in silence.
+                v.ShotCursors[k] += step * frames;
+                if (v.ShotCursors[k] >= clip.SampleCount) { v.ShotClips[k] = null; }
+                continue;
+            }
             v.ShotCursors[k] = RenderClip(clip.Samples, v.ShotCursors[k], step, false, output, frames,
                 v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, out bool ended);
             if (ended) { v.ShotClips[k] = null; }

@@ -13,6 +13,9 @@ public sealed class Texture
 {
     byte[]? pixels;
     Action<Texture>? paint;
+    // A lazy texture may be painted ahead on a worker: whoever wants the pixels meanwhile waits here.
+    object? paintGate;
+    bool painting;
 
     public Texture(string name, int width, int height)
     {
@@ -24,7 +27,7 @@ public sealed class Texture
 
     /// <summary>A texture whose pixels <paramref name="paint"/> draws on first use (transparent before it runs).</summary>
     public static Texture Lazy(string name, int width, int height, Action<Texture> paint) =>
-        new(name, width, height) { paint = paint };
+        new(name, width, height) { paint = paint, paintGate = new object() };
 
     /// <summary>A texture with every pixel taken from a function of its column and row.</summary>
     public static Texture FromFunction(string name, int width, int height, Func<int, int, Color> pixel)
@@ -47,7 +50,7 @@ public sealed class Texture
     /// <summary>Counts writes; the backend compares it with the version it uploaded.</summary>
     public int Version { get; private set; }
     /// <summary>Whether the pixels exist yet (false for a lazy texture nobody has looked at).</summary>
-    public bool IsPainted => pixels != null && paint == null;
+    public bool IsPainted => pixels != null && Volatile.Read(ref paint) == null;
 
     /// <summary>Backends keep their uploaded copy here.</summary>
     public object? BackendHandle { get; set; }
@@ -57,15 +60,32 @@ public sealed class Texture
     {
         get
         {
-            if (pixels == null) { pixels = new byte[Width * Height * 4]; }
-            if (paint != null)
+            if (Volatile.Read(ref paint) != null) { Prepare(); }
+            return pixels ??= new byte[Width * Height * 4];
+        }
+    }
+
+    /// <summary>
+    /// Paints a lazy texture now, on whatever thread calls it (a worker, ahead of the first draw);
+    /// nothing once it is painted. Any other thread that wants the pixels meanwhile waits for it.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Volatile.Read(ref paint) == null) { return; }
+        lock (paintGate!)
+        {
+            var p = paint;
+            // Painting reads the pixels itself: that call, on the painting thread, must not paint again.
+            if (p == null || painting) { return; }
+            painting = true;
+            pixels ??= new byte[Width * Height * 4];
+            try { p(this); }
+            finally
             {
-                var p = paint;
-                paint = null;
-                p(this);
+                painting = false;
                 MarkChanged();
+                Volatile.Write(ref paint, null);
             }
-            return pixels;
         }
     }
 

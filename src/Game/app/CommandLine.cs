@@ -79,11 +79,13 @@ public static class CommandLine
             return 2;
         }
 
+        var frameLog = options.FrameLog != null ? new FrameLog() : null;
         double limit = options.Seconds ?? (options.Headless ? 600 : double.PositiveInfinity);
         double elapsed = 0;
         while (elapsed < limit - 1e-9 && !backend.CloseRequested && !host.QuitRequested)
         {
             host.RunFrame();
+            frameLog?.FrameEnded();
             elapsed += host.World.Time.UnscaledDeltaTime;
             if (options.Seconds == null && options.Headless && runEnd.Ended) { break; }
         }
@@ -92,8 +94,21 @@ public static class CommandLine
         {
             Console.Error.WriteLine($"warning: no frame to save to {options.Screenshot} (screenshots need a window)");
         }
+        if (frameLog != null) { WriteFrameLog(options.FrameLog!, frameLog); }
         if (options.Summary) { Console.WriteLine(JsonOut.Summary(RunSummary.Collect(host.World))); }
         if (options.DumpPrefs) { Console.WriteLine(JsonOut.Prefs(host.Prefs)); }
         return 0;
+    }
+
+    static void WriteFrameLog(string path, FrameLog log)
+    {
+        try
+        {
+            File.WriteAllText(path, log.Text(FrameLog.ProcessStartUtc()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"warning: could not write the frame log to {path}: {e.Message}");
+        }
     }
 }

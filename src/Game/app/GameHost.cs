@@ -1,5 +1,6 @@
 using Engine.Backends;
 using Engine.Backends.Headless;
+using Engine.Backends.Raylib;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
@@ -30,6 +31,8 @@ public sealed class GameHost : IDisposable
         Input = new HostInput(World);
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
+        // Only a window draws and plays: it readies what it will want on a worker, off the game's thread.
+        if (backend is RaylibBackend window) { Content.WindowAssets.PrepareInBackground(window.HasAudio); }
     }
 
     /// <summary>What every scene load starts with: no completion request left from the last scene, and the autopilot wiring.</summary>

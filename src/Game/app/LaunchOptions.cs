@@ -19,6 +19,7 @@ public sealed class LaunchOptions
     public bool Summary { get; private set; }
     public bool DumpPrefs { get; private set; }
     public string? Screenshot { get; private set; }
+    public string? FrameLog { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -36,6 +37,7 @@ public sealed class LaunchOptions
                                 gameOver, raceFinished, currency
           --dump-prefs          on exit print every preference as one JSON object
           --screenshot FILE     save the last frame as PNG (window mode)
+          --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
           --help
         """;
 
@@ -104,6 +106,7 @@ public sealed class LaunchOptions
                 case "--summary": o.Summary = true; break;
                 case "--dump-prefs": o.DumpPrefs = true; break;
                 case "--screenshot": o.Screenshot = Value(); break;
+                case "--frame-log": o.FrameLog = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");
             }

@@ -4,16 +4,14 @@ using static Game.Content.Instruments;
 
 namespace Game.Content;
 
-/// <summary>The looping soundtracks: one per scene kind and one for the menu, each 8 to 16 seconds.</summary>
+/// <summary>The looping soundtracks: one per scene kind and one for the menu, each 8 to 16 seconds, rendered when first wanted.</summary>
 internal static class GameMusic
 {
     static readonly int[] major7 = { 0, 4, 7, 11 }, minor7 = { 0, 3, 7, 10 }, major = { 0, 4, 7 }, minor = { 0, 3, 7 };
 
     /// <summary>Calm and warm: I - vi - IV - V with a soft arpeggio, 100 bpm, four bars.</summary>
-    public static AudioClip Menu()
+    public static AudioClip Menu() => new Sequencer(100, 4, 64).DeferLoop("MenuTrack", (seq, b) =>
     {
-        var seq = new Sequencer(100, 4, 64);
-        var b = seq.NewLoop();
         float bar = seq.StepSeconds * 16;
         int[] roots = { 48, 45, 41, 43 };
         var shapes = new[] { major7, minor7, major7, major };
@@ -23,14 +21,12 @@ internal static class GameMusic
         seq.Notes(b, arp, 2, (s, t, _, f) => Pluck(s, t, f, 0.12f, 0.4f));
         seq.Pattern(b, "x.......x.......", (s, t, _) => Kick(s, t, 0.5f));
         seq.Pattern(b, "..x...x...x...x.", (s, t, _) => Hat(s, t, 0.08f));
-        return b.Echo(seq.StepSeconds * 3, 0.25f, 2).Normalize(0.7f).Build("MenuTrack");
-    }
+        return b.Echo(seq.StepSeconds * 3, 0.25f, 2).Normalize(0.7f);
+    });
 
     /// <summary>Dry heat: a Phrygian twang over a rolling tom beat with a shaker, 96 bpm.</summary>
-    public static AudioClip Desert()
+    public static AudioClip Desert() => new Sequencer(96, 4, 64).DeferLoop("DesertTrack", (seq, b) =>
     {
-        var seq = new Sequencer(96, 4, 64);
-        var b = seq.NewLoop();
         float bar = seq.StepSeconds * 16;
         int[] roots = { 45, 46, 45, 43 };
         for (int i = 0; i < 4; i++) { Chord(b, i * bar, bar, roots[i] + 12, i == 1 ? major : minor, 0.045f); }
@@ -40,14 +36,12 @@ internal static class GameMusic
         seq.Pattern(b, "x.....x...x.....", (s, t, _) => Kick(s, t, 0.7f));
         seq.Pattern(b, "....x.......x...", (s, t, _) => b.Tone(t, 0.01f, 180f, 120f, Waveform.Sine, 0.35f, Envelope.Hit(0.2f)));
         seq.Pattern(b, "x.xxx.xxx.xxx.xx", (s, t, c) => Hat(s, t, 0.05f, 0.06f, 7));
-        return b.Echo(seq.StepSeconds * 3, 0.3f, 3).LowPass(9000f).Normalize(0.7f).Build("DesertTrack");
-    }
+        return b.Echo(seq.StepSeconds * 3, 0.3f, 3).LowPass(9000f).Normalize(0.7f);
+    });
 
     /// <summary>Bright midday drive: four on the floor, octave bass, a square lead, 124 bpm, eight bars.</summary>
-    public static AudioClip City()
+    public static AudioClip City() => new Sequencer(124, 4, 128).DeferLoop("CityTrack", (seq, b) =>
     {
-        var seq = new Sequencer(124, 4, 128);
-        var b = seq.NewLoop();
         float bar = seq.StepSeconds * 16;
         int[] roots = { 53, 55, 52, 57 };
         var shapes = new[] { major, major, minor, minor };
@@ -64,14 +58,12 @@ internal static class GameMusic
         seq.Pattern(b, "x...x...x...x...", (s, t, _) => Kick(s, t, 0.8f));
         seq.Pattern(b, "....x.......x...", (s, t, _) => Snare(s, t, 0.35f));
         seq.Pattern(b, "..x...x...x...x.", (s, t, _) => Hat(s, t, 0.12f, 0.05f));
-        return b.Normalize(0.72f).Build("CityTrack");
-    }
+        return b.Normalize(0.72f);
+    });
 
     /// <summary>Soft and cool: bells over a slow pad, brushed hats, 84 bpm.</summary>
-    public static AudioClip Snow()
+    public static AudioClip Snow() => new Sequencer(84, 4, 64).DeferLoop("SnowTrack", (seq, b) =>
     {
-        var seq = new Sequencer(84, 4, 64);
-        var b = seq.NewLoop();
         float bar = seq.StepSeconds * 16;
         int[] roots = { 50, 46, 53, 48 };
         var shapes = new[] { minor, major, major, major };
@@ -81,14 +73,12 @@ internal static class GameMusic
         seq.Notes(b, bells, 2, (s, t, _, f) => Bell(s, t, f, 0.1f, 1.4f));
         seq.Pattern(b, "..x...x...x...x.", (s, t, _) => Hat(s, t, 0.05f, 0.09f, 13));
         seq.Pattern(b, "x...............", (s, t, _) => Kick(s, t, 0.4f));
-        return b.Echo(seq.StepSeconds * 6, 0.35f, 3).LowPass(7000f).Normalize(0.65f).Build("SnowTrack");
-    }
+        return b.Echo(seq.StepSeconds * 6, 0.35f, 3).LowPass(7000f).Normalize(0.65f);
+    });
 
     /// <summary>Neon night: driving saw bass in eighths, gated chords, echoing snare, 120 bpm, eight bars.</summary>
-    public static AudioClip Night()
+    public static AudioClip Night() => new Sequencer(120, 4, 128).DeferLoop("NightTrack", (seq, b) =>
     {
-        var seq = new Sequencer(120, 4, 128);
-        var b = seq.NewLoop();
         float bar = seq.StepSeconds * 16;
         int[] roots = { 45, 41, 48, 43 };
         var shapes = new[] { minor7, major7, major, major };
@@ -104,6 +94,6 @@ internal static class GameMusic
         seq.Pattern(b, "x.......x.......", (s, t, _) => Kick(s, t, 0.8f));
         seq.Pattern(b, "....x.......x...", (s, t, _) => Snare(s, t, 0.4f, 17));
         seq.Pattern(b, "x.x.x.x.x.x.x.x.", (s, t, _) => Hat(s, t, 0.07f, 0.03f));
-        return b.Echo(seq.StepSeconds * 3, 0.3f, 2).LowPass(10000f).Normalize(0.72f).Build("NightTrack");
-    }
+        return b.Echo(seq.StepSeconds * 3, 0.3f, 2).LowPass(10000f).Normalize(0.72f);
+    });
 }

@@ -4,8 +4,8 @@ using Engine.Audio.Synthesis;
 namespace Game.Content;
 
 /// <summary>
-/// Every sound of the game, synthesized on first use and kept. Fixed seeds: the same sounds on
-/// every run and machine.
+/// Every sound of the game, synthesized when its samples are first wanted (a run without a sound
+/// device never wants them) and kept. Fixed seeds: the same sounds on every run and machine.
 /// </summary>
 public static class GameSounds
 {
@@ -33,10 +33,9 @@ public static class GameSounds
     public static AudioClip SnowTrack => snow.Value;
     public static AudioClip NightTrack => night.Value;
 
-    static AudioClip MakeEngineHum()
+    static AudioClip MakeEngineHum() => SoundBuilder.Defer("EngineHum", 1f, loop: true, b =>
     {
         // Whole numbers of cycles in one second, so the loop closes without a click.
-        var b = new SoundBuilder(1f, loop: true);
         float[] partials = { 1f, 0.7f, 0.5f, 0.35f, 0.22f, 0.14f, 0.08f };
         var hold = new Envelope(0f, 0f, 1f, 0f);
         for (int h = 0; h < partials.Length; h++)
@@ -51,38 +50,34 @@ public static class GameSounds
             b.Samples[i] *= 0.8f + 0.2f * MathF.Sin(MathF.Tau * 24f * t);
         }
         b.Noise(0f, 1f, 0.05f, hold, 60f, 400f, 3);
-        return b.LowPass(2500f).Normalize(0.8f).Build("EngineHum");
-    }
+        return b.LowPass(2500f).Normalize(0.8f);
+    });
 
-    static AudioClip MakeNearMissWhoosh()
+    static AudioClip MakeNearMissWhoosh() => SoundBuilder.Defer("NearMissWhoosh", 0.7f, loop: false, b =>
     {
-        var b = new SoundBuilder(0.7f);
         b.Noise(0f, 0.35f, 1f, new Envelope(0.25f, 0.1f, 0.6f, 0.3f), 200f, 500f, 21, highCutEnd: 4000f);
         b.Tone(0f, 0.4f, 300f, 140f, Waveform.Sine, 0.2f, new Envelope(0.2f, 0.1f, 0.5f, 0.25f));
-        return b.Normalize(0.8f).Build("NearMissWhoosh");
-    }
+        return b.Normalize(0.8f);
+    });
 
-    static AudioClip MakeCoinChime()
+    static AudioClip MakeCoinChime() => SoundBuilder.Defer("CoinChime", 0.7f, loop: false, b =>
     {
-        var b = new SoundBuilder(0.7f);
         b.Tone(0f, 0.01f, 1318.5f, 1318.5f, Waveform.Sine, 0.5f, new Envelope(0.002f, 0.25f, 0f, 0.05f));
         b.Tone(0.07f, 0.01f, 1975.5f, 1975.5f, Waveform.Sine, 0.5f, new Envelope(0.002f, 0.5f, 0f, 0.1f));
         b.Tone(0.07f, 0.01f, 3951f, 3951f, Waveform.Sine, 0.12f, new Envelope(0.002f, 0.2f, 0f, 0.05f));
-        return b.Normalize(0.75f).Build("CoinChime");
-    }
+        return b.Normalize(0.75f);
+    });
 
-    static AudioClip MakeNitroBurst()
+    static AudioClip MakeNitroBurst() => SoundBuilder.Defer("NitroBurst", 1.3f, loop: false, b =>
     {
-        var b = new SoundBuilder(1.3f);
         b.Noise(0f, 0.9f, 1f, new Envelope(0.02f, 0.3f, 0.5f, 0.35f), 100f, 6000f, 31, highCutEnd: 900f);
         b.Tone(0f, 0.9f, 70f, 210f, Waveform.Saw, 0.35f, new Envelope(0.05f, 0.2f, 0.7f, 0.35f));
         b.Tone(0f, 0.9f, 140f, 420f, Waveform.Square, 0.1f, new Envelope(0.05f, 0.2f, 0.5f, 0.3f));
-        return b.LowPass(5000f).Normalize(0.85f).Build("NitroBurst");
-    }
+        return b.LowPass(5000f).Normalize(0.85f);
+    });
 
-    static AudioClip MakeCrash()
+    static AudioClip MakeCrash() => SoundBuilder.Defer("Crash", 1.6f, loop: false, b =>
     {
-        var b = new SoundBuilder(1.6f);
         b.Tone(0f, 0.02f, 110f, 38f, Waveform.Sine, 1f, new Envelope(0.001f, 0.45f, 0f, 0.1f));
         b.Noise(0f, 0.05f, 0.8f, Envelope.Hit(0.35f), 60f, 1800f, 41, highCutEnd: 400f);
         // Glass: bright noise and a scatter of high pings.
@@ -94,37 +89,33 @@ public static class GameSounds
             float f = 2500f + (rng.Next() * 0.5f + 0.5f) * 4500f;
             b.Tone(t, 0.005f, f, f * 0.98f, Waveform.Sine, 0.12f, Envelope.Hit(0.12f + 0.1f * (rng.Next() * 0.5f + 0.5f)));
         }
-        return b.Normalize(0.9f).Build("Crash");
-    }
+        return b.Normalize(0.9f);
+    });
 
-    static AudioClip MakeBeep()
+    static AudioClip MakeBeep() => SoundBuilder.Defer("Beep", 0.18f, loop: false, b =>
     {
-        var b = new SoundBuilder(0.18f);
         b.Tone(0f, 0.12f, 1046.5f, 1046.5f, Waveform.Square, 0.4f, new Envelope(0.003f, 0.02f, 0.8f, 0.03f));
-        return b.LowPass(6000f).Normalize(0.6f).Build("Beep");
-    }
+        return b.LowPass(6000f).Normalize(0.6f);
+    });
 
-    static AudioClip MakeUiClick()
+    static AudioClip MakeUiClick() => SoundBuilder.Defer("UiClick", 0.06f, loop: false, b =>
     {
-        var b = new SoundBuilder(0.06f);
         b.Tone(0f, 0.005f, 1800f, 1200f, Waveform.Sine, 0.6f, Envelope.Hit(0.03f));
         b.Noise(0f, 0.002f, 0.25f, Envelope.Hit(0.01f), 2000f, 9000f, 51);
-        return b.Normalize(0.6f).Build("UiClick");
-    }
+        return b.Normalize(0.6f);
+    });
 
-    static AudioClip MakeLabelSlide()
+    static AudioClip MakeLabelSlide() => SoundBuilder.Defer("LabelSlide", 0.4f, loop: false, b =>
     {
-        var b = new SoundBuilder(0.4f);
         b.Noise(0f, 0.15f, 0.6f, new Envelope(0.08f, 0.1f, 0.4f, 0.15f), 800f, 1500f, 61, highCutEnd: 7000f);
         b.Tone(0f, 0.15f, 420f, 900f, Waveform.Triangle, 0.2f, new Envelope(0.05f, 0.1f, 0.4f, 0.12f));
-        return b.Normalize(0.55f).Build("LabelSlide");
-    }
+        return b.Normalize(0.55f);
+    });
 
-    static AudioClip MakeCountingTick()
+    static AudioClip MakeCountingTick() => SoundBuilder.Defer("CountingTick", 0.08f, loop: true, b =>
     {
         // One tick per loop; looping it gives an even count of 12.5 ticks a second.
-        var b = new SoundBuilder(0.08f, loop: true);
         b.Tone(0f, 0.004f, 2400f, 2100f, Waveform.Sine, 0.5f, Envelope.Hit(0.02f));
-        return b.Normalize(0.45f).Build("CountingTick");
-    }
+        return b.Normalize(0.45f);
+    });
 }

@@ -98,5 +98,30 @@ public class TextureTests
         Assert.Equal(0, Alpha(l, 20, 14));
     }
 
+    [Fact]
+    public async Task A_lazy_texture_painted_ahead_on_a_worker_is_waited_for_and_painted_once()
+    {
+        int paints = 0;
+        var gate = new ManualResetEventSlim(false);
+        var t = Texture.Lazy("ahead", 8, 8, tex =>
+        {
+            Interlocked.Increment(ref paints);
+            tex.Fill(new Color(0, 1, 0));
+            gate.Wait(TimeSpan.FromSeconds(10));
+            // The painter reads its own pixels while it paints.
+            tex.SetPixel(7, 7, new Color(0, 0, 1));
+        });
+        var worker = Task.Run(t.Prepare);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref paints) == 1, TimeSpan.FromSeconds(10)));
+        var reader = Task.Run(() => t.GetPixel(7, 7));
+        await Task.Delay(100);
+        Assert.False(reader.IsCompleted, "the pixels are not handed out half painted");
+        gate.Set();
+        Assert.Equal(new Color(0, 0, 1), await reader);
+        await worker;
+        t.Prepare();
+        Assert.Equal((1, true, new Color(0, 1, 0)), (paints, t.IsPainted, t.GetPixel(0, 0)));
+    }
+
     static byte Alpha(Texture t, int x, int y) => t.Pixels[(y * t.Width + x) * 4 + 3];
 }

@@ -16,6 +16,22 @@ public class TextureWindowTests
     static bool Green(RL.Color c) => c.G > 200 && c.R < 60 && c.B < 60;
 
     [WindowFact]
+    public void A_trilinear_texture_goes_up_with_every_mipmap_level_and_a_plain_one_with_none()
+    {
+        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "mipmap test", Audio: false), TextWriter.Null);
+        Assert.NotNull(backend);
+        var grain = Texture.FromFunction("grain", 256, 64, (x, y) => new Color((x ^ y) % 7 / 7f, 0.5f, 0.5f));
+        grain.Filter = TextureFilter.Trilinear;
+        var plain = Texture.FromFunction("plain", 8, 8, (_, _) => Color.White);
+        var textures = backend!.Renderer.Textures;
+        Assert.Equal(9, textures.Get(grain).Mipmaps);
+        Assert.Equal(1, textures.Get(plain).Mipmaps);
+        // A change goes up again, mipmaps and all.
+        grain.SetPixel(0, 0, Color.Black);
+        Assert.Equal(9, textures.Get(grain).Mipmaps);
+    }
+
+    [WindowFact]
     public void Textures_draw_the_right_way_round_follow_changes_and_slots_that_share_a_material_draw_once()
     {
         using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "texture test", Audio: false), TextWriter.Null);

@@ -9,14 +9,14 @@ public class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(["--headless", "--data-dir", "/tmp/x", "--set", "Currency=5", "--set", "gold=-2",
             "--set-text", "spinTime=a=b", "--scene", "4", "--seconds", "2.5", "--autopilot", "--autopilot-skill", "0.2",
-            "--seed", "7", "--summary", "--dump-prefs", "--screenshot", "a.png"]);
+            "--seed", "7", "--summary", "--dump-prefs", "--screenshot", "a.png", "--frame-log", "f.txt"]);
         Assert.True(o.Headless);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(new[] { ("Currency", 5), ("gold", -2) }, o.IntSettings);
         Assert.Equal(new[] { ("spinTime", "a=b") }, o.TextSettings);
         Assert.Equal(("4", 2.5, true, 0.2f, 7), (o.Scene, o.Seconds!.Value, o.Autopilot, o.AutopilotSkill, o.Seed));
         Assert.True(o.Summary && o.DumpPrefs);
-        Assert.Equal("a.png", o.Screenshot);
+        Assert.Equal(("a.png", "f.txt"), (o.Screenshot, o.FrameLog));
     }
 
     [Theory]
@@ -33,6 +33,7 @@ public class LaunchOptionsTests
     [InlineData("--autopilot-skill", "-0.1")]
     [InlineData("--seed", "x")]
     [InlineData("--data-dir", "--headless")]
+    [InlineData("--frame-log")]
     public void Bad_options_raise_one_line_of_usage_error(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args));

@@ -24,6 +24,10 @@ public sealed class Sequencer
     /// <summary>A looping buffer exactly one pass of the grid long.</summary>
     public SoundBuilder NewLoop() => new(Seconds, loop: true);
 
+    /// <summary>A deferred looping clip one pass of the grid long, painted by <paramref name="paint"/> when first wanted.</summary>
+    public AudioClip DeferLoop(string name, Func<Sequencer, SoundBuilder, SoundBuilder> paint) =>
+        SoundBuilder.Defer(name, Seconds, loop: true, b => paint(this, b));
+
     /// <summary>Plays <paramref name="hit"/> at every non-rest step; the pattern repeats to fill the grid.</summary>
     public void Pattern(SoundBuilder into, string pattern, Action<SoundBuilder, float, char> hit)
     {

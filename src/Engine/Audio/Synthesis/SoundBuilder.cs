@@ -8,10 +8,29 @@ public sealed class SoundBuilder
 {
     public SoundBuilder(float seconds, bool loop = false, int sampleRate = AudioClip.DefaultRate)
     {
-        if (!(seconds > 0f) || seconds > 600f) { throw new ArgumentOutOfRangeException(nameof(seconds), "A sound lasts between 0 and 600 seconds."); }
+        CheckLength(seconds);
         SampleRate = sampleRate;
         Loop = loop;
-        Samples = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];
+        Samples = new float[SampleCount(seconds, sampleRate)];
+    }
+
+    /// <summary>How many samples a builder of <paramref name="seconds"/> holds.</summary>
+    public static int SampleCount(float seconds, int sampleRate = AudioClip.DefaultRate) => Math.Max(1, (int)MathF.Round(seconds * sampleRate));
+
+    /// <summary>
+    /// A deferred clip: its length is known now, and <paramref name="paint"/> fills a fresh builder
+    /// of <paramref name="seconds"/> when the samples are first wanted.
+    /// </summary>
+    public static AudioClip Defer(string name, float seconds, bool loop, Func<SoundBuilder, SoundBuilder> paint, int sampleRate = AudioClip.DefaultRate)
+    {
+        // Checked now, not on the worker that renders it.
+        CheckLength(seconds);
+        return AudioClip.Deferred(name, SampleCount(seconds, sampleRate), () => paint(new SoundBuilder(seconds, loop, sampleRate)).Samples, sampleRate);
+    }
+
+    static void CheckLength(float seconds)
+    {
+        if (!(seconds > 0f) || seconds > 600f) { throw new ArgumentOutOfRangeException(nameof(seconds), "A sound lasts between 0 and 600 seconds."); }
     }
 
     public float[] Samples { get; }

@@ -14,7 +14,11 @@ internal sealed class FontCache : IDisposable
         "/usr/local/share/fonts", "/usr/share/fonts", "/Library/Fonts", "C:\\Windows\\Fonts",
     };
 
+    /// <summary>The largest atlas, and the one that costs most to make.</summary>
+    public const int LargestSize = 256;
+
     readonly Dictionary<int, RL.Font> fonts = new();
+    readonly Dictionary<int, Task<FontRaster?>> ahead = new();
     readonly string? regularPath, boldPath;
     readonly int[] codepoints = MakeCodepoints();
     readonly RL.Font fallback;
@@ -36,7 +40,20 @@ internal sealed class FontCache : IDisposable
         if (p <= 6) { return 6; }
         if (p <= 40) { return p; }
         if (p <= 96) { return (p + 2) / 4 * 4; }
-        return Math.Min(256, (p + 4) / 8 * 8);
+        // Display sizes come from two large atlases, drawn scaled: each costs tens of milliseconds
+        // to make, and a text that grows or shrinks (a count-down's punch) would otherwise make one
+        // every few frames.
+        return p <= 128 ? 128 : LargestSize;
+    }
+
+    /// <summary>Starts making the glyphs of one size on a worker, so that its first use only uploads them.</summary>
+    public void PrepareInBackground(bool bold, int pixelSize)
+    {
+        var path = bold ? boldPath : regularPath;
+        int key = pixelSize * 2 + (bold ? 1 : 0);
+        if (path == null || fonts.ContainsKey(key) || ahead.ContainsKey(key)) { return; }
+        var points = codepoints;
+        ahead[key] = Task.Run(() => FontRaster.Make(path, pixelSize, points));
     }
 
     public RL.Font Get(bool bold, int pixelSize)
@@ -45,7 +62,8 @@ internal sealed class FontCache : IDisposable
         if (path == null) { return fallback; }
         int key = pixelSize * 2 + (bold ? 1 : 0);
         if (fonts.TryGetValue(key, out var f)) { return f; }
-        f = RL.Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+        var raster = ahead.Remove(key, out var made) ? made.Result : null;
+        f = raster != null ? raster.Upload() : RL.Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
         if (f.Texture.Id == 0) { f = fallback; }
         else { RL.Raylib.SetTextureFilter(f.Texture, RL.TextureFilter.Bilinear); }
         fonts[key] = f;
@@ -71,7 +89,7 @@ internal sealed class FontCache : IDisposable
         return null;
     }
 
-    static int[] MakeCodepoints()
+    internal static int[] MakeCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) { list.Add(c); }
@@ -82,6 +100,8 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var made in ahead.Values) { made.Result?.Discard(); }
+        ahead.Clear();
         foreach (var f in fonts.Values)
         {
             if (f.Texture.Id != fallback.Texture.Id) { RL.Raylib.UnloadFont(f); }

@@ -37,6 +37,8 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         msaa = settings.Msaa;
         renderer = new SceneRenderer(textures);
         fonts = new FontCache(warnings);
+        // The largest bold atlas (a count-down's number) takes tens of milliseconds to make: ahead, on a worker.
+        fonts.PrepareInBackground(bold: true, FontCache.LargestSize);
         ui = new UIPainter(fonts, textures);
         uiLayer = new UiLayer(ui);
         audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;

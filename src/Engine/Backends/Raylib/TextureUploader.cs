@@ -23,14 +23,20 @@ internal sealed unsafe class TextureUploader : IDisposable
             if (g.Version != texture.Version) { Refresh(g, texture); }
             return g.Native;
         }
-        var pixels = texture.Pixels;
+        // A trilinear texture goes up with all its mipmaps at once, made here rather than by the driver.
+        bool mipmapped = texture.Filter == TextureFilter.Trilinear;
+        var pixels = mipmapped ? MipChain.Build(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
         RL.Texture2D native;
         fixed (byte* p = pixels)
         {
-            var image = new RL.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            var image = new RL.Image
+            {
+                Data = p, Width = texture.Width, Height = texture.Height, Format = RL.PixelFormat.UncompressedR8G8B8A8,
+                Mipmaps = mipmapped ? MipChain.Levels(texture.Width, texture.Height) : 1,
+            };
             native = RL.Raylib.LoadTextureFromImage(image);
         }
-        Configure(ref native, texture);
+        Configure(native, texture);
         var gpu = new GpuTexture(native, owner, texture.Version, new WeakReference<Texture>(texture));
         texture.BackendHandle = gpu;
         uploaded.Add(gpu);
@@ -45,9 +51,8 @@ internal sealed unsafe class TextureUploader : IDisposable
         g.Version = texture.Version;
     }
 
-    static void Configure(ref RL.Texture2D native, Texture texture)
+    static void Configure(RL.Texture2D native, Texture texture)
     {
-        if (texture.Filter == TextureFilter.Trilinear) { RL.Raylib.GenTextureMipmaps(ref native); }
         RL.Raylib.SetTextureFilter(native, texture.Filter switch
         {
             TextureFilter.Point => RL.TextureFilter.Point,

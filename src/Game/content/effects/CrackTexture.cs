@@ -16,9 +16,10 @@ public static class CrackTexture
     /// <summary>Where the stone hit, as a share of the width and height from the top left.</summary>
     public static readonly Vector2 Impact = new(0.34f, 0.37f);
 
-    static Texture? texture;
+    // Made once, whichever thread asks first: a window paints it ahead on a worker.
+    static readonly Lazy<Texture> texture = new(Create);
 
-    public static Texture Texture => texture ??= Create();
+    public static Texture Texture => texture.Value;
 
     static Texture Create()
     {

@@ -20,9 +20,10 @@ public static class AsphaltTexture
     /// <summary>Average brightness of the texture; the mesh colour is divided by it to keep the scene's tone.</summary>
     public const float Mean = 0.82f;
 
-    static Texture? texture;
+    // Made once, whichever thread asks first: a window paints it ahead on a worker.
+    static readonly Lazy<Texture> texture = new(Create);
 
-    public static Texture Texture => texture ??= Create();
+    public static Texture Texture => texture.Value;
 
     /// <summary>Texture coordinates of the asphalt slab: u across the road from its left edge, v along it.</summary>
     public static Vector2 Uv(Vector3 p) => new((p.X + RoadSurface.HalfWidth) / TileWidth, p.Z / TileLength);
