@@ -28,6 +28,9 @@ public sealed class GameHost : IDisposable
         World.Services.Set(new RunEndSignal());
         World.Services.Set(Prefs);
         World.Services.Set(backend);
+        // Vertical sync alone does not hold every screen to its rate (a virtual screen has none),
+        // and a title card or menu drawn 400 times a second only heats the machine.
+        World.Time.TargetFrameRate = 60;
         Input = new HostInput(World);
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);

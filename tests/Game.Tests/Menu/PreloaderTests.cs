@@ -38,6 +38,8 @@ public class PreloaderTests
         Assert.InRange(preloader.Progress, 0.9f, 1f);
         game.RunSeconds(0.3);
         Assert.Equal(SceneIndex.MainMenuName, MenuSteps.ActiveScene(game));
+        // Title card and menu are held to 60 frames a second, as runs are, vertical sync or not.
+        Assert.Equal(60, game.World.Time.TargetFrameRate);
         Assert.NotNull(game.Find(MainMenuScene.CanvasName));
     }
 }
