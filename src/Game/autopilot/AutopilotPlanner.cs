@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Game.Autopilot;
@@ -37,14 +38,25 @@ internal sealed class AutopilotPlanner
     /// <summary>When each car is expected to run into another and stop dead; infinite when it is not.</summary>
     readonly float[] stopAt = new float[MaxObstacles];
 
-    // Where each car is at each step of the horizon, worked out once per plan rather than once
-    // per lane and pedal tried. Index [step * MaxObstacles + car]; "now" is at k × Step, "prev"
-    // at k × Step − Step, exactly as the step loop forms its times.
+    // The sideways path towards a lane does not depend on the pedal, so each lane's path is
+    // swept once per plan: where the car is across the road at each step, and as bit sets which
+    // cars that puts it in line with ("now" at k × Step, "prev" at k × Step − Step, exactly as the
+    // step loop forms its times; "brush": in line but only inside the margin). Index
+    // [lane * MaxSteps + k]. Pedal work then only follows the cars whose bits are set.
     const int MaxSteps = 64;
-    readonly float[] alongNow = new float[MaxSteps * MaxObstacles], alongPrev = new float[MaxSteps * MaxObstacles];
-    readonly float[] acrossNow = new float[MaxSteps * MaxObstacles], acrossPrev = new float[MaxSteps * MaxObstacles];
-    readonly float[] reachNow = new float[MaxSteps * MaxObstacles], reachPrev = new float[MaxSteps * MaxObstacles];
-    readonly float[] speedPrev = new float[MaxSteps * MaxObstacles];
+    float[] sweepX = [];
+    ulong[] sweepNow = [], sweepPrev = [], sweepBrush = [];
+    /// <summary>Per lane: in line at the end of the horizon; per target centre: the same, for <see cref="Exposed"/>.</summary>
+    ulong[] sweepEnd = [], centreEnd = [];
+    int[] sweptIn = [];
+    // What each lane and pedal pair came to in this plan, for the wider second search.
+    float[] triedRisk = [], triedValue = [];
+    int[] triedIn = [];
+    int planNumber;
+    // Cars that neither drift across nor stop within the horizon sit at one place across the road
+    // with one reach throughout.
+    ulong steady;
+    readonly float[] steadyAcross = new float[MaxObstacles], steadyReach = new float[MaxObstacles];
     // The same at the end of the horizon, where every tried plan is judged.
     readonly float[] alongEnd = new float[MaxObstacles], acrossEnd = new float[MaxObstacles];
     readonly float[] reachEnd = new float[MaxObstacles], speedEnd = new float[MaxObstacles];
@@ -87,6 +99,7 @@ internal sealed class AutopilotPlanner
     {
         PredictPileUps();
         Tabulate();
+        planNumber++;
         // One lane at a time; sweeping across several is only for when nothing nearer is safe.
         var plan = Best(current, LaneWidth * 1.25f);
         return plan.Safe ? plan : Best(current, float.PositiveInfinity);
@@ -107,7 +120,7 @@ internal sealed class AutopilotPlanner
                 var pedal = Pedals[p];
                 if (pedal == AutopilotPedal.BrakeHard && HardFloor >= Floor) { continue; }
                 if (pedal == AutopilotPedal.Modest && ModestSpeed >= Cruise) { continue; }
-                float risk = Try(j, pedal, out float value);
+                float risk = Tried(j, p, out float value);
                 float key = risk * RiskWeight - (value + laneValue);
                 if (key < bestKey)
                 {
@@ -121,12 +134,25 @@ internal sealed class AutopilotPlanner
         return new AutopilotPlan(bestTarget, bestPedal, bestSafe);
     }
 
+    /// <summary><see cref="Try"/> once per lane and pedal in a plan.</summary>
+    float Tried(int lane, int p, out float value)
+    {
+        int slot = lane * Pedals.Length + p;
+        if (triedIn[slot] != planNumber)
+        {
+            triedRisk[slot] = Try(lane, Pedals[p], out triedValue[slot]);
+            triedIn[slot] = planNumber;
+        }
+        value = triedValue[slot];
+        return triedRisk[slot];
+    }
+
     internal float LaneValue(int j, int current) =>
         -TargetCost[j] - ChangeCost * MathF.Abs(Targets[j] - X) / LaneWidth + (j == current ? KeepBonus : 0f);
 
-    float Acceleration(AutopilotPedal pedal, float v, float x, float z, float t, float ceiling) => pedal switch
+    /// <summary>What the pedals that do not follow anyone do to the speed.</summary>
+    float Acceleration(AutopilotPedal pedal) => pedal switch
     {
-        AutopilotPedal.Follow or AutopilotPedal.Modest => Math.Clamp((FollowSpeed(x, z, v, t, ceiling) - v) * 2f, -BrakeDeceleration, Pull(v)),
         AutopilotPedal.Hold => 0f,
         AutopilotPedal.Ease => -EaseDeceleration,
         _ => -BrakeDeceleration,
@@ -155,48 +181,123 @@ internal sealed class AutopilotPlanner
 
     static float Square(float v) => v * v;
 
+    /// <summary>Steps over the horizon; horizons past <see cref="MaxSteps"/> steps are cut there.</summary>
+    int Steps => Math.Clamp((int)MathF.Ceiling(Horizon / Step), 1, MaxSteps - 1);
+
     void Tabulate()
     {
-        int steps = Math.Max(1, (int)MathF.Ceiling(Horizon / Step));
-        tabledSteps = Math.Min(steps, MaxSteps - 1);
+        tabledSteps = Steps;
         tabledHorizon = Horizon;
+        int targets = Targets.Length;
+        if (sweptIn.Length < targets)
+        {
+            sweepX = new float[targets * MaxSteps];
+            sweepNow = new ulong[targets * MaxSteps];
+            sweepPrev = new ulong[targets * MaxSteps];
+            sweepBrush = new ulong[targets * MaxSteps];
+            sweepEnd = new ulong[targets];
+            centreEnd = new ulong[targets];
+            sweptIn = new int[targets];
+            triedRisk = new float[targets * Pedals.Length];
+            triedValue = new float[targets * Pedals.Length];
+            triedIn = new int[targets * Pedals.Length];
+            // Plan numbers start above every stamp the fresh tables hold.
+            planNumber = 0;
+        }
+        steady = 0;
         for (int i = 0; i < ObstacleCount; i++)
         {
+            ref readonly var o = ref Obstacles[i];
             alongEnd[i] = Along(i, Horizon);
             acrossEnd[i] = Across(i, Horizon);
-            reachEnd[i] = Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, Horizon);
+            reachEnd[i] = o.HalfWidth + HalfWidth + LateralMargin + Spare(i, Horizon);
             speedEnd[i] = SpeedOf(i, Horizon);
+            // Not drifting: its drift is zero at every time (at most a signed zero, lost in the distance taken).
+            if (o.XTo == o.X && float.IsPositiveInfinity(stopAt[i]))
+            {
+                steady |= 1UL << i;
+                steadyAcross[i] = Across(i, Step);
+                steadyReach[i] = o.HalfWidth + HalfWidth + LateralMargin + Spare(i, Step);
+            }
         }
+        for (int j = 0; j < targets; j++)
+        {
+            ulong m = 0;
+            for (int i = 0; i < ObstacleCount; i++)
+            {
+                if (InLine(i, Targets[j], Horizon)) { m |= 1UL << i; }
+            }
+            centreEnd[j] = m;
+        }
+    }
+
+    /// <summary>The sideways path towards a lane and the cars along it, once per plan.</summary>
+    int Sweep(int lane)
+    {
+        int row = lane * MaxSteps;
+        if (sweptIn[lane] == planNumber) { return row; }
+        sweptIn[lane] = planNumber;
+        float target = Targets[lane];
+        float x = X, vx = Vx;
         for (int k = 1; k <= tabledSteps; k++)
         {
             float t = k * Step;
             float tp = t - Step;
-            int row = k * MaxObstacles;
+            float want = Math.Clamp((target - x) * LateralGain, -LateralSpeed, LateralSpeed);
+            vx = MathUtil.MoveTowards(vx, want, LateralAcceleration * Step);
+            x += vx * Step;
+            ulong now = 0, prev = 0, brush = 0;
             for (int i = 0; i < ObstacleCount; i++)
             {
-                alongNow[row + i] = Along(i, t);
-                alongPrev[row + i] = Along(i, tp);
-                acrossNow[row + i] = Across(i, t);
-                acrossPrev[row + i] = Across(i, tp);
-                reachNow[row + i] = Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, t);
-                reachPrev[row + i] = Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, tp);
-                speedPrev[row + i] = SpeedOf(i, tp);
+                ulong bit = 1UL << i;
+                float acrossNow, reachNow, acrossPrev, reachPrev;
+                if ((steady & bit) != 0)
+                {
+                    acrossNow = acrossPrev = steadyAcross[i];
+                    reachNow = reachPrev = steadyReach[i];
+                }
+                else
+                {
+                    float w = Obstacles[i].HalfWidth + HalfWidth + LateralMargin;
+                    acrossNow = Across(i, t);
+                    reachNow = w + Spare(i, t);
+                    acrossPrev = Across(i, tp);
+                    reachPrev = w + Spare(i, tp);
+                }
+                float apart = MathF.Abs(acrossNow - x);
+                if (apart < reachNow)
+                {
+                    now |= bit;
+                    // Inside the sideways margin but clear of the body: too close for comfort, not a crash.
+                    if (apart >= Obstacles[i].HalfWidth + HalfWidth + 0.05f) { brush |= bit; }
+                }
+                if (MathF.Abs(acrossPrev - x) < reachPrev) { prev |= bit; }
             }
+            sweepX[row + k] = x;
+            sweepNow[row + k] = now;
+            sweepPrev[row + k] = prev;
+            sweepBrush[row + k] = brush;
         }
-    }
-
-    /// <summary><see cref="FollowSpeed"/> at step k's previous time, from the tables.</summary>
-    float FollowSpeedAtStep(int k, float x, float z, float v, float ceiling)
-    {
-        float speed = ceiling;
-        int row = k * MaxObstacles;
-        float keep = LengthMargin + 2f + MathF.Max(0f, v) * Headway;
+        ulong end = 0;
         for (int i = 0; i < ObstacleCount; i++)
         {
-            if (!(MathF.Abs(acrossPrev[row + i] - x) < reachPrev[row + i])) { continue; }
-            float gap = alongPrev[row + i] - z - Obstacles[i].HalfLength - HalfLength;
+            if (InLine(i, x, Horizon)) { end |= 1UL << i; }
+        }
+        sweepEnd[lane] = end;
+        return row;
+    }
+
+    /// <summary><see cref="FollowSpeed"/> at step k's previous time, over the cars in line then.</summary>
+    float FollowSpeedAtStep(float tp, ulong inLine, float z, float v, float ceiling)
+    {
+        float speed = ceiling;
+        float keep = LengthMargin + 2f + MathF.Max(0f, v) * Headway;
+        for (ulong m = inLine; m != 0; m &= m - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(m);
+            float gap = Along(i, tp) - z - Obstacles[i].HalfLength - HalfLength;
             if (gap <= 0f) { continue; }
-            speed = MathF.Min(speed, speedPrev[row + i] + MathF.Sqrt(2f * SafeDeceleration * MathF.Max(0f, gap - keep)));
+            speed = MathF.Min(speed, SpeedOf(i, tp) + MathF.Sqrt(2f * SafeDeceleration * MathF.Max(0f, gap - keep)));
         }
         return speed;
     }
@@ -206,50 +307,47 @@ internal sealed class AutopilotPlanner
     /// still settle behind what lies ahead, up to 1 when a margin is short, and 1..2 for a touch
     /// (the sooner, the higher); <paramref name="value"/> is the progress it makes.
     /// </summary>
-    internal float Try(int lane, AutopilotPedal pedal, out float value)
+    float Try(int lane, AutopilotPedal pedal, out float value)
     {
-        float target = Targets[lane];
-        float x = X, vx = Vx, v = Speed, z = 0f;
+        int row = Sweep(lane);
+        float x = X, v = Speed, z = 0f;
         bool brushed = false;
         float floor = MathF.Min(pedal == AutopilotPedal.BrakeHard ? HardFloor : Floor, Speed);
         float ceiling = pedal == AutopilotPedal.Modest ? MathF.Min(ModestSpeed, Cruise) : Cruise;
-        int steps = Math.Max(1, (int)MathF.Ceiling(Horizon / Step));
-        bool tabled = steps == tabledSteps;
+        float top = MathF.Max(ceiling, Speed);
+        bool follows = pedal is AutopilotPedal.Follow or AutopilotPedal.Modest;
+        float fixedPull = follows ? 0f : Acceleration(pedal);
+        int steps = tabledSteps;
         for (int k = 1; k <= steps; k++)
         {
             float t = k * Step;
-            float want = Math.Clamp((target - x) * LateralGain, -LateralSpeed, LateralSpeed);
-            vx = MathUtil.MoveTowards(vx, want, LateralAcceleration * Step);
-            x += vx * Step;
+            float tp = t - Step;
+            x = sweepX[row + k];
             float z0 = z;
-            bool follows = pedal is AutopilotPedal.Follow or AutopilotPedal.Modest;
-            float a = tabled && follows
-                ? Math.Clamp((FollowSpeedAtStep(k, x, z, v, ceiling) - v) * 2f, -BrakeDeceleration, Pull(v))
-                : Acceleration(pedal, v, x, z, t - Step, ceiling);
-            v = Math.Clamp(v + a * Step, floor, MathF.Max(ceiling, Speed));
+            float a = follows
+                ? Math.Clamp((FollowSpeedAtStep(tp, sweepPrev[row + k], z, v, ceiling) - v) * 2f, -BrakeDeceleration, Pull(v))
+                : fixedPull;
+            v = Math.Clamp(v + a * Step, floor, top);
             z += v * Step;
-            int row = k * MaxObstacles;
-            for (int i = 0; i < ObstacleCount; i++)
+            ulong brush = sweepBrush[row + k];
+            for (ulong m = sweepNow[row + k]; m != 0; m &= m - 1)
             {
-                float across = tabled ? acrossNow[row + i] : Across(i, t);
-                float inLine = tabled ? reachNow[row + i] : Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, t);
-                if (!(MathF.Abs(across - x) < inLine)) { continue; }
-                // Inside the sideways margin but clear of the body: too close for comfort, not a crash.
-                bool brush = MathF.Abs(across - x) >= Obstacles[i].HalfWidth + HalfWidth + 0.05f;
+                int i = BitOperations.TrailingZeroCount(m);
                 // Swept along the road over the step, so nothing slips between two samples.
                 float reach = Obstacles[i].HalfLength + HalfLength + LengthMargin;
-                float d0 = (tabled ? alongPrev[row + i] : Along(i, t - Step)) - z0;
-                float d1 = (tabled ? alongNow[row + i] : Along(i, t)) - z;
+                float d0 = Along(i, tp) - z0;
+                float d1 = Along(i, t) - z;
                 if (MathF.Min(d0, d1) < reach && MathF.Max(d0, d1) > -reach)
                 {
-                    if (brush) { brushed = true; continue; }
+                    if ((brush & (1UL << i)) != 0) { brushed = true; continue; }
                     value = z;
                     return 2f - t / (steps * Step);
                 }
             }
         }
-        value = z + OpenLaneWeight * OpenAhead(x, z, Horizon) - UnderFloorCost * MathF.Max(0f, Floor - v);
-        float risk = MathF.Max(EndShortfall(x, z, v, Horizon), Exposed(lane, z, v, Horizon) ? ExposedRisk : 0f);
+        ulong end = sweepEnd[lane];
+        value = z + OpenLaneWeight * OpenAhead(end, z) - UnderFloorCost * MathF.Max(0f, Floor - v);
+        float risk = MathF.Max(EndShortfall(end, z, v), Exposed(lane, z, v) ? ExposedRisk : 0f);
         return MathF.Max(risk, brushed ? BrushRisk : 0f);
     }
 
@@ -257,25 +355,25 @@ internal sealed class AutopilotPlanner
     /// A car may appear standing <see cref="SurpriseAhead"/> in front at any moment: in a lane
     /// of traffic the car must either be able to stop short of it or have a clear lane beside.
     /// </summary>
-    bool Exposed(int lane, float z, float v, float t)
+    bool Exposed(int lane, float z, float v)
     {
         if (TrafficFree[lane]) { return false; }
         if (v * v / (2f * BrakeDeceleration) < SurpriseAhead - SurpriseMargin) { return false; }
         for (int k = 0; k < Targets.Length; k++)
         {
             if (k == lane || Oncoming[k] || float.IsPositiveInfinity(TargetCost[k]) || MathF.Abs(Targets[k] - Targets[lane]) > LaneWidth * 1.05f) { continue; }
-            if (Clear(Targets[k], z - 8f, z + SurpriseAhead, t)) { return false; }
+            if (Clear(centreEnd[k], z - 8f, z + SurpriseAhead)) { return false; }
         }
         return true;
     }
 
-    /// <summary>Nothing in this line between two distances along the road.</summary>
-    bool Clear(float x, float from, float to, float t)
+    /// <summary>None of the cars in line at the end lies between two distances along the road.</summary>
+    bool Clear(ulong inLine, float from, float to)
     {
-        for (int i = 0; i < ObstacleCount; i++)
+        for (ulong m = inLine; m != 0; m &= m - 1)
         {
-            if (!InLine(i, x, t)) { continue; }
-            float oz = AlongAt(i, t);
+            int i = BitOperations.TrailingZeroCount(m);
+            float oz = alongEnd[i];
             float hl = Obstacles[i].HalfLength + HalfLength;
             if (oz + hl > from && oz - hl < to) { return false; }
         }
@@ -288,7 +386,7 @@ internal sealed class AutopilotPlanner
     /// </summary>
     void PredictPileUps()
     {
-        int steps = Math.Max(1, (int)MathF.Ceiling(Horizon / Step));
+        int steps = Steps;
         for (int i = 0; i < ObstacleCount; i++) { stopAt[i] = float.PositiveInfinity; }
         for (int i = 0; i < ObstacleCount; i++)
         {
@@ -340,21 +438,19 @@ internal sealed class AutopilotPlanner
         ? MathF.Abs(acrossEnd[i] - x) < reachEnd[i]
         : MathF.Abs(Across(i, t) - x) < Obstacles[i].HalfWidth + HalfWidth + LateralMargin + Spare(i, t);
 
-    float AlongAt(int i, float t) => t == tabledHorizon ? alongEnd[i] : Along(i, t);
-    float SpeedAt(int i, float t) => t == tabledHorizon ? speedEnd[i] : SpeedOf(i, t);
 
     /// <summary>Room beyond the margin: wrecks, and cars about to become wrecks, move unpredictably.</summary>
     float Spare(int i, float t) => t >= stopAt[i] ? MathF.Max(Obstacles[i].Spare, WreckSpare) : Obstacles[i].Spare;
 
     /// <summary>How short the margins to the cars ahead and behind fall at the end, 0 (none) to 1.</summary>
-    float EndShortfall(float x, float z, float v, float t)
+    float EndShortfall(ulong inLine, float z, float v)
     {
         float worst = 0f;
-        for (int i = 0; i < ObstacleCount; i++)
+        for (ulong m = inLine; m != 0; m &= m - 1)
         {
-            if (!InLine(i, x, t)) { continue; }
-            float oz = AlongAt(i, t) - z;
-            float ov = SpeedAt(i, t);
+            int i = BitOperations.TrailingZeroCount(m);
+            float oz = alongEnd[i] - z;
+            float ov = speedEnd[i];
             float gap = MathF.Abs(oz) - Obstacles[i].HalfLength - HalfLength - LengthMargin;
             float need;
             if (oz > 0f)
@@ -378,13 +474,14 @@ internal sealed class AutopilotPlanner
     }
 
     /// <summary>Clear road ahead of the end point in its lane, up to a cap; cars at cruising speed do not shorten it.</summary>
-    float OpenAhead(float x, float z, float t)
+    float OpenAhead(ulong inLine, float z)
     {
         float open = OpenLaneCap;
-        for (int i = 0; i < ObstacleCount; i++)
+        for (ulong m = inLine; m != 0; m &= m - 1)
         {
-            if (SpeedOf(i, t) >= Cruise || !InLine(i, x, t)) { continue; }
-            float gap = Along(i, t) - z - Obstacles[i].HalfLength - HalfLength;
+            int i = BitOperations.TrailingZeroCount(m);
+            if (speedEnd[i] >= Cruise) { continue; }
+            float gap = alongEnd[i] - z - Obstacles[i].HalfLength - HalfLength;
             if (gap > 0f) { open = MathF.Min(open, gap); }
         }
         return open;
