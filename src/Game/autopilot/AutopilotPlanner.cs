@@ -53,6 +53,7 @@ internal sealed class AutopilotPlanner
     float[] triedRisk = [], triedValue = [];
     int[] triedIn = [];
     int planNumber;
+    readonly float[] peakValue = new float[Pedals.Length];
     // Cars that neither drift across nor stop within the horizon sit at one place across the road
     // with one reach throughout.
     ulong steady;
@@ -99,20 +100,30 @@ internal sealed class AutopilotPlanner
     {
         PredictPileUps();
         Tabulate();
+        PeakProgress();
         planNumber++;
         // One lane at a time; sweeping across several is only for when nothing nearer is safe.
         var plan = Best(current, LaneWidth * 1.25f);
         return plan.Safe ? plan : Best(current, float.PositiveInfinity);
     }
 
+    /// <summary>
+    /// The pair with the lowest key, the first in lane and pedal order among equals. The lane held
+    /// now is tried first, as it usually wins; a pair whose key cannot come below the best so far
+    /// (see <see cref="PeakProgress"/>) is not tried at all.
+    /// </summary>
     AutopilotPlan Best(int current, float reach)
     {
         int bestTarget = current;
         var bestPedal = AutopilotPedal.Brake;
         float bestKey = float.PositiveInfinity;
-        bool bestSafe = false;
-        for (int j = 0; j < Targets.Length; j++)
+        bool bestSafe = false, found = false;
+        int bestOrder = 0;
+        bool currentFirst = current >= 0 && current < Targets.Length;
+        for (int n = currentFirst ? -1 : 0; n < Targets.Length; n++)
         {
+            int j = n < 0 ? current : n;
+            if (n >= 0 && currentFirst && j == current) { continue; }
             if (float.IsPositiveInfinity(TargetCost[j]) || MathF.Abs(Targets[j] - X) > reach) { continue; }
             float laneValue = LaneValue(j, current);
             for (int p = 0; p < Pedals.Length; p++)
@@ -120,11 +131,17 @@ internal sealed class AutopilotPlanner
                 var pedal = Pedals[p];
                 if (pedal == AutopilotPedal.BrakeHard && HardFloor >= Floor) { continue; }
                 if (pedal == AutopilotPedal.Modest && ModestSpeed >= Cruise) { continue; }
+                int order = j * Pedals.Length + p;
+                // Risk is never below 0 and the value never above the peak progress plus the open-lane cap.
+                float bound = -(peakValue[p] + laneValue);
+                if (bound > bestKey || (found && bound == bestKey && order > bestOrder)) { continue; }
                 float risk = Tried(j, p, out float value);
                 float key = risk * RiskWeight - (value + laneValue);
-                if (key < bestKey)
+                if (key < bestKey || (found && key == bestKey && order < bestOrder))
                 {
+                    found = true;
                     bestKey = key;
+                    bestOrder = order;
                     bestTarget = j;
                     bestPedal = pedal;
                     bestSafe = risk <= 0f;
@@ -132,6 +149,33 @@ internal sealed class AutopilotPlanner
             }
         }
         return new AutopilotPlan(bestTarget, bestPedal, bestSafe);
+    }
+
+    /// <summary>
+    /// For each pedal, the most a try of it can be worth in any lane: the furthest its car gets
+    /// along the road at any step (where a touch is valued) plus the open-lane cap. The pedals
+    /// that follow no one are driven exactly as <see cref="Try"/> drives them; the following ones
+    /// at their top speed throughout.
+    /// </summary>
+    void PeakProgress()
+    {
+        for (int p = 0; p < Pedals.Length; p++)
+        {
+            var pedal = Pedals[p];
+            float floor = MathF.Min(pedal == AutopilotPedal.BrakeHard ? HardFloor : Floor, Speed);
+            float ceiling = pedal == AutopilotPedal.Modest ? MathF.Min(ModestSpeed, Cruise) : Cruise;
+            float top = MathF.Max(ceiling, Speed);
+            bool follows = pedal is AutopilotPedal.Follow or AutopilotPedal.Modest;
+            float a = follows ? 0f : Acceleration(pedal);
+            float v = Speed, z = 0f, peak = float.NegativeInfinity;
+            for (int k = 1; k <= tabledSteps; k++)
+            {
+                v = follows ? top : Math.Clamp(v + a * Step, floor, top);
+                z += v * Step;
+                peak = MathF.Max(peak, z);
+            }
+            peakValue[p] = peak + OpenLaneWeight * OpenLaneCap;
+        }
     }
 
     /// <summary><see cref="Try"/> once per lane and pedal in a plan.</summary>
