@@ -53,7 +53,10 @@ internal sealed class AutopilotPlanner
     float[] triedRisk = [], triedValue = [];
     int[] triedIn = [];
     int planNumber;
-    readonly float[] peakValue = new float[Pedals.Length];
+    readonly float[] peakValue = new float[Pedals.Length], peakZ = new float[Pedals.Length];
+    readonly float[] zLow = new float[MaxSteps], zHigh = new float[MaxSteps];
+    /// <summary>Per lane: the least risk of every try in it, from a touch no pedal escapes; 0 for none.</summary>
+    float[] sureTouch = [];
     // Cars that neither drift across nor stop within the horizon sit at one place across the road
     // with one reach throughout.
     ulong steady;
@@ -126,14 +129,18 @@ internal sealed class AutopilotPlanner
             if (n >= 0 && currentFirst && j == current) { continue; }
             if (float.IsPositiveInfinity(TargetCost[j]) || MathF.Abs(Targets[j] - X) > reach) { continue; }
             float laneValue = LaneValue(j, current);
+            Sweep(j);
+            float sure = sureTouch[j];
             for (int p = 0; p < Pedals.Length; p++)
             {
                 var pedal = Pedals[p];
                 if (pedal == AutopilotPedal.BrakeHard && HardFloor >= Floor) { continue; }
                 if (pedal == AutopilotPedal.Modest && ModestSpeed >= Cruise) { continue; }
                 int order = j * Pedals.Length + p;
-                // Risk is never below 0 and the value never above the peak progress plus the open-lane cap.
+                // Risk is never below 0 and the value never above the peak progress plus the open-lane
+                // cap; a lane where a touch is certain has at least that touch's risk, valued where it happens.
                 float bound = -(peakValue[p] + laneValue);
+                if (sure > 0f) { bound = MathF.Max(bound, sure * RiskWeight - (peakZ[p] + laneValue)); }
                 if (bound > bestKey || (found && bound == bestKey && order > bestOrder)) { continue; }
                 float risk = Tried(j, p, out float value);
                 float key = risk * RiskWeight - (value + laneValue);
@@ -155,10 +162,28 @@ internal sealed class AutopilotPlanner
     /// For each pedal, the most a try of it can be worth in any lane: the furthest its car gets
     /// along the road at any step (where a touch is valued) plus the open-lane cap. The pedals
     /// that follow no one are driven exactly as <see cref="Try"/> drives them; the following ones
-    /// at their top speed throughout.
+    /// at full throttle up to their top speed. Also the nearest and furthest any pedal gets by
+    /// each step: no pedal brakes harder than the hardest or pulls harder than full throttle, so
+    /// a car in line over that whole stretch is touched whatever the pedals do. (Rounding goes the
+    /// same way on both sides of each step, so the bounds hold in floating point too.)
     /// </summary>
     void PeakProgress()
     {
+        float hardest = MathF.Min(0f, MathF.Min(-BrakeDeceleration, -EaseDeceleration));
+        // Full throttle never gives more than this (see Pull); without an engine figure, no limit.
+        float strongest = EngineAcceleration >= 0f ? EngineAcceleration + 0.4f : float.PositiveInfinity;
+        float lowest = MathF.Min(MathF.Min(HardFloor, Floor), Speed);
+        float fastest = MathF.Max(Cruise, Speed);
+        float vLow = Speed, vHigh = Speed, zLo = 0f, zHi = 0f;
+        for (int k = 1; k <= tabledSteps; k++)
+        {
+            vLow = MathF.Max(vLow + hardest * Step, lowest);
+            vHigh = MathF.Min(vHigh + strongest * Step, fastest);
+            zLo += vLow * Step;
+            zHi += vHigh * Step;
+            zLow[k] = zLo;
+            zHigh[k] = zHi;
+        }
         for (int p = 0; p < Pedals.Length; p++)
         {
             var pedal = Pedals[p];
@@ -170,10 +195,11 @@ internal sealed class AutopilotPlanner
             float v = Speed, z = 0f, peak = float.NegativeInfinity;
             for (int k = 1; k <= tabledSteps; k++)
             {
-                v = follows ? top : Math.Clamp(v + a * Step, floor, top);
+                v = follows ? MathF.Min(v + strongest * Step, top) : Math.Clamp(v + a * Step, floor, top);
                 z += v * Step;
                 peak = MathF.Max(peak, z);
             }
+            peakZ[p] = peak;
             peakValue[p] = peak + OpenLaneWeight * OpenLaneCap;
         }
     }
@@ -242,6 +268,7 @@ internal sealed class AutopilotPlanner
             sweepEnd = new ulong[targets];
             centreEnd = new ulong[targets];
             sweptIn = new int[targets];
+            sureTouch = new float[targets];
             triedRisk = new float[targets * Pedals.Length];
             triedValue = new float[targets * Pedals.Length];
             triedIn = new int[targets * Pedals.Length];
@@ -283,6 +310,7 @@ internal sealed class AutopilotPlanner
         sweptIn[lane] = planNumber;
         float target = Targets[lane];
         float x = X, vx = Vx;
+        float sure = 0f;
         for (int k = 1; k <= tabledSteps; k++)
         {
             float t = k * Step;
@@ -317,6 +345,7 @@ internal sealed class AutopilotPlanner
                 }
                 if (MathF.Abs(acrossPrev - x) < reachPrev) { prev |= bit; }
             }
+            if (sure == 0f) { sure = SureTouch(k, t, now & ~brush); }
             sweepX[row + k] = x;
             sweepNow[row + k] = now;
             sweepPrev[row + k] = prev;
@@ -328,7 +357,21 @@ internal sealed class AutopilotPlanner
             if (InLine(i, x, Horizon)) { end |= 1UL << i; }
         }
         sweepEnd[lane] = end;
+        sureTouch[lane] = sure;
         return row;
+    }
+
+    /// <summary>The risk <see cref="Try"/> gives a touch at step k when one of these cars overlaps every place a pedal can be then; 0 if none does.</summary>
+    float SureTouch(int k, float t, ulong solid)
+    {
+        for (ulong m = solid; m != 0; m &= m - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(m);
+            float reach = Obstacles[i].HalfLength + HalfLength + LengthMargin;
+            float along = Along(i, t);
+            if (along - zLow[k] < reach && along - zHigh[k] > -reach) { return 2f - t / (tabledSteps * Step); }
+        }
+        return 0f;
     }
 
     /// <summary><see cref="FollowSpeed"/> at step k's previous time, over the cars in line then.</summary>
