@@ -262,8 +262,8 @@ public sealed class PhysicsWorld
             var body = col.AttachedRigidbody;
             // A body held at its height gets nothing from the ground.
             if (body == null || body.IsKinematic || body.LinearMask.Y == 0f) { continue; }
+            if (col.Aabb.Min.Y > ground + ContactMargin) { continue; }
             ref readonly var s = ref col.Shape;
-            if (s.Aabb.Min.Y > ground + ContactMargin) { continue; }
             var sum = Vector3.Zero;
             int n = 0;
             float deepest = float.MinValue;
@@ -316,7 +316,7 @@ public sealed class PhysicsWorld
         {
             var c = broadPhase[i];
             if (!Accepts(c, layerMask, includeTriggers)) { continue; }
-            var box = c.Shape.Aabb;
+            ref readonly var box = ref c.Aabb;
             var bMin = box.Center - box.Extents;
             var bMax = box.Center + box.Extents;
             if (bMax.X < segMin.X || bMin.X > segMax.X || bMax.Z < segMin.Z || bMin.Z > segMax.Z || bMax.Y < segMin.Y || bMin.Y > segMax.Y) { continue; }
@@ -346,9 +346,8 @@ public sealed class PhysicsWorld
         {
             var c = broadPhase[i];
             if (!Accepts(c, layerMask, includeTriggers)) { continue; }
-            ref readonly var s = ref c.Shape;
-            if (!aabb.Intersects(s.Aabb)) { continue; }
-            if (BoxContact.Overlaps(box, s, 0f)) { results[n++] = c; }
+            if (!aabb.Intersects(c.Aabb)) { continue; }
+            if (BoxContact.Overlaps(box, c.Shape, 0f)) { results[n++] = c; }
         }
         return n;
     }
