@@ -57,10 +57,16 @@ internal sealed class AutopilotPlanner
     readonly float[] zLow = new float[MaxSteps], zHigh = new float[MaxSteps];
     /// <summary>Per lane: the least risk of every try in it, from a touch no pedal escapes; 0 for none.</summary>
     float[] sureTouch = [];
+    /// <summary>Per lane: steps swept so far, and the sideways speed after the last of them.</summary>
+    int[] sweptSteps = [];
+    float[] sweepVx = [];
+    int[] endIn = [];
     // Cars that neither drift across nor stop within the horizon sit at one place across the road
     // with one reach throughout.
     ulong steady;
     readonly float[] steadyAcross = new float[MaxObstacles], steadyReach = new float[MaxObstacles];
+    /// <summary>Closer across than this and a car in line touches our body rather than only its margin.</summary>
+    readonly float[] bodyReach = new float[MaxObstacles];
     // The same at the end of the horizon, where every tried plan is judged.
     readonly float[] alongEnd = new float[MaxObstacles], acrossEnd = new float[MaxObstacles];
     readonly float[] reachEnd = new float[MaxObstacles], speedEnd = new float[MaxObstacles];
@@ -129,8 +135,7 @@ internal sealed class AutopilotPlanner
             if (n >= 0 && currentFirst && j == current) { continue; }
             if (float.IsPositiveInfinity(TargetCost[j]) || MathF.Abs(Targets[j] - X) > reach) { continue; }
             float laneValue = LaneValue(j, current);
-            Sweep(j);
-            float sure = sureTouch[j];
+            bool swept = false;
             for (int p = 0; p < Pedals.Length; p++)
             {
                 var pedal = Pedals[p];
@@ -140,8 +145,10 @@ internal sealed class AutopilotPlanner
                 // Risk is never below 0 and the value never above the peak progress plus the open-lane
                 // cap; a lane where a touch is certain has at least that touch's risk, valued where it happens.
                 float bound = -(peakValue[p] + laneValue);
-                if (sure > 0f) { bound = MathF.Max(bound, sure * RiskWeight - (peakZ[p] + laneValue)); }
-                if (bound > bestKey || (found && bound == bestKey && order > bestOrder)) { continue; }
+                if (Beaten(bound, bestKey, found, order, bestOrder)) { continue; }
+                if (!swept) { Sweep(j); swept = true; }
+                float sure = sureTouch[j];
+                if (sure > 0f && Beaten(sure * RiskWeight - (peakZ[p] + laneValue), bestKey, found, order, bestOrder)) { continue; }
                 float risk = Tried(j, p, out float value);
                 float key = risk * RiskWeight - (value + laneValue);
                 if (key < bestKey || (found && key == bestKey && order < bestOrder))
@@ -157,6 +164,10 @@ internal sealed class AutopilotPlanner
         }
         return new AutopilotPlan(bestTarget, bestPedal, bestSafe);
     }
+
+    /// <summary>Whether a pair whose key is at least <paramref name="bound"/> cannot displace the best so far.</summary>
+    static bool Beaten(float bound, float bestKey, bool found, int order, int bestOrder) =>
+        bound > bestKey || (found && bound == bestKey && order > bestOrder);
 
     /// <summary>
     /// For each pedal, the most a try of it can be worth in any lane: the furthest its car gets
@@ -269,6 +280,9 @@ internal sealed class AutopilotPlanner
             centreEnd = new ulong[targets];
             sweptIn = new int[targets];
             sureTouch = new float[targets];
+            sweptSteps = new int[targets];
+            sweepVx = new float[targets];
+            endIn = new int[targets];
             triedRisk = new float[targets * Pedals.Length];
             triedValue = new float[targets * Pedals.Length];
             triedIn = new int[targets * Pedals.Length];
@@ -283,6 +297,7 @@ internal sealed class AutopilotPlanner
             acrossEnd[i] = Across(i, Horizon);
             reachEnd[i] = o.HalfWidth + HalfWidth + LateralMargin + Spare(i, Horizon);
             speedEnd[i] = SpeedOf(i, Horizon);
+            bodyReach[i] = o.HalfWidth + HalfWidth + 0.05f;
             // Not drifting: its drift is zero at every time (at most a signed zero, lost in the distance taken).
             if (o.XTo == o.X && float.IsPositiveInfinity(stopAt[i]))
             {
@@ -302,17 +317,33 @@ internal sealed class AutopilotPlanner
         }
     }
 
-    /// <summary>The sideways path towards a lane and the cars along it, once per plan.</summary>
+    /// <summary>
+    /// The sideways path towards a lane and the cars along it, once per plan, as far as the first
+    /// touch no pedal escapes: every try in the lane has ended by then.
+    /// </summary>
     int Sweep(int lane)
     {
         int row = lane * MaxSteps;
         if (sweptIn[lane] == planNumber) { return row; }
         sweptIn[lane] = planNumber;
+        sweptSteps[lane] = 0;
+        sweepVx[lane] = Vx;
+        sweepX[row] = X;
+        sureTouch[lane] = 0f;
+        SweepOn(lane, tabledSteps, untilSure: true);
+        return row;
+    }
+
+    /// <summary>Carries a lane's sweep on to step <paramref name="until"/>.</summary>
+    void SweepOn(int lane, int until, bool untilSure)
+    {
+        int row = lane * MaxSteps;
         float target = Targets[lane];
-        float x = X, vx = Vx;
-        float sure = 0f;
-        for (int k = 1; k <= tabledSteps; k++)
+        int done = sweptSteps[lane];
+        float x = sweepX[row + done], vx = sweepVx[lane];
+        while (done < until)
         {
+            int k = done + 1;
             float t = k * Step;
             float tp = t - Step;
             float want = Math.Clamp((target - x) * LateralGain, -LateralSpeed, LateralSpeed);
@@ -322,43 +353,56 @@ internal sealed class AutopilotPlanner
             for (int i = 0; i < ObstacleCount; i++)
             {
                 ulong bit = 1UL << i;
-                float acrossNow, reachNow, acrossPrev, reachPrev;
                 if ((steady & bit) != 0)
                 {
-                    acrossNow = acrossPrev = steadyAcross[i];
-                    reachNow = reachPrev = steadyReach[i];
+                    // Same place and reach at both times.
+                    float gap = MathF.Abs(steadyAcross[i] - x);
+                    if (gap < steadyReach[i])
+                    {
+                        now |= bit;
+                        prev |= bit;
+                        if (gap >= bodyReach[i]) { brush |= bit; }
+                    }
+                    continue;
                 }
-                else
-                {
-                    float w = Obstacles[i].HalfWidth + HalfWidth + LateralMargin;
-                    acrossNow = Across(i, t);
-                    reachNow = w + Spare(i, t);
-                    acrossPrev = Across(i, tp);
-                    reachPrev = w + Spare(i, tp);
-                }
-                float apart = MathF.Abs(acrossNow - x);
-                if (apart < reachNow)
+                float w = Obstacles[i].HalfWidth + HalfWidth + LateralMargin;
+                float apart = MathF.Abs(Across(i, t) - x);
+                if (apart < w + Spare(i, t))
                 {
                     now |= bit;
                     // Inside the sideways margin but clear of the body: too close for comfort, not a crash.
-                    if (apart >= Obstacles[i].HalfWidth + HalfWidth + 0.05f) { brush |= bit; }
+                    if (apart >= bodyReach[i]) { brush |= bit; }
                 }
-                if (MathF.Abs(acrossPrev - x) < reachPrev) { prev |= bit; }
+                if (MathF.Abs(Across(i, tp) - x) < w + Spare(i, tp)) { prev |= bit; }
             }
-            if (sure == 0f) { sure = SureTouch(k, t, now & ~brush); }
             sweepX[row + k] = x;
             sweepNow[row + k] = now;
             sweepPrev[row + k] = prev;
             sweepBrush[row + k] = brush;
+            done = k;
+            if (untilSure)
+            {
+                float sure = SureTouch(k, t, now & ~brush);
+                if (sure != 0f) { sureTouch[lane] = sure; break; }
+            }
         }
+        sweptSteps[lane] = done;
+        sweepVx[lane] = vx;
+    }
+
+    /// <summary>The cars in line at the end of the horizon from where a lane's path ends.</summary>
+    ulong EndInLine(int lane)
+    {
+        if (endIn[lane] == planNumber) { return sweepEnd[lane]; }
+        endIn[lane] = planNumber;
+        float x = sweepX[lane * MaxSteps + tabledSteps];
         ulong end = 0;
         for (int i = 0; i < ObstacleCount; i++)
         {
             if (InLine(i, x, Horizon)) { end |= 1UL << i; }
         }
         sweepEnd[lane] = end;
-        sureTouch[lane] = sure;
-        return row;
+        return end;
     }
 
     /// <summary>The risk <see cref="Try"/> gives a touch at step k when one of these cars overlaps every place a pedal can be then; 0 if none does.</summary>
@@ -409,6 +453,8 @@ internal sealed class AutopilotPlanner
         {
             float t = k * Step;
             float tp = t - Step;
+            // Past a touch no pedal escapes the sweep stopped; this try cannot get here, but stays correct if it does.
+            if (k > sweptSteps[lane]) { SweepOn(lane, k, untilSure: false); }
             x = sweepX[row + k];
             float z0 = z;
             float a = follows
@@ -432,7 +478,7 @@ internal sealed class AutopilotPlanner
                 }
             }
         }
-        ulong end = sweepEnd[lane];
+        ulong end = EndInLine(lane);
         value = z + OpenLaneWeight * OpenAhead(end, z) - UnderFloorCost * MathF.Max(0f, Floor - v);
         float risk = MathF.Max(EndShortfall(end, z, v), Exposed(lane, z, v) ? ExposedRisk : 0f);
         return MathF.Max(risk, brushed ? BrushRisk : 0f);
