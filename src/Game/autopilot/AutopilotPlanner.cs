@@ -60,7 +60,7 @@ internal sealed class AutopilotPlanner
     /// <summary>Per lane: steps swept so far, and the sideways speed after the last of them.</summary>
     int[] sweptSteps = [];
     float[] sweepVx = [];
-    int[] endIn = [];
+    int[] endIn = [], centreIn = [];
     // Cars that neither drift across nor stop within the horizon sit at one place across the road
     // with one reach throughout.
     ulong steady;
@@ -139,8 +139,7 @@ internal sealed class AutopilotPlanner
             for (int p = 0; p < Pedals.Length; p++)
             {
                 var pedal = Pedals[p];
-                if (pedal == AutopilotPedal.BrakeHard && HardFloor >= Floor) { continue; }
-                if (pedal == AutopilotPedal.Modest && ModestSpeed >= Cruise) { continue; }
+                if (!Considered(pedal)) { continue; }
                 int order = j * Pedals.Length + p;
                 // Risk is never below 0 and the value never above the peak progress plus the open-lane
                 // cap; a lane where a touch is certain has at least that touch's risk, valued where it happens.
@@ -164,6 +163,10 @@ internal sealed class AutopilotPlanner
         }
         return new AutopilotPlan(bestTarget, bestPedal, bestSafe);
     }
+
+    /// <summary>Hard braking only when it may go below the floor; modest speed only when it is below cruising.</summary>
+    bool Considered(AutopilotPedal pedal) =>
+        !(pedal == AutopilotPedal.BrakeHard && HardFloor >= Floor) && !(pedal == AutopilotPedal.Modest && ModestSpeed >= Cruise);
 
     /// <summary>Whether a pair whose key is at least <paramref name="bound"/> cannot displace the best so far.</summary>
     static bool Beaten(float bound, float bestKey, bool found, int order, int bestOrder) =>
@@ -198,6 +201,7 @@ internal sealed class AutopilotPlanner
         for (int p = 0; p < Pedals.Length; p++)
         {
             var pedal = Pedals[p];
+            if (!Considered(pedal)) { continue; }
             float floor = MathF.Min(pedal == AutopilotPedal.BrakeHard ? HardFloor : Floor, Speed);
             float ceiling = pedal == AutopilotPedal.Modest ? MathF.Min(ModestSpeed, Cruise) : Cruise;
             float top = MathF.Max(ceiling, Speed);
@@ -278,6 +282,7 @@ internal sealed class AutopilotPlanner
             sweepBrush = new ulong[targets * MaxSteps];
             sweepEnd = new ulong[targets];
             centreEnd = new ulong[targets];
+            centreIn = new int[targets];
             sweptIn = new int[targets];
             sureTouch = new float[targets];
             sweptSteps = new int[targets];
@@ -306,15 +311,20 @@ internal sealed class AutopilotPlanner
                 steadyReach[i] = o.HalfWidth + HalfWidth + LateralMargin + Spare(i, Step);
             }
         }
-        for (int j = 0; j < targets; j++)
+    }
+
+    /// <summary>The cars in line with a target's centre at the end of the horizon, once per plan.</summary>
+    ulong CentreInLine(int target)
+    {
+        if (centreIn[target] == planNumber) { return centreEnd[target]; }
+        centreIn[target] = planNumber;
+        ulong m = 0;
+        for (int i = 0; i < ObstacleCount; i++)
         {
-            ulong m = 0;
-            for (int i = 0; i < ObstacleCount; i++)
-            {
-                if (InLine(i, Targets[j], Horizon)) { m |= 1UL << i; }
-            }
-            centreEnd[j] = m;
+            if (InLine(i, Targets[target], Horizon)) { m |= 1UL << i; }
         }
+        centreEnd[target] = m;
+        return m;
     }
 
     /// <summary>
@@ -495,7 +505,7 @@ internal sealed class AutopilotPlanner
         for (int k = 0; k < Targets.Length; k++)
         {
             if (k == lane || Oncoming[k] || float.IsPositiveInfinity(TargetCost[k]) || MathF.Abs(Targets[k] - Targets[lane]) > LaneWidth * 1.05f) { continue; }
-            if (Clear(centreEnd[k], z - 8f, z + SurpriseAhead)) { return false; }
+            if (Clear(CentreInLine(k), z - 8f, z + SurpriseAhead)) { return false; }
         }
         return true;
     }
@@ -531,6 +541,9 @@ internal sealed class AutopilotPlanner
                 float closing = MathF.Abs(a.Vz - b.Vz);
                 // Too far apart along the road to meet within the horizon.
                 if (MathF.Abs(a.Z - b.Z) - reach > closing * Horizon) { continue; }
+                // Neither drifting: their drifts are (signed) zeros, so they stay this far apart across the road.
+                bool still = a.XTo == a.X && b.XTo == b.X && float.IsFinite(a.Vx) && float.IsFinite(b.Vx);
+                if (still && MathF.Abs(a.X - b.X) >= a.HalfWidth + b.HalfWidth) { continue; }
                 for (int n = 0; n <= steps; n++)
                 {
                     float t = n * Step;
