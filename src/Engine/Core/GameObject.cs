@@ -85,7 +85,20 @@ public sealed class GameObject
     {
         c.GameObject = this;
         components.Add(c);
+        ComponentsVersion++;
     }
+
+    internal void Detach(Component c)
+    {
+        components.Remove(c);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Bumped whenever a component joins or leaves, so caches over the list know to refresh.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>The physics dispatcher's cache of which components take contact and trigger callbacks.</summary>
+    internal Physics.CallbackListeners? Listeners;
 
     public T? GetComponent<T>() where T : class
     {
