@@ -61,6 +61,8 @@ public sealed class PhysicsWorld
 
     internal void OnComponentEnabled(Component c)
     {
+        // Callbacks go to the objects of colliders and bodies: index their listeners now, while the scene loads.
+        if (c is Collider or Rigidbody) { CallbackListeners.Of(c.GameObject); }
         if (c is Collider col)
         {
             col.Registered = true;
