@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Engine.Core;
 
 namespace Game.Autopilot;
@@ -359,22 +360,13 @@ internal sealed class AutopilotPlanner
             float want = Math.Clamp((target - x) * LateralGain, -LateralSpeed, LateralSpeed);
             vx = MathUtil.MoveTowards(vx, want, LateralAcceleration * Step);
             x += vx * Step;
-            ulong now = 0, prev = 0, brush = 0;
-            for (int i = 0; i < ObstacleCount; i++)
+            // The steady cars have the same place and reach at both times.
+            SteadyInLine(x, out ulong now, out ulong brush);
+            ulong prev = now;
+            for (ulong drifting = ~steady & ObstacleBits; drifting != 0; drifting &= drifting - 1)
             {
+                int i = BitOperations.TrailingZeroCount(drifting);
                 ulong bit = 1UL << i;
-                if ((steady & bit) != 0)
-                {
-                    // Same place and reach at both times.
-                    float gap = MathF.Abs(steadyAcross[i] - x);
-                    if (gap < steadyReach[i])
-                    {
-                        now |= bit;
-                        prev |= bit;
-                        if (gap >= bodyReach[i]) { brush |= bit; }
-                    }
-                    continue;
-                }
                 float w = Obstacles[i].HalfWidth + HalfWidth + LateralMargin;
                 float apart = MathF.Abs(Across(i, t) - x);
                 if (apart < w + Spare(i, t))
@@ -398,6 +390,44 @@ internal sealed class AutopilotPlanner
         }
         sweptSteps[lane] = done;
         sweepVx[lane] = vx;
+    }
+
+    ulong ObstacleBits => ObstacleCount >= 64 ? ulong.MaxValue : (1UL << ObstacleCount) - 1;
+
+    /// <summary>
+    /// The steady cars within reach across the road of <paramref name="x"/>, and of those the ones
+    /// only inside the margin, eight at a time where the processor can (the same comparisons).
+    /// </summary>
+    void SteadyInLine(float x, out ulong inLine, out ulong brush)
+    {
+        inLine = 0;
+        brush = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var at = Vector256.Create(x);
+            for (int i = 0; i < ObstacleCount; i += 8)
+            {
+                var gap = Vector256.Abs(Vector256.LoadUnsafe(ref steadyAcross[i]) - at);
+                ulong near = Vector256.LessThan(gap, Vector256.LoadUnsafe(ref steadyReach[i])).ExtractMostSignificantBits();
+                ulong clear = Vector256.GreaterThanOrEqual(gap, Vector256.LoadUnsafe(ref bodyReach[i])).ExtractMostSignificantBits();
+                inLine |= near << i;
+                brush |= (near & clear) << i;
+            }
+        }
+        else
+        {
+            for (int i = 0; i < ObstacleCount; i++)
+            {
+                float gap = MathF.Abs(steadyAcross[i] - x);
+                if (gap < steadyReach[i])
+                {
+                    inLine |= 1UL << i;
+                    if (gap >= bodyReach[i]) { brush |= 1UL << i; }
+                }
+            }
+        }
+        inLine &= steady;
+        brush &= steady;
     }
 
     /// <summary>The cars in line at the end of the horizon from where a lane's path ends.</summary>
