@@ -343,13 +343,14 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         var box = BoxShape.From(center, halfExtents, orientation);
         var aabb = box.Aabb;
+        bool aligned = BoxContact.Aligned(box);
         int n = 0;
         for (int i = 0; i < broadPhase.Count && n < results.Length; i++)
         {
             var c = broadPhase[i];
             if (!Accepts(c, layerMask, includeTriggers)) { continue; }
             if (!aabb.Intersects(c.Aabb)) { continue; }
-            if (BoxContact.Overlaps(box, c.Shape, 0f)) { results[n++] = c; }
+            if (aligned ? BoxContact.OverlapsAligned(box, c.Shape, 0f) : BoxContact.Overlaps(box, c.Shape, 0f)) { results[n++] = c; }
         }
         return n;
     }
