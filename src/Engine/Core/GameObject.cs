@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -102,12 +103,27 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
+        // The last answer holds while the list is unchanged, unless the component found was destroyed since.
+        if (ReferenceEquals(lastLookup, typeof(T)) && lastLookupVersion == ComponentsVersion
+            && (lastFound == null || !lastFound.IsDestroyed))
+        {
+            return Unsafe.As<T>(lastFound);
+        }
+        Component? found = null;
         foreach (var c in components)
         {
-            if (c is T t && !c.IsDestroyed) { return t; }
+            if (c is T && !c.IsDestroyed) { found = c; break; }
         }
-        return null;
+        lastLookup = typeof(T);
+        lastLookupVersion = ComponentsVersion;
+        lastFound = found;
+        return Unsafe.As<T>(found);
     }
+
+    // GetComponent's last question and answer.
+    Type? lastLookup;
+    int lastLookupVersion;
+    Component? lastFound;
 
     public bool TryGetComponent<T>(out T component) where T : class
     {
