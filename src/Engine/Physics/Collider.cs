@@ -74,7 +74,7 @@ public abstract class Collider : Component
         int v = Transform.Version;
         if (v != shapeVersion || localVersion != builtLocalVersion)
         {
-            shape = BuildShape();
+            BuildShape(out shape);
             aabb = shape.Aabb;
             shapeVersion = v;
             builtLocalVersion = localVersion;
@@ -86,7 +86,7 @@ public abstract class Collider : Component
     /// <summary>Tells the cached world shape that the local shape changed.</summary>
     protected void ShapeChanged() => localVersion++;
 
-    internal abstract BoxShape BuildShape();
+    internal abstract void BuildShape(out BoxShape shape);
 
     internal Rigidbody? ResolveBody()
     {

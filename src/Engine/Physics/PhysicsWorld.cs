@@ -220,7 +220,7 @@ public sealed class PhysicsWorld
         foreach (var col in inertiaScratch)
         {
             if (col.IsTrigger || !ReferenceEquals(col.ResolveBody(), b)) { continue; }
-            var shape = col.BuildShape();
+            col.BuildShape(out var shape);
             for (int i = 0; i < 8; i++)
             {
                 var p = Vector3.Transform(shape.Corner(i) - origin, inverse);
