@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -197,6 +198,13 @@ public sealed class PhysicsWorld
 
     static void UpdateWorldInertia(Rigidbody b, Quaternion rot)
     {
+        // A body that has not turned since (most traffic between lane changes) keeps the rows it has.
+        var key = Vector128.Create(rot.X, rot.Y, rot.Z, rot.W).AsUInt32();
+        var inertiaKey = Vector128.Create(b.InvInertiaLocal.X, b.InvInertiaLocal.Y, b.InvInertiaLocal.Z, 0f).AsUInt32();
+        if (b.InertiaRowsValid && key == b.InertiaRowsFor && inertiaKey == b.InertiaRowsFrom) { return; }
+        b.InertiaRowsValid = true;
+        b.InertiaRowsFor = key;
+        b.InertiaRowsFrom = inertiaKey;
         var ax = Vector3.Transform(Vector3.UnitX, rot);
         var ay = Vector3.Transform(MathUtil.Up, rot);
         var az = Vector3.Transform(Vector3.UnitZ, rot);
