@@ -12,28 +12,31 @@ namespace Bench;
 internal sealed class SimScenario : IScenario
 {
     public string Name => "sim";
-    public string Help => "headless endless run, authored and 4x traffic [--seconds S] [--seed N]";
+    public string Help => "headless endless run, authored and 4x traffic [--seconds S] [--seed N] [--traffic 1|4: that row only]";
 
     public int Run(string[] args)
     {
         BenchArgs a;
-        try { a = new BenchArgs(args, "--seconds", "--seed"); }
+        try { a = new BenchArgs(args, "--seconds", "--seed", "--traffic"); }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
         double seconds = a.Double("--seconds", 600);
         int seed = a.Int("--seed", 7);
+        int only = a.Int("--traffic", 0);
+        if (only is not (0 or 1 or 4)) { Console.Error.WriteLine("error: --traffic is 1 or 4"); return 2; }
 
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine("steady driving after the first 10 s; a restart's count-down and first two seconds, and the results after an ending, are left out");
-        Console.WriteLine($"{"traffic",8} {"frames",7} {"mean µs",9} {"p99 µs",9} {"B/frame",9} {"sim x real",11} {"restarts",9}");
+        Console.WriteLine($"{"traffic",8} {"frames",7} {"mean µs",9} {"p99 µs",9} {"B/frame",9} {"sim x real",11} {"sim x cpu",10} {"restarts",9}");
         var last = new List<string>();
         foreach (int multiplier in new[] { 1, 4 })
         {
+            if (only != 0 && multiplier != only) { continue; }
             var r = Measure(multiplier, seconds, seed);
             string label = multiplier == 1 ? "authored" : "4x";
-            Console.WriteLine($"{label,8} {r.Frames,7} {r.MeanUs,9:F1} {r.P99Us,9:F1} {r.BytesPerFrame,9:F1} {r.SimPerReal,11:F0} {r.Restarts,9}");
+            Console.WriteLine($"{label,8} {r.Frames,7} {r.MeanUs,9:F1} {r.P99Us,9:F1} {r.BytesPerFrame,9:F1} {r.SimPerReal,11:F0} {r.SimPerCpu,10:F0} {r.Restarts,9}");
             string k = multiplier == 1 ? "" : "_4x";
-            last.Add(string.Format(inv, "mean_us{0}={1:F1} p99_us{0}={2:F1} bytes_per_frame{0}={3:F2} sim_per_real{0}={4:F0}",
-                k, r.MeanUs, r.P99Us, r.BytesPerFrame, r.SimPerReal));
+            last.Add(string.Format(inv, "mean_us{0}={1:F1} p99_us{0}={2:F1} bytes_per_frame{0}={3:F2} sim_per_real{0}={4:F0} sim_per_cpu{0}={5:F0}",
+                k, r.MeanUs, r.P99Us, r.BytesPerFrame, r.SimPerReal, r.SimPerCpu));
         }
         double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine($"peak working set {peakMb:F0} MB");
@@ -42,7 +45,11 @@ internal sealed class SimScenario : IScenario
         return 0;
     }
 
-    internal record Result(int Frames, double MeanUs, double P99Us, double BytesPerFrame, double SimPerReal, int Restarts);
+    /// <summary>
+    /// <paramref name="SimPerCpu"/>: simulated seconds per second of the game thread's CPU over the same
+    /// stretch as <paramref name="SimPerReal"/>; steadier than wall time on a busy machine.
+    /// </summary>
+    internal record Result(int Frames, double MeanUs, double P99Us, double BytesPerFrame, double SimPerReal, double SimPerCpu, int Restarts);
 
     internal static Result Measure(int trafficMultiplier, double seconds, int seed)
     {
@@ -51,6 +58,7 @@ internal sealed class SimScenario : IScenario
         int warmup = 600; // the first 10 s: pools fill, caches settle
         var times = new List<double>(total);
         long steadyBytes = 0;
+        double cpuStartMs = 0;
         int steadyFrames = 0;
         var profile = run.Host.World.Profile;
         profile.Enabled = true;
@@ -65,7 +73,7 @@ internal sealed class SimScenario : IScenario
             bool loaded = run.Frame();
             long t1 = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (f == warmup) { profile.Reset(); profile.AllocationsBy.Clear(); wall.Restart(); }
+            if (f == warmup) { profile.Reset(); profile.AllocationsBy.Clear(); wall.Restart(); cpuStartMs = CpuClock.ThreadMs(); }
             bool steady = f >= warmup && !loaded && !JustRestarted(run);
             if (profile.TrackAllocations)
             {
@@ -81,6 +89,7 @@ internal sealed class SimScenario : IScenario
             }
         }
         wall.Stop();
+        double cpuSeconds = (CpuClock.ThreadMs() - cpuStartMs) / 1e3;
         double simulated = (total - warmup) / 60.0;
         Console.WriteLine($"  {profile}");
         foreach (var (what, b) in steadyCharges.OrderByDescending(p => p.Value).Take(10))
@@ -91,7 +100,7 @@ internal sealed class SimScenario : IScenario
         double mean = times.Average();
         double p99 = times[(int)(times.Count * 0.99)];
         return new Result(steadyFrames, mean, p99, steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames,
-            simulated / wall.Elapsed.TotalSeconds, run.RunsEnded);
+            simulated / wall.Elapsed.TotalSeconds, simulated / cpuSeconds, run.RunsEnded);
     }
 
     /// <summary>

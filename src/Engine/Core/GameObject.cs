@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -85,16 +86,44 @@ public sealed class GameObject
     {
         c.GameObject = this;
         components.Add(c);
+        ComponentsVersion++;
     }
+
+    internal void Detach(Component c)
+    {
+        components.Remove(c);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Bumped whenever a component joins or leaves, so caches over the list know to refresh.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>The physics dispatcher's cache of which components take contact and trigger callbacks.</summary>
+    internal Physics.CallbackListeners? Listeners;
 
     public T? GetComponent<T>() where T : class
     {
+        // The last answer holds while the list is unchanged, unless the component found was destroyed since.
+        if (ReferenceEquals(lastLookup, typeof(T)) && lastLookupVersion == ComponentsVersion
+            && (lastFound == null || !lastFound.IsDestroyed))
+        {
+            return Unsafe.As<T>(lastFound);
+        }
+        Component? found = null;
         foreach (var c in components)
         {
-            if (c is T t && !c.IsDestroyed) { return t; }
+            if (c is T && !c.IsDestroyed) { found = c; break; }
         }
-        return null;
+        lastLookup = typeof(T);
+        lastLookupVersion = ComponentsVersion;
+        lastFound = found;
+        return Unsafe.As<T>(found);
     }
+
+    // GetComponent's last question and answer.
+    Type? lastLookup;
+    int lastLookupVersion;
+    Component? lastFound;
 
     public bool TryGetComponent<T>(out T component) where T : class
     {

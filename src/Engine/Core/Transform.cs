@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Core;
 
@@ -10,6 +11,8 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     Transform? parent;
     readonly List<Transform> children = new();
+    // children.Count, kept beside the flags so marking a leaf dirty never touches the list.
+    int childCount;
 
     // World placement is cached and rebuilt lazily when this or an ancestor moves.
     bool worldDirty = true;
@@ -142,9 +145,9 @@ public sealed class Transform
         Vector3 pos = Position;
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
-        parent?.children.Remove(this);
+        if (parent != null) { parent.children.Remove(this); parent.childCount = parent.children.Count; }
         parent = newParent;
-        parent?.children.Add(this);
+        if (parent != null) { parent.children.Add(this); parent.childCount = parent.children.Count; }
         if (worldPositionStays)
         {
             if (parent == null)
@@ -220,9 +223,10 @@ public sealed class Transform
     void MarkDirty()
     {
         Version++;
-        if (worldDirty && children.Count == 0) { return; }
+        if (worldDirty && childCount == 0) { return; }
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++) { children[i].MarkDirty(); }
+        if (childCount == 0) { return; }
+        foreach (var child in CollectionsMarshal.AsSpan(children)) { child.MarkDirty(); }
     }
 
     void Refresh()
@@ -244,7 +248,11 @@ public sealed class Transform
         worldDirty = false;
     }
 
-    internal void DetachChildrenList() => children.Clear();
+    internal void DetachChildrenList()
+    {
+        children.Clear();
+        childCount = 0;
+    }
 
     static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -489,7 +489,7 @@ public sealed class World
         c.IsDestroyed = true;
         Sequences.StopAll(c);
         Invokes.Cancel(c, null);
-        c.GameObject.components.Remove(c);
+        c.GameObject.Detach(c);
         allComponents.Remove(c);
     }
 

@@ -28,5 +28,5 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override BoxShape BuildShape() => BoxShape.From(center, size, Transform);
+    internal override void BuildShape(out BoxShape shape) => BoxShape.Write(center, size, Transform, out shape);
 }

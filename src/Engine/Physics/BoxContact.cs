@@ -26,6 +26,39 @@ internal static class BoxContact
     }
 
     /// <summary>
+    /// <see cref="Overlaps"/> for an <paramref name="a"/> lying along the world axes (a query box):
+    /// a dot product with a world axis is just the other vector's component, so those are read
+    /// rather than multiplied out. The same sums in the same order, so the same answer.
+    /// </summary>
+    public static bool OverlapsAligned(in BoxShape a, in BoxShape b, float margin)
+    {
+        var t = b.Center - a.Center;
+        // Zeros times infinities would not vanish; such boxes take the general test.
+        if (!Finite(a.Half) || !Finite(b.AxisX) || !Finite(b.AxisY) || !Finite(b.AxisZ) || !Finite(t)) { return Overlaps(a, b, margin); }
+        if (!(MathF.Abs(b.AxisY.Y) > 0.99999f)) { return Overlaps(a, b, margin); }
+        var h = a.Half;
+        var bx = b.AxisX;
+        var by = b.AxisY;
+        var bz = b.AxisZ;
+        return h.Y + (b.Half.X * MathF.Abs(bx.Y) + b.Half.Y * MathF.Abs(by.Y) + b.Half.Z * MathF.Abs(bz.Y)) - MathF.Abs(t.Y) >= -margin
+            && h.X + (b.Half.X * MathF.Abs(bx.X) + b.Half.Y * MathF.Abs(by.X) + b.Half.Z * MathF.Abs(bz.X)) - MathF.Abs(t.X) >= -margin
+            && h.Z + (b.Half.X * MathF.Abs(bx.Z) + b.Half.Y * MathF.Abs(by.Z) + b.Half.Z * MathF.Abs(bz.Z)) - MathF.Abs(t.Z) >= -margin
+            && AlignedAxis(bx, a, b, t, margin) && AlignedAxis(bz, a, b, t, margin);
+    }
+
+    static bool AlignedAxis(Vector3 l, in BoxShape a, in BoxShape b, Vector3 t, float margin)
+    {
+        float ra = a.Half.X * MathF.Abs(l.X) + a.Half.Y * MathF.Abs(l.Y) + a.Half.Z * MathF.Abs(l.Z);
+        float rb = b.Half.X * MathF.Abs(Vector3.Dot(l, b.AxisX)) + b.Half.Y * MathF.Abs(Vector3.Dot(l, b.AxisY)) + b.Half.Z * MathF.Abs(Vector3.Dot(l, b.AxisZ));
+        return ra + rb - MathF.Abs(Vector3.Dot(t, l)) >= -margin;
+    }
+
+    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Whether the box's axes are exactly the world's.</summary>
+    public static bool Aligned(in BoxShape a) => a.AxisX == Vector3.UnitX && a.AxisY == MathUtil.Up && a.AxisZ == Vector3.UnitZ;
+
+    /// <summary>
     /// Finds the axis of least overlap. <paramref name="normal"/> points from a to b; depth is
     /// the overlap along it (slightly negative within the margin).
     /// </summary>

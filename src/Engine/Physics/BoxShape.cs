@@ -12,20 +12,24 @@ internal struct BoxShape
 
     public static BoxShape From(Vector3 localCenter, Vector3 localSize, Transform t)
     {
+        Write(localCenter, localSize, t, out var shape);
+        return shape;
+    }
+
+    /// <summary><see cref="From(Vector3, Vector3, Transform)"/> straight into its destination (a collider's cached shape), with no copy in between.</summary>
+    public static void Write(Vector3 localCenter, Vector3 localSize, Transform t, out BoxShape shape)
+    {
         var m = Matrix4x4.CreateFromQuaternion(t.Rotation);
         var scale = t.LossyScale;
         var ax = new Vector3(m.M11, m.M12, m.M13);
         var ay = new Vector3(m.M21, m.M22, m.M23);
         var az = new Vector3(m.M31, m.M32, m.M33);
         var c = localCenter * scale;
-        return new BoxShape
-        {
-            Center = t.Position + ax * c.X + ay * c.Y + az * c.Z,
-            AxisX = ax,
-            AxisY = ay,
-            AxisZ = az,
-            Half = Vector3.Abs(localSize * scale * 0.5f),
-        };
+        shape.Center = t.Position + ax * c.X + ay * c.Y + az * c.Z;
+        shape.AxisX = ax;
+        shape.AxisY = ay;
+        shape.AxisZ = az;
+        shape.Half = Vector3.Abs(localSize * scale * 0.5f);
     }
 
     public static BoxShape From(Vector3 center, Vector3 halfExtents, Quaternion rotation) => new()

@@ -44,26 +44,27 @@ internal sealed class BroadPhase
         {
             var c = entries[i].Collider;
             if (!c.Registered) { c.InBroadPhase = false; continue; }
-            var b = c.Bounds;
+            ref readonly var b = ref c.Aabb;
             var min = b.Min;
             var max = b.Max;
             var body = c.AttachedRigidbody;
-            entries[w] = new Entry
-            {
-                Collider = c,
-                Body = body,
-                Trigger = c.IsTrigger,
-                Dynamic = body != null && !body.IsKinematic,
-                MinX = min.X - margin, MaxX = max.X + margin,
-                MinY = min.Y - margin, MaxY = max.Y + margin,
-                MinZ = min.Z - margin, MaxZ = max.Z + margin,
-            };
+            ref var e = ref entries[w];
+            // Only references that changed are written: each costs the collector's write barrier.
+            if (!ReferenceEquals(e.Collider, c)) { e.Collider = c; }
+            if (!ReferenceEquals(e.Body, body)) { e.Body = body; }
+            e.Trigger = c.IsTrigger;
+            e.Dynamic = body != null && !body.IsKinematic;
+            e.MinX = min.X - margin; e.MaxX = max.X + margin;
+            e.MinY = min.Y - margin; e.MaxY = max.Y + margin;
+            e.MinZ = min.Z - margin; e.MaxZ = max.Z + margin;
             w++;
         }
         Array.Clear(entries, w, count - w);
         count = w;
         for (int i = 1; i < count; i++)
         {
+            // Mostly in order already: leave an entry that is where it belongs alone.
+            if (!(entries[i - 1].MinZ > entries[i].MinZ)) { continue; }
             var e = entries[i];
             int j = i - 1;
             while (j >= 0 && entries[j].MinZ > e.MinZ)

@@ -56,31 +56,46 @@ internal sealed class CallbackDispatcher(World world)
 
     void Call(GameObject target, PhysicsEventKind kind, Collider other, Collision? collision)
     {
+        var listeners = CallbackListeners.Of(target);
+        var at = kind == PhysicsEventKind.ContactEnter ? listeners.Collisions : listeners.Triggers;
+        if (at.Length == 0) { return; }
         var list = target.components;
-        for (int i = 0; i < list.Count; i++)
+        int version = target.ComponentsVersion;
+        for (int n = 0; n < at.Length; n++)
         {
-            var c = list[i];
-            if (!c.IsActiveAndEnabled) { continue; }
-            var info = c.TypeInfo;
-            if (kind == PhysicsEventKind.ContactEnter ? !info.HasCollision : !info.HasTriggers) { continue; }
-            bool track = world.Profile.TrackAllocations;
-            long before = track ? GC.GetAllocatedBytesForCurrentThread() : 0;
-            try
+            int i = at[n];
+            Invoke(list[i], kind, other, collision);
+            // A callback added or removed a component: go on down the list as it now stands.
+            if (target.ComponentsVersion != version)
             {
-                switch (kind)
-                {
-                    case PhysicsEventKind.ContactEnter: c.OnCollisionEnter(collision!); break;
-                    case PhysicsEventKind.TriggerEnter: c.OnTriggerEnter(other); break;
-                    case PhysicsEventKind.TriggerStay: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
-                }
-                long used = track ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
-                if (used != 0) { world.Profile.Charge(c.GetType().Name + "." + kind, used); }
+                for (i++; i < list.Count; i++) { Invoke(list[i], kind, other, collision); }
+                return;
             }
-            catch (Exception ex) when (world.OnCallbackError != null)
+        }
+    }
+
+    void Invoke(Component c, PhysicsEventKind kind, Collider other, Collision? collision)
+    {
+        if (!c.IsActiveAndEnabled) { return; }
+        var info = c.TypeInfo;
+        if (kind == PhysicsEventKind.ContactEnter ? !info.HasCollision : !info.HasTriggers) { return; }
+        bool track = world.Profile.TrackAllocations;
+        long before = track ? GC.GetAllocatedBytesForCurrentThread() : 0;
+        try
+        {
+            switch (kind)
             {
-                world.OnCallbackError(ex);
+                case PhysicsEventKind.ContactEnter: c.OnCollisionEnter(collision!); break;
+                case PhysicsEventKind.TriggerEnter: c.OnTriggerEnter(other); break;
+                case PhysicsEventKind.TriggerStay: c.OnTriggerStay(other); break;
+                default: c.OnTriggerExit(other); break;
             }
+            long used = track ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+            if (used != 0) { world.Profile.Charge(c.GetType().Name + "." + kind, used); }
+        }
+        catch (Exception ex) when (world.OnCallbackError != null)
+        {
+            world.OnCallbackError(ex);
         }
     }
 }

@@ -17,6 +17,7 @@ public abstract class Collider : Component
     int shapeVersion = -1;
     int localVersion;
     BoxShape shape;
+    Bounds aabb;
 
     // Bookkeeping of the physics world.
     internal int Serial = Interlocked.Increment(ref nextSerial);
@@ -40,20 +41,43 @@ public abstract class Collider : Component
     }
 
     /// <summary>World-space axis-aligned box around the collider.</summary>
-    public Bounds Bounds => Shape.Aabb;
+    public Bounds Bounds
+    {
+        get
+        {
+            RefreshShape();
+            return aabb;
+        }
+    }
 
     internal ref readonly BoxShape Shape
     {
         get
         {
-            int v = Transform.Version;
-            if (v != shapeVersion || localVersion != builtLocalVersion)
-            {
-                shape = BuildShape();
-                shapeVersion = v;
-                builtLocalVersion = localVersion;
-            }
+            RefreshShape();
             return ref shape;
+        }
+    }
+
+    /// <summary>The box around the shape, worked out once per shape rather than at every look.</summary>
+    internal ref readonly Bounds Aabb
+    {
+        get
+        {
+            RefreshShape();
+            return ref aabb;
+        }
+    }
+
+    void RefreshShape()
+    {
+        int v = Transform.Version;
+        if (v != shapeVersion || localVersion != builtLocalVersion)
+        {
+            BuildShape(out shape);
+            aabb = shape.Aabb;
+            shapeVersion = v;
+            builtLocalVersion = localVersion;
         }
     }
 
@@ -62,7 +86,7 @@ public abstract class Collider : Component
     /// <summary>Tells the cached world shape that the local shape changed.</summary>
     protected void ShapeChanged() => localVersion++;
 
-    internal abstract BoxShape BuildShape();
+    internal abstract void BuildShape(out BoxShape shape);
 
     internal Rigidbody? ResolveBody()
     {

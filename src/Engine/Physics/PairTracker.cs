@@ -111,7 +111,10 @@ internal sealed class PairTracker
         events[n++] = new PhysicsEvent
         {
             Kind = kind, A = p.A, B = p.B, BodyA = p.BodyA, BodyB = p.BodyB, Point = p.Point, Normal = p.Normal,
-            RelativeVelocity = ContactSolver.PointVelocity(p.BodyB, Vector3.Zero) - ContactSolver.PointVelocity(p.BodyA, Vector3.Zero),
+            // Only contacts pass it on.
+            RelativeVelocity = kind == PhysicsEventKind.ContactEnter
+                ? ContactSolver.PointVelocity(p.BodyB, Vector3.Zero) - ContactSolver.PointVelocity(p.BodyA, Vector3.Zero)
+                : Vector3.Zero,
         };
     }
 }

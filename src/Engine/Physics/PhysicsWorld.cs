@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -61,6 +62,8 @@ public sealed class PhysicsWorld
 
     internal void OnComponentEnabled(Component c)
     {
+        // Callbacks go to the objects of colliders and bodies: index their listeners now, while the scene loads.
+        if (c is Collider or Rigidbody) { CallbackListeners.Of(c.GameObject); }
         if (c is Collider col)
         {
             col.Registered = true;
@@ -195,6 +198,13 @@ public sealed class PhysicsWorld
 
     static void UpdateWorldInertia(Rigidbody b, Quaternion rot)
     {
+        // A body that has not turned since (most traffic between lane changes) keeps the rows it has.
+        var key = Vector128.Create(rot.X, rot.Y, rot.Z, rot.W).AsUInt32();
+        var inertiaKey = Vector128.Create(b.InvInertiaLocal.X, b.InvInertiaLocal.Y, b.InvInertiaLocal.Z, 0f).AsUInt32();
+        if (b.InertiaRowsValid && key == b.InertiaRowsFor && inertiaKey == b.InertiaRowsFrom) { return; }
+        b.InertiaRowsValid = true;
+        b.InertiaRowsFor = key;
+        b.InertiaRowsFrom = inertiaKey;
         var ax = Vector3.Transform(Vector3.UnitX, rot);
         var ay = Vector3.Transform(MathUtil.Up, rot);
         var az = Vector3.Transform(Vector3.UnitZ, rot);
@@ -218,7 +228,7 @@ public sealed class PhysicsWorld
         foreach (var col in inertiaScratch)
         {
             if (col.IsTrigger || !ReferenceEquals(col.ResolveBody(), b)) { continue; }
-            var shape = col.BuildShape();
+            col.BuildShape(out var shape);
             for (int i = 0; i < 8; i++)
             {
                 var p = Vector3.Transform(shape.Corner(i) - origin, inverse);
@@ -262,8 +272,8 @@ public sealed class PhysicsWorld
             var body = col.AttachedRigidbody;
             // A body held at its height gets nothing from the ground.
             if (body == null || body.IsKinematic || body.LinearMask.Y == 0f) { continue; }
+            if (col.Aabb.Min.Y > ground + ContactMargin) { continue; }
             ref readonly var s = ref col.Shape;
-            if (s.Aabb.Min.Y > ground + ContactMargin) { continue; }
             var sum = Vector3.Zero;
             int n = 0;
             float deepest = float.MinValue;
@@ -316,7 +326,7 @@ public sealed class PhysicsWorld
         {
             var c = broadPhase[i];
             if (!Accepts(c, layerMask, includeTriggers)) { continue; }
-            var box = c.Shape.Aabb;
+            ref readonly var box = ref c.Aabb;
             var bMin = box.Center - box.Extents;
             var bMax = box.Center + box.Extents;
             if (bMax.X < segMin.X || bMin.X > segMax.X || bMax.Z < segMin.Z || bMin.Z > segMax.Z || bMax.Y < segMin.Y || bMin.Y > segMax.Y) { continue; }
@@ -341,14 +351,14 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         var box = BoxShape.From(center, halfExtents, orientation);
         var aabb = box.Aabb;
+        bool aligned = BoxContact.Aligned(box);
         int n = 0;
         for (int i = 0; i < broadPhase.Count && n < results.Length; i++)
         {
             var c = broadPhase[i];
             if (!Accepts(c, layerMask, includeTriggers)) { continue; }
-            ref readonly var s = ref c.Shape;
-            if (!aabb.Intersects(s.Aabb)) { continue; }
-            if (BoxContact.Overlaps(box, s, 0f)) { results[n++] = c; }
+            if (!aabb.Intersects(c.Aabb)) { continue; }
+            if (aligned ? BoxContact.OverlapsAligned(box, c.Shape, 0f) : BoxContact.Overlaps(box, c.Shape, 0f)) { results[n++] = c; }
         }
         return n;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -29,6 +30,9 @@ public sealed class Rigidbody : Component
     internal Vector3 LinearMask, AngularMask;
     internal Vector3 InvInertiaLocal;
     internal Vector3 InvInertiaRow0, InvInertiaRow1, InvInertiaRow2;
+    // The rotation and local inverse inertia (as bits) the rows were last worked out for.
+    internal bool InertiaRowsValid;
+    internal Vector128<uint> InertiaRowsFor, InertiaRowsFrom;
     internal Vector3 WorldCom;
     internal Vector3 KinematicVelocity;
     internal Vector3 PositionCorrection;
@@ -169,6 +173,7 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnCloned(Component source)
     {
+        InertiaRowsValid = false;
         Slot = -1;
         Registered = false;
         InertiaDirty = true;

@@ -39,7 +39,10 @@ public sealed class Text : Graphic
     public void SetNumber(double number, int decimals)
     {
         Span<char> tmp = stackalloc char[32];
-        if (!number.TryFormat(tmp, out int n, FixedFormats[Math.Clamp(decimals, 0, FixedFormats.Length - 1)], CultureInfo.InvariantCulture))
+        int d = Math.Clamp(decimals, 0, FixedFormats.Length - 1);
+        // The readouts change every few frames; the general formatter is the slow way to the same characters.
+        int n = FixedDecimal.TryWrite(number, d, tmp);
+        if (n < 0 && !number.TryFormat(tmp, out n, FixedFormats[d], CultureInfo.InvariantCulture))
         {
             Value = number.ToString(CultureInfo.InvariantCulture);
             return;

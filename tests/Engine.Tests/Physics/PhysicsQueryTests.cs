@@ -95,4 +95,31 @@ public class PhysicsQueryTests
 
         Assert.Equal(1, s.Physics.OverlapBox(new Vector3(1.75f, 1, 30), new Vector3(1.2f, 1, 15), Quaternion.Identity, new Collider[1], 1 << Traffic));
     }
+
+    [Fact]
+    public void A_query_box_along_the_world_axes_overlaps_exactly_what_the_general_test_says()
+    {
+        // Cars turned about the up axis (the usual case) and tumbling ones, placed around the
+        // query's faces so that many land within a hair of touching.
+        var random = new Random(7);
+        float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
+        int overlapping = 0, apart = 0;
+        for (int i = 0; i < 200_000; i++)
+        {
+            var half = new Vector3(R(1f, 12f), R(0.5f, 3f), R(5f, 120f));
+            var query = BoxShape.From(new Vector3(R(-5f, 5f), R(0f, 2f), R(-1e4f, 1e4f)), half, Quaternion.Identity);
+            var turn = i % 3 == 0
+                ? Quaternion.Normalize(new Quaternion(R(-1f, 1f), R(-1f, 1f), R(-1f, 1f), R(-1f, 1f)))
+                : Quaternion.CreateFromAxisAngle(MathUtil.Up, R(-0.6f, 0.6f));
+            var size = new Vector3(R(1.6f, 2.6f), R(1.2f, 3.5f), R(3.5f, 12f));
+            var offset = new Vector3(R(-1.3f, 1.3f) * (half.X + size.X), R(-1.3f, 1.3f) * (half.Y + size.Y), R(-1.1f, 1.1f) * (half.Z + size.Z));
+            var car = BoxShape.From(query.Center + offset, size * 0.5f, turn);
+
+            bool general = BoxContact.Overlaps(query, car, 0f);
+            Assert.True(BoxContact.Aligned(query));
+            Assert.Equal(general, BoxContact.OverlapsAligned(query, car, 0f));
+            if (general) { overlapping++; } else { apart++; }
+        }
+        Assert.True(overlapping > 20_000 && apart > 20_000, $"both outcomes should be common: {overlapping} overlapping, {apart} apart");
+    }
 }

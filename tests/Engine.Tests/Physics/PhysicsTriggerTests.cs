@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Physics;
 
 namespace Engine.Tests.Physics;
@@ -84,5 +85,39 @@ public class PhysicsTriggerTests
         s.Record(a.GameObject, "a");
         s.Steps(3);
         Assert.Empty(s.Log);
+    }
+
+    /// <summary>On its first enter, adds a recorder behind itself on the same object.</summary>
+    sealed class RecorderAdder : Component
+    {
+        public PhysicsTestScene Scene = null!;
+        bool done;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Scene.Log.Add("adder.Enter");
+            if (done) { return; }
+            done = true;
+            Scene.Record(GameObject, "late");
+        }
+    }
+
+    [Fact]
+    public void A_component_added_by_a_callback_hears_the_rest_of_that_event()
+    {
+        var s = new PhysicsTestScene();
+        s.Static("Gate", new Vector3(0, 1, 0), new Vector3(6, 3, 6), trigger: true);
+        var car = s.Body("Car", new Vector3(0, 1, 0), kinematic: true);
+        s.Record(car.GameObject, "first");
+        car.GameObject.AddComponent<RecorderAdder>(c => c.Scene = s);
+
+        s.Steps(2);
+
+        Assert.Equal(new[]
+        {
+            "first.Enter(Gate)", "adder.Enter", "late.Enter(Gate)",
+            "first.Stay(Gate)", "late.Stay(Gate)",
+            "first.Stay(Gate)", "late.Stay(Gate)",
+        }, s.Log);
     }
 }

@@ -15,6 +15,9 @@ public sealed class PickupSpin : Component
     static int started;
     float angle, phase;
     Vector3 home;
+    // The lean changes only when someone sets it: worked out once, not every frame.
+    Quaternion tilt = Quaternion.Identity;
+    float tiltFor = float.NaN;
 
     protected override void Awake() => home = Transform.LocalPosition;
 
@@ -32,7 +35,8 @@ public sealed class PickupSpin : Component
         float dt = Time.DeltaTime;
         angle = (angle + degreesPerSecond * dt) % 360f;
         phase = (phase + bobPerSecond * MathF.Tau * dt) % MathF.Tau;
-        Transform.LocalRotation = MathUtil.Euler(0, angle, 0) * MathUtil.Euler(0, 0, tiltDegrees);
+        if (tiltDegrees != tiltFor) { tilt = MathUtil.Euler(0, 0, tiltDegrees); tiltFor = tiltDegrees; }
+        Transform.LocalRotation = MathUtil.Euler(0, angle, 0) * tilt;
         Transform.LocalPosition = home + new Vector3(0, MathF.Sin(phase) * bobHeight, 0);
     }
 }
