@@ -122,4 +122,39 @@ public class PhysicsQueryTests
         }
         Assert.True(overlapping > 20_000 && apart > 20_000, $"both outcomes should be common: {overlapping} overlapping, {apart} apart");
     }
+
+    /// <summary>The separating-axis test written out plainly: each axis from its own seven dot products.</summary>
+    static bool PlainUprightOverlap(in BoxShape a, in BoxShape b)
+    {
+        var t = b.Center - a.Center;
+        foreach (var l in new[] { a.AxisY, a.AxisX, a.AxisZ, b.AxisX, b.AxisZ })
+        {
+            float ra = a.Half.X * MathF.Abs(Vector3.Dot(l, a.AxisX)) + a.Half.Y * MathF.Abs(Vector3.Dot(l, a.AxisY)) + a.Half.Z * MathF.Abs(Vector3.Dot(l, a.AxisZ));
+            float rb = b.Half.X * MathF.Abs(Vector3.Dot(l, b.AxisX)) + b.Half.Y * MathF.Abs(Vector3.Dot(l, b.AxisY)) + b.Half.Z * MathF.Abs(Vector3.Dot(l, b.AxisZ));
+            if (!(ra + rb - MathF.Abs(Vector3.Dot(t, l)) >= 0f)) { return false; }
+        }
+        return true;
+    }
+
+    [Fact]
+    public void Two_upright_boxes_overlap_exactly_when_the_plain_axis_test_says_so()
+    {
+        // Trigger volumes and cars, both turned about the up axis, around each other's faces.
+        var random = new Random(11);
+        float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
+        int overlapping = 0, apart = 0;
+        for (int i = 0; i < 200_000; i++)
+        {
+            var volume = BoxShape.From(new Vector3(R(-5f, 5f), R(0f, 2f), R(-1e4f, 1e4f)), new Vector3(R(1f, 20f), R(0.5f, 3f), R(2f, 100f)),
+                Quaternion.CreateFromAxisAngle(MathUtil.Up, R(-0.5f, 0.5f)));
+            var size = new Vector3(R(1.6f, 2.6f), R(1.2f, 3.5f), R(3.5f, 12f));
+            var offset = new Vector3(R(-1.3f, 1.3f) * (volume.Half.X + size.X), R(-1.3f, 1.3f) * (volume.Half.Y + size.Y), R(-1.1f, 1.1f) * (volume.Half.Z + size.Z));
+            var car = BoxShape.From(volume.Center + offset, size * 0.5f, Quaternion.CreateFromAxisAngle(MathUtil.Up, R(-0.6f, 0.6f)));
+
+            bool plain = PlainUprightOverlap(volume, car);
+            Assert.Equal(plain, BoxContact.Overlaps(volume, car, 0f));
+            if (plain) { overlapping++; } else { apart++; }
+        }
+        Assert.True(overlapping > 20_000 && apart > 20_000, $"both outcomes should be common: {overlapping} overlapping, {apart} apart");
+    }
 }
