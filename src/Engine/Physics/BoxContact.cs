@@ -13,16 +13,40 @@ internal static class BoxContact
     public static bool Overlaps(in BoxShape a, in BoxShape b, float margin)
     {
         var t = b.Center - a.Center;
-        if (Upright(a, b))
-        {
-            return Axis(a.AxisY, a, b, t, margin) && Axis(a.AxisX, a, b, t, margin) && Axis(a.AxisZ, a, b, t, margin)
-                && Axis(b.AxisX, a, b, t, margin) && Axis(b.AxisZ, a, b, t, margin);
-        }
+        if (Upright(a, b)) { return UprightOverlaps(a, b, t, margin); }
         return Axis(a.AxisX, a, b, t, margin) && Axis(a.AxisY, a, b, t, margin) && Axis(a.AxisZ, a, b, t, margin)
             && Axis(b.AxisX, a, b, t, margin) && Axis(b.AxisY, a, b, t, margin) && Axis(b.AxisZ, a, b, t, margin)
             && Edge(a.AxisX, b.AxisX, a, b, t, margin) && Edge(a.AxisX, b.AxisY, a, b, t, margin) && Edge(a.AxisX, b.AxisZ, a, b, t, margin)
             && Edge(a.AxisY, b.AxisX, a, b, t, margin) && Edge(a.AxisY, b.AxisY, a, b, t, margin) && Edge(a.AxisY, b.AxisZ, a, b, t, margin)
             && Edge(a.AxisZ, b.AxisX, a, b, t, margin) && Edge(a.AxisZ, b.AxisY, a, b, t, margin) && Edge(a.AxisZ, b.AxisZ, a, b, t, margin);
+    }
+
+    /// <summary>
+    /// The five axes of two boxes sharing their up axis, in the order aY, aX, aZ, bX, bZ, with
+    /// each dot product between two axes worked out once: Dot(u, v) is the same sum as Dot(v, u),
+    /// so every axis gets the very numbers <see cref="Overlap"/> would give it.
+    /// </summary>
+    static bool UprightOverlaps(in BoxShape a, in BoxShape b, Vector3 t, float margin)
+    {
+        Vector3 ax = a.AxisX, ay = a.AxisY, az = a.AxisZ, bx = b.AxisX, by = b.AxisY, bz = b.AxisZ;
+        float xy = Vector3.Dot(ax, ay), xz = Vector3.Dot(ax, az), yz = Vector3.Dot(ay, az);
+        float yX = Vector3.Dot(ay, bx), yY = Vector3.Dot(ay, by), yZ = Vector3.Dot(ay, bz);
+        if (!(Sum(a.Half, xy, Vector3.Dot(ay, ay), yz, b.Half, yX, yY, yZ, Vector3.Dot(t, ay)) >= -margin)) { return false; }
+        float xX = Vector3.Dot(ax, bx), xY = Vector3.Dot(ax, by), xZ = Vector3.Dot(ax, bz);
+        if (!(Sum(a.Half, Vector3.Dot(ax, ax), xy, xz, b.Half, xX, xY, xZ, Vector3.Dot(t, ax)) >= -margin)) { return false; }
+        float zX = Vector3.Dot(az, bx), zY = Vector3.Dot(az, by), zZ = Vector3.Dot(az, bz);
+        if (!(Sum(a.Half, xz, yz, Vector3.Dot(az, az), b.Half, zX, zY, zZ, Vector3.Dot(t, az)) >= -margin)) { return false; }
+        float xz2 = Vector3.Dot(bx, bz);
+        if (!(Sum(a.Half, xX, yX, zX, b.Half, Vector3.Dot(bx, bx), Vector3.Dot(bx, by), xz2, Vector3.Dot(t, bx)) >= -margin)) { return false; }
+        return Sum(a.Half, xZ, yZ, zZ, b.Half, xz2, Vector3.Dot(bz, by), Vector3.Dot(bz, bz), Vector3.Dot(t, bz)) >= -margin;
+    }
+
+    /// <summary><see cref="Overlap"/> from its dot products: l with a's axes, l with b's, and t with l.</summary>
+    static float Sum(Vector3 ha, float a0, float a1, float a2, Vector3 hb, float b0, float b1, float b2, float tl)
+    {
+        float ra = ha.X * MathF.Abs(a0) + ha.Y * MathF.Abs(a1) + ha.Z * MathF.Abs(a2);
+        float rb = hb.X * MathF.Abs(b0) + hb.Y * MathF.Abs(b1) + hb.Z * MathF.Abs(b2);
+        return ra + rb - MathF.Abs(tl);
     }
 
     /// <summary>

@@ -96,30 +96,67 @@ public class PhysicsQueryTests
         Assert.Equal(1, s.Physics.OverlapBox(new Vector3(1.75f, 1, 30), new Vector3(1.2f, 1, 15), Quaternion.Identity, new Collider[1], 1 << Traffic));
     }
 
+    /// <summary>
+    /// A box (turned by <paramref name="turnA"/>) and a car-sized one (turned by
+    /// <paramref name="turnB"/>) placed around its faces, so that many land within a hair of touching.
+    /// </summary>
+    static IEnumerable<(BoxShape A, BoxShape B)> PairsNearTouching(int seed, Func<Random, Quaternion> turnA, Func<Random, int, Quaternion> turnB)
+    {
+        var random = new Random(seed);
+        float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
+        for (int i = 0; i < 200_000; i++)
+        {
+            var a = BoxShape.From(new Vector3(R(-5f, 5f), R(0f, 2f), R(-1e4f, 1e4f)), new Vector3(R(1f, 20f), R(0.5f, 3f), R(2f, 120f)), turnA(random));
+            var size = new Vector3(R(1.6f, 2.6f), R(1.2f, 3.5f), R(3.5f, 12f));
+            var offset = new Vector3(R(-1.3f, 1.3f) * (a.Half.X + size.X), R(-1.3f, 1.3f) * (a.Half.Y + size.Y), R(-1.1f, 1.1f) * (a.Half.Z + size.Z));
+            yield return (a, BoxShape.From(a.Center + offset, size * 0.5f, turnB(random, i)));
+        }
+    }
+
+    static Quaternion Yaw(Random r, float most) => Quaternion.CreateFromAxisAngle(MathUtil.Up, ((float)r.NextDouble() * 2f - 1f) * most);
+
+    static void AssertSameAnswers(IEnumerable<(BoxShape A, BoxShape B)> pairs, Func<BoxShape, BoxShape, bool> expected, Func<BoxShape, BoxShape, bool> actual)
+    {
+        int overlapping = 0, apart = 0;
+        foreach (var (a, b) in pairs)
+        {
+            bool e = expected(a, b);
+            Assert.Equal(e, actual(a, b));
+            if (e) { overlapping++; } else { apart++; }
+        }
+        Assert.True(overlapping > 20_000 && apart > 20_000, $"both outcomes should be common: {overlapping} overlapping, {apart} apart");
+    }
+
     [Fact]
     public void A_query_box_along_the_world_axes_overlaps_exactly_what_the_general_test_says()
     {
-        // Cars turned about the up axis (the usual case) and tumbling ones, placed around the
-        // query's faces so that many land within a hair of touching.
-        var random = new Random(7);
-        float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
-        int overlapping = 0, apart = 0;
-        for (int i = 0; i < 200_000; i++)
-        {
-            var half = new Vector3(R(1f, 12f), R(0.5f, 3f), R(5f, 120f));
-            var query = BoxShape.From(new Vector3(R(-5f, 5f), R(0f, 2f), R(-1e4f, 1e4f)), half, Quaternion.Identity);
-            var turn = i % 3 == 0
-                ? Quaternion.Normalize(new Quaternion(R(-1f, 1f), R(-1f, 1f), R(-1f, 1f), R(-1f, 1f)))
-                : Quaternion.CreateFromAxisAngle(MathUtil.Up, R(-0.6f, 0.6f));
-            var size = new Vector3(R(1.6f, 2.6f), R(1.2f, 3.5f), R(3.5f, 12f));
-            var offset = new Vector3(R(-1.3f, 1.3f) * (half.X + size.X), R(-1.3f, 1.3f) * (half.Y + size.Y), R(-1.1f, 1.1f) * (half.Z + size.Z));
-            var car = BoxShape.From(query.Center + offset, size * 0.5f, turn);
+        // Cars turned about the up axis (the usual case), and every third one tumbling.
+        AssertSameAnswers(
+            PairsNearTouching(7, _ => Quaternion.Identity, (r, i) => i % 3 == 0
+                ? Quaternion.Normalize(new Quaternion((float)r.NextDouble() - 0.5f, (float)r.NextDouble() - 0.5f, (float)r.NextDouble() - 0.5f, (float)r.NextDouble() - 0.5f))
+                : Yaw(r, 0.6f)),
+            (query, car) => BoxContact.Aligned(query) && BoxContact.Overlaps(query, car, 0f),
+            (query, car) => BoxContact.OverlapsAligned(query, car, 0f));
+    }
 
-            bool general = BoxContact.Overlaps(query, car, 0f);
-            Assert.True(BoxContact.Aligned(query));
-            Assert.Equal(general, BoxContact.OverlapsAligned(query, car, 0f));
-            if (general) { overlapping++; } else { apart++; }
+    /// <summary>The separating-axis test written out plainly: each axis from its own seven dot products.</summary>
+    static bool PlainUprightOverlap(BoxShape a, BoxShape b)
+    {
+        var t = b.Center - a.Center;
+        foreach (var l in new[] { a.AxisY, a.AxisX, a.AxisZ, b.AxisX, b.AxisZ })
+        {
+            float ra = a.Half.X * MathF.Abs(Vector3.Dot(l, a.AxisX)) + a.Half.Y * MathF.Abs(Vector3.Dot(l, a.AxisY)) + a.Half.Z * MathF.Abs(Vector3.Dot(l, a.AxisZ));
+            float rb = b.Half.X * MathF.Abs(Vector3.Dot(l, b.AxisX)) + b.Half.Y * MathF.Abs(Vector3.Dot(l, b.AxisY)) + b.Half.Z * MathF.Abs(Vector3.Dot(l, b.AxisZ));
+            if (!(ra + rb - MathF.Abs(Vector3.Dot(t, l)) >= 0f)) { return false; }
         }
-        Assert.True(overlapping > 20_000 && apart > 20_000, $"both outcomes should be common: {overlapping} overlapping, {apart} apart");
+        return true;
+    }
+
+    [Fact]
+    public void Two_upright_boxes_overlap_exactly_when_the_plain_axis_test_says_so()
+    {
+        // Trigger volumes and cars, both turned about the up axis.
+        AssertSameAnswers(PairsNearTouching(11, r => Yaw(r, 0.5f), (r, _) => Yaw(r, 0.6f)),
+            PlainUprightOverlap, (volume, car) => BoxContact.Overlaps(volume, car, 0f));
     }
 }
