@@ -50,7 +50,8 @@ public static class WindowAssets
         foreach (var clip in clips)
         {
             try { _ = clip.Samples; }
-            catch (InvalidOperationException e) { Console.Error.WriteLine("warning: " + e.Message); }
+            // An exception leaving this thread would end the game; the sound is rendered again where it is wanted.
+            catch (Exception e) { Console.Error.WriteLine($"warning: the sound {clip.Name} could not be made ahead: {e.Message}"); }
         }
     }
 }

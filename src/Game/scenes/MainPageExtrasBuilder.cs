@@ -40,7 +40,7 @@ public static class MainPageExtrasBuilder
         ticker.AddComponent<Text_Managers>(m => m.Text = texts);
 
         // The reward buttons in a row under the turntable.
-        var bar = Group(w, page, "RewardsBar", BottomRight, new Vector2(-399, 96), new Vector2(758, 50));
+        var bar = Group(w, page, "RewardsBar", BottomRight, new Vector2(-399, 96), new Vector2(5 * TileStep + TileSize.X, 50));
         var b = bar.Transform;
         var spin = Tile(w, b, "SpinWheelButton", "DAILY SPIN", 0, () => pages.Open(WheelPageBuilder.PageName));
         var badge = Panel(w, spin.Transform, "FreeBadge", TopRight, new Vector2(-24, 2), new Vector2(48, 20), Accent, 10f);
@@ -55,9 +55,12 @@ public static class MainPageExtrasBuilder
         share.OnClick += sharing.shareText;
         Tile(w, b, "MoreGamesButton", "MORE GAMES", 5, menu.MoreGames);
         // Six across would run into the menu column in a 4:3 window.
-        bar.AddComponent<TileRowWrap>();
+        bar.AddComponent<TileRowWrap>(r => { r.step = new Vector2(TileStep, r.step.Y); r.tileSize = TileSize; });
     }
 
+    const float TileStep = 128f;
+    static readonly Vector2 TileSize = new(118f, 48f);
+
     static Button Tile(World w, Transform bar, string name, string caption, int index, Action press) =>
-        Button(w, bar, name, caption, MiddleLeft, new Vector2(59 + index * 128, 0), new Vector2(118, 48), press, Small);
+        Button(w, bar, name, caption, MiddleLeft, new Vector2(TileSize.X * 0.5f + index * TileStep, 0), TileSize, press, Small);
 }

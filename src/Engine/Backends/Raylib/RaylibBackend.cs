@@ -105,6 +105,9 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     /// <summary>An unchanged UI is shown from its kept layer (off: drawn afresh every frame).</summary>
     public bool KeepsUnchangedUi { get; set; } = true;
 
+    // A multisampled window's UI edges would lose their smoothing in the layer.
+    bool MayKeepUi => KeepsUnchangedUi && !msaa;
+
     /// <summary>Frames whose UI was the kept layer of an unchanged UI.</summary>
     public int UiFramesReused => uiLayer.FramesReused;
 
@@ -165,7 +168,8 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
         contents.Gather(world);
         bool kept = still.Holds(world, contents, w, h);
-        int uiSignature = UiSignature.Of(contents.Canvases, w, h);
+        // The UI's hash serves both the idle frame and the kept UI layer; neither may need it.
+        int uiSignature = kept || MayKeepUi ? UiSignature.Of(contents.Canvases, w, h) : 0;
         if (kept && presentedKept && uiSignature == presentedUi && frameClock.Elapsed.TotalSeconds < RefreshSeconds)
         {
             IdleFrame();
@@ -214,7 +218,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             renderer.Draw(world, contents, fonts, w, h);
             still.AfterDraw(w, h);
         }
-        uiLayer.Draw(world, contents.Canvases, w, h, uiSignature, mayKeep: KeepsUnchangedUi && !msaa);
+        uiLayer.Draw(world, contents.Canvases, w, h, uiSignature, MayKeepUi);
     }
 
     public bool SetText(string text)
