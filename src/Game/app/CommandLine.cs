@@ -1,9 +1,7 @@
 using Engine.Backends;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
-using Engine.Rendering;
 using Engine.Storage;
-using Game.Content;
 using Game.Platform;
 
 using Game.Core;
@@ -116,7 +114,7 @@ public static class CommandLine
     {
         try
         {
-            PngWriter.Write(GameIcon.Paint(), path);
+            IconFile.Write(path);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

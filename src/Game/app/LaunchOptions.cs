@@ -40,7 +40,7 @@ public sealed class LaunchOptions
           --dump-prefs          on exit print every preference as one JSON object
           --screenshot FILE     save the last frame as PNG (window mode)
           --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
-          --make-icon FILE      write the game's 256-pixel icon as PNG to FILE and exit
+          --make-icon FILE      write the game's icon to FILE and exit (256-pixel PNG, or .icns)
           --version             print the version and the build's commit
           --help
         """;
