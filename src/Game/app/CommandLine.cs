@@ -28,9 +28,17 @@ public static class CommandLine
         }
         if (options.Help)
         {
+            Console.WriteLine(BuildInfo.Current.Line);
             Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine($"data folder: {DataFolder(options)}{(DataLocation.IsPortable && options.DataDir == null ? " (portable: beside the game)" : "")}");
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Current.Line);
+            return 0;
+        }
+        if (options.MakeIcon != null) { return WriteIcon(options.MakeIcon); }
         return Run(options);
     }
 
@@ -42,7 +50,7 @@ public static class CommandLine
         PreferencesStore prefs;
         try
         {
-            prefs = new PreferencesStore(options.DataDir ?? PreferencesStore.DefaultDirectory(AppFolder));
+            prefs = new PreferencesStore(DataFolder(options));
         }
         catch (PreferencesUnavailableException e)
         {
@@ -98,6 +106,22 @@ public static class CommandLine
         if (options.Summary) { Console.WriteLine(JsonOut.Summary(RunSummary.Collect(host.World))); }
         if (options.DumpPrefs) { Console.WriteLine(JsonOut.Prefs(host.Prefs)); }
         return 0;
+    }
+
+    static string DataFolder(LaunchOptions options) => options.DataDir ?? DataLocation.Default(AppFolder);
+
+    static int WriteIcon(string path)
+    {
+        try
+        {
+            IconFile.Write(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"error: --make-icon: could not write {path}: {e.Message}");
+            return 1;
+        }
     }
 
     static void WriteFrameLog(string path, FrameLog log)

@@ -21,9 +21,11 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    public string? MakeIcon { get; private set; }
 
     public const string Usage = """
-        usage: Game [options]
+        usage: highway [options]
           --headless            no window and no audio device; frames of exactly 1/60 s
           --data-dir DIR        where the preferences database lives
           --set KEY=INT         write an integer preference before starting (repeatable)
@@ -38,6 +40,8 @@ public sealed class LaunchOptions
           --dump-prefs          on exit print every preference as one JSON object
           --screenshot FILE     save the last frame as PNG (window mode)
           --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
+          --make-icon FILE      write the game's icon to FILE and exit (256-pixel PNG, or .icns)
+          --version             print the version and the build's commit
           --help
         """;
 
@@ -107,6 +111,8 @@ public sealed class LaunchOptions
                 case "--dump-prefs": o.DumpPrefs = true; break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--frame-log": o.FrameLog = Value(); break;
+                case "--make-icon": o.MakeIcon = Value(); break;
+                case "--version": o.Version = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");
             }
