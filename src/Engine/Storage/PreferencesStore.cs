@@ -99,6 +99,15 @@ public sealed class PreferencesStore : IDisposable
         return GetInt(key);
     }
 
+    /// <summary>Starts a group of writes that are stored together or not at all (see <see cref="PrefsChange.Commit"/>).</summary>
+    public PrefsChange Change() => new(this);
+
+    /// <summary>
+    /// Called before every statement that writes to the file. Tests and tools throw (or end the
+    /// process) from here to stop the store part way through a write.
+    /// </summary>
+    public Action? BeforeWriteStatement { get; set; }
+
     /// <summary>Stores at once; on a failed write the old value stays and false is returned.</summary>
     bool Write(string key, PrefValue value)
     {
@@ -108,22 +117,75 @@ public sealed class PreferencesStore : IDisposable
         {
             try
             {
-                pKey!.Value = key;
-                pKind!.Value = (int)value.Kind;
-                pInt!.Value = value.Int;
-                pFloat!.Value = (double)value.Float;
-                pText!.Value = (object?)value.Text ?? DBNull.Value;
-                upsert.ExecuteNonQuery();
+                Upsert(key, value);
             }
             catch (SqliteException e)
             {
-                log.WriteLine($"warning: preference \"{key}\" was not saved ({e.SqliteErrorCode}: {FirstLine(e.Message)}); keeping the previous value");
+                log.WriteLine($"warning: preference \"{key}\" was not saved ({Cause(e)}); keeping the previous value");
                 return false;
             }
         }
         mirror[key] = value;
         return true;
     }
+
+    /// <summary>One transaction for all the values; the mirror changes only once it has committed.</summary>
+    internal bool CommitAll(IReadOnlyList<KeyValuePair<string, PrefValue>> values)
+    {
+        if (values.Count == 0) { return true; }
+        if (upsert != null)
+        {
+            bool open = false;
+            try
+            {
+                BeforeWriteStatement?.Invoke();
+                Exec(connection!, "BEGIN IMMEDIATE");
+                open = true;
+                foreach (var (key, value) in values) { Upsert(key, value); }
+                BeforeWriteStatement?.Invoke();
+                Exec(connection!, "COMMIT");
+                open = false;
+            }
+            catch (SqliteException e)
+            {
+                RollBack(open);
+                log.WriteLine($"warning: preferences {string.Join(", ", values.Select(v => $"\"{v.Key}\""))} were not saved ({Cause(e)}); keeping the previous values");
+                return false;
+            }
+            catch
+            {
+                RollBack(open);
+                throw;
+            }
+        }
+        foreach (var (key, value) in values) { mirror[key] = value; }
+        return true;
+    }
+
+    void Upsert(string key, PrefValue value)
+    {
+        BeforeWriteStatement?.Invoke();
+        pKey!.Value = key;
+        pKind!.Value = (int)value.Kind;
+        pInt!.Value = value.Int;
+        pFloat!.Value = (double)value.Float;
+        pText!.Value = (object?)value.Text ?? DBNull.Value;
+        upsert!.ExecuteNonQuery();
+    }
+
+    void RollBack(bool open)
+    {
+        if (!open) { return; }
+        try { Exec(connection!, "ROLLBACK"); }
+        catch (SqliteException) { /* SQLite may have rolled back already (a full disk does) */ }
+    }
+
+    /// <summary>The error in the player's words first, then SQLite's own.</summary>
+    static string Cause(SqliteException e) => e.SqliteErrorCode switch
+    {
+        SQLITE_FULL => $"disk full: {FirstLine(e.Message)}",
+        _ => $"{e.SqliteErrorCode}: {FirstLine(e.Message)}",
+    };
 
     // ---- opening --------------------------------------------------------------------------
 
@@ -175,7 +237,7 @@ public sealed class PreferencesStore : IDisposable
         _ => false,
     };
 
-    const int SQLITE_ERROR = 1, SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
+    const int SQLITE_ERROR = 1, SQLITE_CORRUPT = 11, SQLITE_FULL = 13, SQLITE_NOTADB = 26;
 
     SqliteConnection OpenAndLoad(string path)
     {

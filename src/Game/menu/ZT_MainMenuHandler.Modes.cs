@@ -113,14 +113,11 @@ public sealed partial class ZT_MainMenuHandler
     {
         if (PlayerPrefs.GetInt(PrefKeys.PoliceLock) == 0)
         {
-            int balance = PlayerPrefs.GetInt(PrefKeys.Currency);
-            if (balance < PoliceChasePrice)
+            switch (Wallet.Buy(PrefKeys.Currency, PoliceChasePrice, PrefKeys.PoliceLock))
             {
-                ShowMessage(MenuMessage.CashShortage);
-                return;
+                case Purchase.TooLittle: ShowMessage(MenuMessage.CashShortage); return;
+                case Purchase.NotSaved: return;
             }
-            PlayerPrefs.SetInt(PrefKeys.Currency, balance - PoliceChasePrice);
-            PlayerPrefs.SetInt(PrefKeys.PoliceLock, 1);
             LockPolice = 1;
             PoliceChaseLocked?.SetActive(false);
         }
