@@ -48,7 +48,7 @@ public sealed class PreferencesStore : IDisposable
             upsert?.Dispose();
             connection?.Dispose();
             folderLock.Dispose();
-            if (e is SqliteException s) { throw Unavailable($"preferences file {Path} cannot be written ({FirstLine(s.Message)})", s); }
+            if (e is SqliteException s) { throw Unavailable($"preferences file {Path} cannot be written ({Cause(s)})", s); }
             throw;
         }
     }
@@ -60,6 +60,9 @@ public sealed class PreferencesStore : IDisposable
     public string? QuarantinedTo { get; private set; }
 
     public int Count => mirror.Count;
+
+    /// <summary>The open database, for tests that shape its limits.</summary>
+    internal SqliteConnection? Connection => connection;
 
     // ---- reads ----------------------------------------------------------------------------
 
@@ -189,8 +192,41 @@ public sealed class PreferencesStore : IDisposable
 
     // ---- opening --------------------------------------------------------------------------
 
+    static readonly string[] SideSuffixes = ["-wal", "-shm", "-journal"];
+
     SqliteConnection OpenChecked(string path)
     {
+        // Side files this start makes are removed again if it fails: left behind (read-only, like a
+        // read-only database they were made for) they would refuse every later start.
+        var sideFilesBefore = SideSuffixes.Where(x => System.IO.Path.Exists(path + x)).ToArray();
+        try
+        {
+            return OpenCheckedOnce(path);
+        }
+        catch (PreferencesUnavailableException)
+        {
+            foreach (var x in SideSuffixes.Except(sideFilesBefore))
+            {
+                try { File.Delete(path + x); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+            throw;
+        }
+    }
+
+    SqliteConnection OpenCheckedOnce(string path)
+    {
+        foreach (var x in SideSuffixes)
+        {
+            if (Directory.Exists(path + x))
+            {
+                throw Unavailable($"preferences file {path} cannot be opened: {path + x} is a folder, not a file (move it away); it was left as it is", new IOException(path + x));
+            }
+        }
+        if (File.Exists(path) && !CanWrite(path, out string why))
+        {
+            throw Unavailable($"preferences file {path} cannot be written ({why}); it was left as it is", new UnauthorizedAccessException(why));
+        }
         try
         {
             // A folder where the file should be can never become a store.
@@ -216,13 +252,29 @@ public sealed class PreferencesStore : IDisposable
             }
             catch (Exception again) when (again is SqliteException or IOException or InvalidDataException)
             {
-                throw Unavailable($"preferences cannot be stored in {path} ({FirstLine(again.Message)})", again);
+                throw Unavailable($"preferences cannot be stored in {path} ({(again is SqliteException sq ? Cause(sq) : FirstLine(again.Message))})", again);
             }
         }
         catch (SqliteException e)
         {
             // Permissions, a read-only folder, a lock, an I/O error: the file may be perfectly good.
-            throw Unavailable($"preferences file {path} cannot be opened ({FirstLine(e.Message)}); it was left as it is", e);
+            throw Unavailable($"preferences file {path} cannot be opened ({Cause(e)}); it was left as it is", e);
+        }
+    }
+
+    /// <summary>Whether the file opens for writing; SQLite itself would fall back to reading it and make side files.</summary>
+    static bool CanWrite(string path, out string why)
+    {
+        try
+        {
+            using var _ = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = "read-only: " + FirstLine(e.Message);
+            return false;
         }
     }
 
