@@ -5,6 +5,7 @@ using Engine.Storage;
 using Game.Platform;
 
 using Game.Core;
+using Game.Scenes;
 
 namespace Game.App;
 
@@ -39,6 +40,12 @@ public static class CommandLine
             return 0;
         }
         if (options.MakeIcon != null) { return WriteIcon(options.MakeIcon); }
+        // The whole command line is checked before anything is written: a bad scene must not leave --set values behind.
+        if (options.Scene != null && FindScene(GameScenes.CreateRegistry(), options.Scene) == null)
+        {
+            Console.Error.WriteLine($"error: --scene: no scene \"{options.Scene}\"");
+            return 2;
+        }
         return Run(options);
     }
 
@@ -123,6 +130,11 @@ public static class CommandLine
             return 1;
         }
     }
+    /// <summary>The scene a --scene value names: a build index, or a name.</summary>
+    static Engine.Scenes.SceneInfo? FindScene(Engine.Scenes.SceneRegistry scenes, string scene) =>
+        int.TryParse(scene, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int index)
+            ? scenes.Get(index)
+            : scenes.Get(scene);
 
     static void WriteFrameLog(string path, FrameLog log)
     {
