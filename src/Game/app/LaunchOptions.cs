@@ -21,6 +21,7 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
     public bool Help { get; private set; }
+    public string? Replay { get; private set; }
 
     public const string Usage = """
         usage: Game [options]
@@ -38,6 +39,8 @@ public sealed class LaunchOptions
           --dump-prefs          on exit print every preference as one JSON object
           --screenshot FILE     save the last frame as PNG (window mode)
           --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
+          --replay FILE         play a recorded run (replays/ beside the preferences); headless, it
+                                reproduces the run exactly, --summary included
           --help
         """;
 
@@ -107,9 +110,17 @@ public sealed class LaunchOptions
                 case "--dump-prefs": o.DumpPrefs = true; break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--frame-log": o.FrameLog = Value(); break;
+                case "--replay": o.Replay = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");
             }
+        }
+        if (o.Replay != null)
+        {
+            // A replay carries its own run: anything that would change that run has no place beside it.
+            string? clash = o.Scene != null ? "--scene" : o.IntSettings.Count > 0 ? "--set" : o.TextSettings.Count > 0 ? "--set-text"
+                : o.Autopilot ? "--autopilot" : o.Seed != 0 ? "--seed" : null;
+            if (clash != null) { throw new UsageException($"--replay plays the run as it was recorded; {clash} cannot be given with it"); }
         }
         return o;
     }
