@@ -6,8 +6,8 @@ using Engine.Time;
 namespace Game.App;
 
 /// <summary>
-/// The replay format: "HWRP", a format version, then a compressed body holding the header and the
-/// frames (each frame's length and the changes of its input). Written to a temporary file and
+/// The replay format: "HWRP", a format version, a checksum of the body, then the compressed body
+/// holding the header and the frames (each frame's length and the changes of its input). Written to a temporary file and
 /// renamed, so a replay is either whole or absent.
 /// </summary>
 public static class ReplayFile
@@ -17,6 +17,16 @@ public static class ReplayFile
     /// <summary>Raised whenever a change makes the same inputs drive differently: older replays then say so instead of showing a wrong run.</summary>
     public const int SimulationVersion = 1;
     public const string Extension = ".hwr";
+
+    const int HeadLength = 4 + 1 + 8;
+
+    /// <summary>FNV-1a over the body: enough to tell a damaged file from a whole one.</summary>
+    static ulong Checksum(ReadOnlySpan<byte> body)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (byte b in body) { h = (h ^ b) * 1099511628211UL; }
+        return h;
+    }
 
     public static void Write(string path, ReplayHeader h, ReadOnlySpan<byte> frames)
     {
@@ -67,6 +77,9 @@ public static class ReplayFile
         {
             f.Write(Magic);
             f.WriteByte(FormatVersion);
+            Span<byte> sum = stackalloc byte[8];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt64LittleEndian(sum, Checksum(body.Written));
+            f.Write(sum);
             using (var z = new DeflateStream(f, CompressionLevel.Optimal, leaveOpen: true)) { z.Write(body.Written); }
             f.Flush(flushToDisk: true);
         }
@@ -89,9 +102,12 @@ public static class ReplayFile
         if (raw[4] != FormatVersion) { throw new ReplayFormatException($"replay {path} is of format {raw[4]}, which this version of the game does not read (it reads {FormatVersion})"); }
         try
         {
+            if (raw.Length < HeadLength) { throw new InvalidDataException("the data ends too soon"); }
             using var inflated = new MemoryStream();
-            using (var z = new DeflateStream(new MemoryStream(raw, 5, raw.Length - 5), CompressionMode.Decompress)) { z.CopyTo(inflated); }
-            var s = new ByteSource(inflated.ToArray());
+            using (var z = new DeflateStream(new MemoryStream(raw, HeadLength, raw.Length - HeadLength), CompressionMode.Decompress)) { z.CopyTo(inflated); }
+            var body = inflated.ToArray();
+            if (Checksum(body) != System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(raw.AsSpan(5))) { throw new InvalidDataException("its checksum does not match"); }
+            var s = new ByteSource(body);
             int sim = (int)s.VarUInt();
             string version = s.Text();
             if (sim != SimulationVersion)
