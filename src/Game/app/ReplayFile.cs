@@ -2,6 +2,7 @@ using System.IO.Compression;
 using Engine.Replay;
 using Engine.Storage;
 using Engine.Time;
+using Game.Core;
 
 namespace Game.App;
 
@@ -69,6 +70,13 @@ public static class ReplayFile
         body.Int32((int)(h.FinalStateHash >> 32));
         body.VarUInt((ulong)frames.Length);
         body.Bytes(frames);
+        var track = h.Track;
+        body.VarUInt((ulong)(track?.Count ?? 0));
+        for (int i = 0; i < (track?.Count ?? 0); i++)
+        {
+            var (time, at, yaw, driven) = track![i];
+            body.Float(time); body.Float(at.X); body.Float(at.Y); body.Float(at.Z); body.Float(yaw); body.Float(driven);
+        }
 
         string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -145,6 +153,18 @@ public static class ReplayFile
                 FinalStateHash = (uint)s.Int32() | ((ulong)(uint)s.Int32() << 32),
             };
             var frames = s.Bytes(s.Index(int.MaxValue));
+            int samples = s.Index(1 << 24);
+            if (samples > 0)
+            {
+                var track = new GhostTrack(samples);
+                for (int i = 0; i < samples; i++)
+                {
+                    float time = s.Float();
+                    var at = new System.Numerics.Vector3(s.Float(), s.Float(), s.Float());
+                    track.Add(time, at, s.Float(), s.Float());
+                }
+                header = header with { Track = track };
+            }
             return (header, frames);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
