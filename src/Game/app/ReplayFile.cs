@@ -70,13 +70,7 @@ public static class ReplayFile
         body.Int32((int)(h.FinalStateHash >> 32));
         body.VarUInt((ulong)frames.Length);
         body.Bytes(frames);
-        var track = h.Track;
-        body.VarUInt((ulong)(track?.Count ?? 0));
-        for (int i = 0; i < (track?.Count ?? 0); i++)
-        {
-            var (time, at, yaw, driven) = track![i];
-            body.Float(time); body.Float(at.X); body.Float(at.Y); body.Float(at.Z); body.Float(yaw); body.Float(driven);
-        }
+        WriteTrack(body, h.Track);
 
         string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -92,6 +86,49 @@ public static class ReplayFile
             f.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+    }
+
+    // The ghost's track: whole milliseconds, centimetres and ten-thousandths of a radian, each sample
+    // as the change from the one before, so a minute of driving takes a few kilobytes.
+    const double TimeScale = 1000, PlaceScale = 100, YawScale = 10000, DistanceScale = 100000;
+
+    static void WriteTrack(ByteSink body, GhostTrack? track)
+    {
+        int count = track?.Count ?? 0;
+        body.VarUInt((ulong)count);
+        Span<long> last = stackalloc long[6];
+        for (int i = 0; i < count; i++)
+        {
+            var (time, at, yaw, driven) = track![i];
+            Span<long> now = [Q(time, TimeScale), Q(at.X, PlaceScale), Q(at.Y, PlaceScale), Q(at.Z, PlaceScale), Q(yaw, YawScale), Q(driven, DistanceScale)];
+            for (int k = 0; k < 6; k++)
+            {
+                long d = now[k] - last[k];
+                body.VarUInt((ulong)((d << 1) ^ (d >> 63)));
+                last[k] = now[k];
+            }
+        }
+    }
+
+    static long Q(float v, double scale) => (long)Math.Round(v * scale);
+
+    static GhostTrack? ReadTrack(ByteSource s)
+    {
+        int count = s.Index(1 << 24);
+        if (count == 0) { return null; }
+        var track = new GhostTrack(count);
+        Span<long> at = stackalloc long[6];
+        for (int i = 0; i < count; i++)
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                ulong z = s.VarUInt();
+                at[k] += (long)(z >> 1) ^ -(long)(z & 1);
+            }
+            track.Add((float)(at[0] / TimeScale), new System.Numerics.Vector3((float)(at[1] / PlaceScale), (float)(at[2] / PlaceScale), (float)(at[3] / PlaceScale)),
+                (float)(at[4] / YawScale), (float)(at[5] / DistanceScale));
+        }
+        return track;
     }
 
     /// <summary>The header and the frames; throws <see cref="ReplayFormatException"/> for anything this game cannot play.</summary>
@@ -153,18 +190,8 @@ public static class ReplayFile
                 FinalStateHash = (uint)s.Int32() | ((ulong)(uint)s.Int32() << 32),
             };
             var frames = s.Bytes(s.Index(int.MaxValue));
-            int samples = s.Index(1 << 24);
-            if (samples > 0)
-            {
-                var track = new GhostTrack(samples);
-                for (int i = 0; i < samples; i++)
-                {
-                    float time = s.Float();
-                    var at = new System.Numerics.Vector3(s.Float(), s.Float(), s.Float());
-                    track.Add(time, at, s.Float(), s.Float());
-                }
-                header = header with { Track = track };
-            }
+            var track = ReadTrack(s);
+            if (track != null) { header = header with { Track = track }; }
             return (header, frames);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
