@@ -20,6 +20,10 @@ public sealed class AttractMode
     const double DemoAfterEnd = 4;
 
     readonly Random pick = new();
+
+    /// <summary>Demos started so far, and frames they ran (for tests and tools).</summary>
+    public int DemosShown { get; private set; }
+    public int DemoFrames { get; private set; }
     double idle;
     Vector2 lastPointer;
 
@@ -49,11 +53,13 @@ public sealed class AttractMode
             if (demo == null) { return live; }
             using (demo)
             {
+                DemosShown++;
                 Label(demo.World);
                 double afterEnd = 0;
                 while (!window.CloseRequested && afterEnd < DemoAfterEnd)
                 {
                     if (!demo.Step()) { afterEnd = DemoAfterEnd; break; }
+                    DemoFrames++;
                     demo.ReadDevices(live);
                     if (Active(live, ref pointer)) { return live; }
                     if (demo.Ended) { afterEnd += demo.World.Time.UnscaledDeltaTime; }
