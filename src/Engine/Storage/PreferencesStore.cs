@@ -421,19 +421,6 @@ public sealed class PreferencesStore : IDisposable
         return nl < 0 ? s : s[..nl];
     }
 
-    /// <summary>The platform's per-user data folder for this game.</summary>
-    public static string DefaultDirectory(string appName)
-    {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var home = Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            var root = string.IsNullOrEmpty(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
-            return System.IO.Path.Combine(root, appName);
-        }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appName);
-    }
-
     public void Dispose()
     {
         upsert?.Dispose();
