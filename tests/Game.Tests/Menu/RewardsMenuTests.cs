@@ -233,12 +233,19 @@ public class RewardsMenuTests
         Assert.Equal(FuelGauge.FullCaption, Caption(t, "FuelGoldButton"));
         int cash = t.Game.Prefs.GetInt(PrefKeys.Currency), gold = t.Game.Prefs.GetInt(PrefKeys.Gold);
 
-        // A second purchase, now or on a later visit, takes nothing and says why.
+        // Full, the fill-ups show no price and cannot be pressed; a purchase asked for anyway takes nothing and says why.
         foreach (var again in new[] { "FuelCashButton", "FuelGoldButton" })
         {
-            Assert.True(t.Game.Input.Click(again));
+            Assert.False(t.Game.Input.Click(again));
+            Assert.False(t.Game.Find(again)!.Transform.Find("Price")!.GameObject.ActiveSelf);
+        }
+        foreach (var buy in new Action[] { menu.FuelOncash, menu.FuelOnGold })
+        {
+            buy();
             Assert.True(menu.MessageOpen);
+            Assert.Equal("Fuel", menu.PanelText!.Value);
             Assert.Equal("Your tank is already full", menu.InfoError!.Value);
+            Assert.Equal([0, 4, 11], ShownElements(menu));
             menu.CloseMessage();
         }
         Assert.Equal((cash, gold), (t.Game.Prefs.GetInt(PrefKeys.Currency), t.Game.Prefs.GetInt(PrefKeys.Gold)));
