@@ -38,6 +38,9 @@ public static class Program
             g => g.FindAll<ZT_ModificationUpgrade>().First(u => u.upgradeClass == ZT_ModificationUpgrade.UpgradeClass.Speed).upgradePrice),
         new("fuel", [(PrefKeys.Currency, 5_000)], g => { Menu(g); Click(g, "FuelButton"); g.RunFrames(1); }, "FuelCashButton",
             _ => (PrefKeys.Currency, PrefKeys.FuelFull), _ => ZT_MainMenuHandler.FuelCashPrice),
+        // A gift: the cash comes in with its "claimed" mark (a negative price).
+        new("welcome", [(PrefKeys.Welcome, 0), (PrefKeys.Currency, 300)], Menu, "WelcomeClaimButton",
+            _ => (PrefKeys.Currency, PrefKeys.Welcome), _ => -WelcomeReward.Cash),
         new("gold-spin", [(PrefKeys.Gold, 50), (PrefKeys.Roze, -1)], g => { Menu(g); Click(g, "SpinWheelButton"); g.RunFrames(2); }, "GoldSpinButton",
             _ => (PrefKeys.Gold, PrefKeys.SpinPrize), _ => SpinWheel.GoldSpinPrice),
     ];
