@@ -24,9 +24,6 @@ public static class Wallet
     /// <summary>Buys <paramref name="itemKey"/> (stored as 1) for <paramref name="cost"/> from the balance under <paramref name="key"/>.</summary>
     public static Purchase Buy(string key, int cost, string itemKey) => Buy(key, cost, c => c.SetInt(itemKey, 1));
 
-    /// <summary>Takes <paramref name="cost"/> alone; true when it was taken.</summary>
-    public static bool TryPay(string key, int cost) => Buy(key, cost) == Purchase.Bought;
-
     public static void Add(string key, int amount) => PlayerPrefs.AddInt(key, amount);
 
     public static int Cash => PlayerPrefs.GetInt(PrefKeys.Currency);

@@ -67,40 +67,63 @@ public class AdsManagerTests
 
     [Theory]
     [InlineData(ShowResult.Finished, AdsManager.FreeCashReward, false)]
+    [InlineData(ShowResult.Skipped, 0, false)]
+    [InlineData(ShowResult.Failed, 0, false)]
+    [InlineData(ShowResult.Finished, AdsManager.FreeCashReward, true)]
     [InlineData(ShowResult.Skipped, 0, true)]
     [InlineData(ShowResult.Failed, 0, true)]
-    public void Only_a_finished_video_pays_and_any_other_end_keeps_the_request(ShowResult result, int paid, bool stillPending)
+    public void Only_a_finished_video_pays_and_every_end_closes_its_request(ShowResult result, int paid, bool rewardedAd)
     {
         var (t, ads) = Started();
         using var _ = t;
         t.Game.Prefs.SetInt(PrefKeys.Currency, 250);
         t.Fill.Outcome = result;
         ads.freeCashButtonPressed = true;
-        Assert.True(ads.IsRewardedVideoReady());
-        ads.ShowRewardedSecondaryVideoAd();
+        if (rewardedAd) { ads.ShowRewardedAd(); }
+        else
+        {
+            Assert.True(ads.IsRewardedVideoReady());
+            ads.ShowRewardedSecondaryVideoAd();
+        }
         Assert.Equal(250 + paid, Cash(t));
-        Assert.Equal(stillPending, ads.freeCashButtonPressed);
+        Assert.False(ads.freeCashButtonPressed);
     }
 
-    [Fact]
-    public void A_skipped_free_cash_video_is_paid_first_by_the_next_finished_one_and_the_double_reward_waits()
+    [Theory]
+    [InlineData(ShowResult.Skipped)]
+    [InlineData(ShowResult.Failed)]
+    public void A_free_cash_video_that_was_not_watched_leaves_no_request_and_a_later_double_reward_doubles_the_run(ShowResult ended)
     {
         var (t, ads) = Started();
         using var _ = t;
-        t.Fill.Outcome = ShowResult.Skipped;
-        ads.freeCashButtonPressed = true;
-        ads.ShowRewardedSecondaryVideoAd();
-        Assert.Equal(0, Cash(t));
+        var d = RunDriver.Started(t, SceneIndex.Snow, (PrefKeys.CurrentMode, 1), (PrefKeys.Currency, 500));
+        t.Fill.Outcome = ended;
+        Assert.True(Game.Menu.FreeCashVideo.Request(ads));
+        Assert.Equal(500, Cash(t));
+        Assert.False(ads.freeCashButtonPressed);
 
-        // A plain video watched to the end pays the older request, and only that one.
+        d.Player.distance = 3f;
+        var board = t.Game.World.FindObjectOfType<ZT_Scoreboard>(includeInactive: true)!;
         t.Game.RunSeconds(0.1);
         t.Fill.Outcome = ShowResult.Finished;
-        ads.doubleRewardButtonPressed = true;
-        Assert.True(ads.IsVideoReady());
-        ads.ShowSecondaryVideoAd();
-        Assert.Equal(AdsManager.FreeCashReward, Cash(t));
+        board.DisplayResults();
+        Assert.True(board.total > 0);
+        board._WatchVideo();
+        Assert.Equal(500 + 2 * board.total, Cash(t));
+    }
+
+    [Fact]
+    public void A_rewarded_ad_that_is_not_loaded_ends_its_request_at_once()
+    {
+        var (t, ads) = Started();
+        using var _ = t;
+        t.Fill.Outcome = ShowResult.Finished;
+        ads.ShowRewardedAd();
+        Assert.False(ads.rewardedAd!.IsLoaded());
+        ads.freeCashButtonPressed = true;
+        ads.ShowRewardedAd();
         Assert.False(ads.freeCashButtonPressed);
-        Assert.True(ads.doubleRewardButtonPressed);
+        Assert.Equal(0, Cash(t));
     }
 
     [Fact]
@@ -165,7 +188,7 @@ public class AdsManagerTests
         Assert.True(t.Game.Input.Click("AdSkipButton"));
         Assert.False(screen.IsPlaying);
         Assert.Equal(AdsManager.FreeCashReward, Cash(t));
-        Assert.True(ads.freeCashButtonPressed);
+        Assert.False(ads.freeCashButtonPressed);
     }
 
     [Fact]

@@ -84,6 +84,11 @@ public class InterruptedPurchaseTests
                 _ => (PrefKeys.Currency, PrefKeys.FuelFull), _ => ZT_MainMenuHandler.FuelCashPrice)
         },
         {
+            // A gift rather than a purchase: the cash comes in with its "claimed" mark (a negative price).
+            "welcome gift", new([(PrefKeys.Welcome, 0), (PrefKeys.Currency, 300)],
+                Menu, g => Click(g, "WelcomeClaimButton"), _ => (PrefKeys.Currency, PrefKeys.Welcome), _ => -WelcomeReward.Cash)
+        },
+        {
             "gold spin", new([(PrefKeys.Gold, SpinWheel.GoldSpinPrice), (PrefKeys.Roze, -1)],
                 g => { Menu(g); Click(g, "SpinWheelButton"); g.RunFrames(2); }, g => Click(g, "GoldSpinButton"),
                 _ => (PrefKeys.Gold, PrefKeys.SpinPrize), _ => SpinWheel.GoldSpinPrice)
