@@ -33,6 +33,10 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
 
     public int SampleRate { get; } = sampleRate;
 
+    /// <summary>Offline measuring only: each clip's share of every block is handed to it.</summary>
+    public IMixTap? Tap { get; set; }
+    float[] scratch = [];
+
     /// <summary>Sources with a voice after the last capture.</summary>
     public int VoiceCount => voices.Count;
 
@@ -60,6 +64,7 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             v.Stamp = stamp;
             ref var c = ref commands.Add();
             c.Voice = v;
+            c.Source = s;
             c.Serial = v.Serial;
             c.Held = system.Paused && !s.IgnoreListenerPause;
             var clip = s.Clip;
@@ -128,6 +133,7 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             v.GainRight = targetR;
         }
         for (int i = 0; i < output.Length; i++) { output[i] = SoftClip(output[i]); }
+        Tap?.Mixed(output);
     }
 
     /// <summary>Loudness at a distance: full inside the minimum, inverse distance beyond, silent at the maximum.</summary>
@@ -158,6 +164,7 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             v.Clip = clip;
             v.Cursor = c.StartTime * (double)clip.SampleRate;
             v.Ended = false;
+            v.Started = true;
         }
         if (v.Ended) { return; }
         double step = c.Pitch * clip.SampleRate / SampleRate;
@@ -174,7 +181,11 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             v.Cursor = cursor;
             return;
         }
-        v.Cursor = RenderClip(clip.Samples, v.Cursor, step, c.Loop, output, frames, v.GainLeft, v.GainRight, gl, gr, out bool ended);
+        bool started = v.Started;
+        v.Started = false;
+        var into = Into(output);
+        v.Cursor = RenderClip(clip.Samples, v.Cursor, step, c.Loop, into, frames, v.GainLeft, v.GainRight, gl, gr, out bool ended);
+        Tapped(ref c, clip, -1, started, into, output);
         v.Ended = ended;
     }
 
@@ -188,6 +199,7 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
                 v.ShotClips[k] = c.ShotClips[k];
                 v.ShotCursors[k] = 0;
                 v.ShotVolumes[k] = c.ShotVolumes[k];
+                v.ShotStarted[k] = true;
             }
             var clip = v.ShotClips[k];
             if (clip == null) { continue; }
@@ -200,10 +212,31 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
                 if (v.ShotCursors[k] >= clip.SampleCount) { v.ShotClips[k] = null; }
                 continue;
             }
-            v.ShotCursors[k] = RenderClip(clip.Samples, v.ShotCursors[k], step, false, output, frames,
+            bool started = v.ShotStarted[k];
+            v.ShotStarted[k] = false;
+            var into = Into(output);
+            v.ShotCursors[k] = RenderClip(clip.Samples, v.ShotCursors[k], step, false, into, frames,
                 v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, out bool ended);
+            Tapped(ref c, clip, k, started, into, output);
             if (ended) { v.ShotClips[k] = null; }
         }
+    }
+
+    /// <summary>Where a clip renders: straight into the block, or into a cleared scratch block for the tap.</summary>
+    Span<float> Into(Span<float> output)
+    {
+        if (Tap == null) { return output; }
+        if (scratch.Length < output.Length) { scratch = new float[output.Length]; }
+        var s = scratch.AsSpan(0, output.Length);
+        s.Clear();
+        return s;
+    }
+
+    void Tapped(ref VoiceCommand c, AudioClip clip, int slot, bool started, Span<float> into, Span<float> output)
+    {
+        if (Tap == null) { return; }
+        Tap.Rendered(c.Source, clip, slot, started, into);
+        for (int i = 0; i < output.Length; i++) { output[i] += into[i]; }
     }
 
     /// <summary>Adds a clip from <paramref name="cursor"/> with linear interpolation and a gain ramp; returns the new cursor.</summary>

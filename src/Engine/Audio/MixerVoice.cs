@@ -18,6 +18,9 @@ internal sealed class MixerVoice
     public int Generation = -1;
     public double Cursor;
     public bool Ended;
+    /// <summary>The clip began in this block (for a tap).</summary>
+    public bool Started;
+    public readonly bool[] ShotStarted = new bool[AudioSource.MaxOneShots];
     public readonly AudioClip?[] ShotClips = new AudioClip?[AudioSource.MaxOneShots];
     public readonly double[] ShotCursors = new double[AudioSource.MaxOneShots];
     public readonly float[] ShotVolumes = new float[AudioSource.MaxOneShots];
