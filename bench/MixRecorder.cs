@@ -48,6 +48,7 @@ internal sealed class MixRecorder(int rate, int capacityFrames) : IMixTap
         var stem = Stems[(int)StemOf(source, clip)];
         int at = Frames * 2;
         for (int i = 0; i < stereo.Length; i++) { stem[at + i] += stereo[i]; Sum[at + i] += stereo[i]; }
+        if (slot == -2) { return; }
         float firstStep = 0;
         if (started)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Audio;
+using Engine.Audio.Synthesis;
 using Engine.Core;
 using Game.Content;
 using Game.Player;
@@ -42,7 +43,7 @@ internal sealed class MixScenario : IScenario
         var (driving, nearMisses, runs, _) = Drive(new AudioMixer(rate) { Tap = rec }, block, total, seed, skill);
         // The same run again without the tap, timing what the device's thread spends mixing.
         var (_, _, _, timed) = Drive(new AudioMixer(rate), block, total, seed, skill);
-        Report(rec, driving, nearMisses, runs, wav);
+        Report(rec, driving, nearMisses, runs, wav, new AudioMixer(rate).LatencyFrames);
         var (mean, p99) = FrameTiming.Stats(timed.Wall);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render_us={mean * 1000:F1} render_p99_us={p99 * 1000:F1} render_bytes={timed.Bytes} (one 1/60 s block on the device's thread)"));
@@ -96,23 +97,28 @@ internal sealed class MixScenario : IScenario
         return joined;
     }
 
-    static void Report(MixRecorder rec, List<(int From, int To)> driving, int nearMisses, int runs, string wav)
+    static void Report(MixRecorder rec, List<(int From, int To)> driving, int nearMisses, int runs, string wav, int latency)
     {
         var inv = CultureInfo.InvariantCulture;
         int rate = rec.Rate, frames = rec.Frames;
         var kv = new List<string>();
         void Put(string key, double value, string format = "F1") => kv.Add(key + "=" + value.ToString(format, inv));
-        double Lufs(float[] stereo) => Loudness.Integrated(Join(stereo, driving, out int n), n, rate);
+        double Lufs(float[] stereo) => LoudnessMeter.Integrated(Join(stereo, driving, out int n), n, rate);
 
         Put("mix_lufs", Lufs(rec.Mix));
-        Put("mix_lufs_all", Loudness.Integrated(rec.Mix, frames, rate));
+        Put("mix_lufs_all", LoudnessMeter.Integrated(rec.Mix, frames, rate));
         Put("peak_dbfs", Db(TruePeak.Of(rec.Mix, frames)));
         Put("sample_peak_dbfs", Db(Peak(rec.Mix, frames)));
         Put("sum_peak_dbfs", Db(Peak(rec.Sum, frames)));
         Put("clipped", Count(rec.Mix, frames, x => MathF.Abs(x) >= 1f), "F0");
         Put("over_ceiling", Count(rec.Mix, frames, x => MathF.Abs(x) > 0.8913f), "F0");
         int touched = 0;
-        for (int i = 0; i < frames * 2; i++) { if (MathF.Abs(rec.Mix[i] - rec.Sum[i]) > 1e-3f * MathF.Max(1e-3f, MathF.Abs(rec.Sum[i]))) { touched++; } }
+        // The master stage's look-ahead delays the mix against the sum of its parts.
+        for (int i = latency * 2; i < frames * 2; i++)
+        {
+            float sum = rec.Sum[i - latency * 2];
+            if (MathF.Abs(rec.Mix[i] - sum) > 1e-3f * MathF.Max(1e-3f, MathF.Abs(sum))) { touched++; }
+        }
         Put("master_touched", touched, "F0");
         Put("music_lufs", Lufs(rec.Stems[(int)MixRecorder.Stem.Music]));
         Put("engine_lufs", Lufs(rec.Stems[(int)MixRecorder.Stem.Engine]));
@@ -128,8 +134,8 @@ internal sealed class MixScenario : IScenario
         var overBed = new Dictionary<string, List<double>>();
         foreach (var s in rec.Shots.Where(s => inRunEffects.Contains(s.Clip) && s.Start + head <= frames))
         {
-            double fx = Loudness.Power(s.Head, 0, head, rate);
-            double under = Loudness.Power(bed, s.Start, head, rate, preRoll: rate / 10);
+            double fx = LoudnessMeter.Power(s.Head, 0, head, rate);
+            double under = LoudnessMeter.Power(bed, s.Start, head, rate, preRoll: rate / 10);
             double db = 10 * Math.Log10(Math.Max(fx, 1e-12) / Math.Max(under, 1e-12));
             if (!overBed.TryGetValue(s.Clip, out var list)) { overBed[s.Clip] = list = new(); }
             list.Add(db);
@@ -177,7 +183,7 @@ internal sealed class MixScenario : IScenario
         {
             var st = new float[t.SampleCount * 2];
             for (int i = 0; i < t.SampleCount; i++) { st[i * 2] = st[i * 2 + 1] = t.Samples[i]; }
-            trackLufs.Add(Loudness.Integrated(st, t.SampleCount, t.SampleRate));
+            trackLufs.Add(LoudnessMeter.Integrated(st, t.SampleCount, t.SampleRate));
             trackLow = Math.Max(trackLow, new Spectrum(st, 0, t.SampleCount, t.SampleRate).PercentBelow(100));
             Console.WriteLine($"  {t.Name,-15} alone {trackLufs[^1],6:F1} LUFS, peak {Db(Peak(st, t.SampleCount)),5:F1} dBFS, {new Spectrum(st, 0, t.SampleCount, t.SampleRate).PercentBelow(100),3:F0}% under 100 Hz");
         }

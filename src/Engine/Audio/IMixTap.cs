@@ -8,7 +8,7 @@ public interface IMixTap
 {
     /// <summary>
     /// <paramref name="stereo"/> holds what <paramref name="clip"/> of <paramref name="source"/> added
-    /// to this block (left, right, ...); <paramref name="slot"/> is -1 for the source's clip, else its one-shot slot.
+    /// to this block (left, right, ...); <paramref name="slot"/> is -1 for the source's clip, -2 for a sound fading out after it was stopped, else its one-shot slot.
     /// </summary>
     void Rendered(AudioSource source, AudioClip clip, int slot, bool started, ReadOnlySpan<float> stereo);
 

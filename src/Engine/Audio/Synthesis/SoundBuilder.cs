@@ -57,8 +57,9 @@ public sealed class SoundBuilder
             float t = i / (float)SampleRate;
             float f = freq + (freqEnd - freq) * MathF.Min(1f, t / MathF.Max(held, 1e-4f));
             if (vibratoDepth > 0f) { f *= 1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * t); }
-            phase += f / SampleRate;
-            Add(s0 + i, Oscillator.Sample(wave, phase) * volume * env.At(t, held));
+            double dt = f / SampleRate;
+            phase += dt;
+            Add(s0 + i, Oscillator.Sample(wave, phase, dt) * volume * env.At(t, held));
         }
         return this;
     }
@@ -109,6 +110,33 @@ public sealed class SoundBuilder
         var f = new OnePoleFilter(cutoff, SampleRate);
         if (Loop) { for (int i = Math.Max(0, Samples.Length - SampleRate / 4); i < Samples.Length; i++) { f.LowPass(Samples[i]); } }
         for (int i = 0; i < Samples.Length; i++) { Samples[i] = f.LowPass(Samples[i]); }
+        return this;
+    }
+
+    /// <summary>Runs the whole buffer through <paramref name="filter"/> (a looping one from its own last quarter second, so the seam stays smooth).</summary>
+    public SoundBuilder Filter(BiquadFilter filter)
+    {
+        if (Loop) { for (int i = Math.Max(0, Samples.Length - SampleRate / 4); i < Samples.Length; i++) { filter.Step(Samples[i]); } }
+        for (int i = 0; i < Samples.Length; i++) { Samples[i] = filter.Step(Samples[i]); }
+        return this;
+    }
+
+    /// <summary>
+    /// Scales to a loudness (LUFS, as heard from a centred source), so sounds match by ear rather
+    /// than by their loudest sample; peaks that would pass <paramref name="ceiling"/> are rounded off softly.
+    /// </summary>
+    public SoundBuilder NormalizeLoudness(double lufs, float ceiling = 0.95f)
+    {
+        double now = LoudnessMeter.OfMono(Samples, SampleRate);
+        if (double.IsInfinity(now)) { return this; }
+        float k = (float)Math.Pow(10, (lufs - now) / 20);
+        float knee = ceiling * 0.8f, room = ceiling - knee;
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            float x = Samples[i] * k, a = MathF.Abs(x);
+            if (a > knee) { x = MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), x); }
+            Samples[i] = x;
+        }
         return this;
     }
 

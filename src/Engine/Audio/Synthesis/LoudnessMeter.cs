@@ -1,11 +1,19 @@
-namespace Bench;
+namespace Engine.Audio.Synthesis;
 
 /// <summary>
 /// Broadcast loudness of interleaved stereo: K-weighted (a high shelf and a high pass), gated in
 /// 400 ms blocks with 75% overlap, absolute gate -70 LUFS, relative gate 10 LU under the ungated mean.
 /// </summary>
-internal static class Loudness
+public static class LoudnessMeter
 {
+    /// <summary>A mono clip as heard from a centred source (the same on both sides), in LUFS.</summary>
+    public static double OfMono(float[] mono, int rate = AudioClip.DefaultRate)
+    {
+        var stereo = new float[mono.Length * 2];
+        for (int i = 0; i < mono.Length; i++) { stereo[i * 2] = stereo[i * 2 + 1] = mono[i]; }
+        return Integrated(stereo, mono.Length, rate);
+    }
+
     /// <summary>Integrated loudness in LUFS; -inf for silence.</summary>
     public static double Integrated(float[] stereo, int frames, int rate)
     {
