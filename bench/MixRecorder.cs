@@ -39,6 +39,9 @@ internal sealed class MixRecorder(int rate, int capacityFrames) : IMixTap
 
     public static bool IsMusic(string clip) => clip.EndsWith("Track", StringComparison.Ordinal);
 
+    /// <summary>The bed's loops: music and engines, which are not effects.</summary>
+    static bool IsLoop(string clip) => IsMusic(clip) || clip is "EngineHum" or "TrafficEngine";
+
     public void Rendered(AudioSource source, AudioClip clip, int slot, bool started, ReadOnlySpan<float> stereo)
     {
         int frames = stereo.Length / 2;
@@ -61,7 +64,7 @@ internal sealed class MixRecorder(int rate, int capacityFrames) : IMixTap
             }
             StartSteps.Add((clip.Name, firstStep));
         }
-        if (clip.Name == "EngineHum" || IsMusic(clip.Name)) { return; }
+        if (IsLoop(clip.Name)) { return; }
 
         var key = (source, slot);
         if (started || !open.TryGetValue(key, out var shot))
@@ -90,6 +93,7 @@ internal sealed class MixRecorder(int rate, int capacityFrames) : IMixTap
     static Stem StemOf(AudioSource source, AudioClip clip)
     {
         if (IsMusic(clip.Name)) { return Stem.Music; }
+        if (clip.Name == "TrafficEngine") { return Stem.Traffic; }
         if (clip.Name == "EngineHum") { return source.SpatialBlend > 0f ? Stem.Traffic : Stem.Engine; }
         return Stem.Effects;
     }

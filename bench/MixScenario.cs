@@ -58,6 +58,7 @@ internal sealed class MixScenario : IScenario
         ZT_PlayerHandler.OnNearMiss += count;
         var driving = new List<(int From, int To)>();
         int runs = 0;
+        bool debug = Environment.GetEnvironmentVariable("MIX_DEBUG") == "1";
         using (var run = new RunLoop(2, 0, seed, skill))
         {
             run.NextRun = () => { };
@@ -69,6 +70,14 @@ internal sealed class MixScenario : IScenario
                 run.Frame();
                 var player = run.Host.World.FindObjectOfType<ZT_PlayerHandler>();
                 if (player != null && !player.gameOver && run.Host.World.Time.TimeSinceLevelLoad > 2f) { Extend(driving, before, output.Frames); }
+                if (debug && f % 600 == 300)
+                {
+                    var w = run.Host.World;
+                    var ears = w.FindObjectOfType<AudioListener>();
+                    var srcs = AudioSystem.Of(w).Sources.Where(x => x.Clip?.Name == "TrafficEngine").ToList();
+                    float near = srcs.Count == 0 || ears == null ? -1 : srcs.Min(x => System.Numerics.Vector3.Distance(x.Transform.Position, ears.Transform.Position));
+                    Console.WriteLine($"  t={f / 60} traffic sources {srcs.Count}, playing {srcs.Count(x => x.IsPlaying)}, nearest {near:F1} m; ears at {ears?.Transform.Position}");
+                }
                 if (run.RunsEnded > runs) { runs = run.RunsEnded; endedAt = f; }
                 // The results play for a few seconds, then the run starts over.
                 if (endedAt >= 0 && f - endedAt > 240) { endedAt = -1; Game.Run.ZT_GamePlayHandler.Instance?.RestartGame(); }
@@ -108,6 +117,11 @@ internal sealed class MixScenario : IScenario
         Put("mix_lufs", Lufs(rec.Mix));
         Put("mix_lufs_all", LoudnessMeter.Integrated(rec.Mix, frames, rate));
         Put("peak_dbfs", Db(TruePeak.Of(rec.Mix, frames)));
+        if (Environment.GetEnvironmentVariable("MIX_DEBUG") == "1")
+        {
+            int at = TruePeak.At;
+            Console.WriteLine($"true peak at {at / (double)rate:F3} s: " + string.Join(" ", Enumerable.Range(-6, 13).Select(k => rec.Mix[(at + k) * 2].ToString("F3"))));
+        }
         Put("sample_peak_dbfs", Db(Peak(rec.Mix, frames)));
         Put("sum_peak_dbfs", Db(Peak(rec.Sum, frames)));
         Put("clipped", Count(rec.Mix, frames, x => MathF.Abs(x) >= 1f), "F0");

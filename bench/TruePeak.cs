@@ -6,6 +6,8 @@ internal static class TruePeak
     const int Factor = 4, Taps = 12;
     static readonly double[,] kernel = Kernel();
 
+    public static int At;
+
     public static double Of(float[] stereo, int frames)
     {
         double peak = 0;
@@ -25,7 +27,7 @@ internal static class TruePeak
                         if (j < 0 || j >= frames) { continue; }
                         y += stereo[j * 2 + ch] * kernel[ph, t + Taps - 1];
                     }
-                    peak = Math.Max(peak, Math.Abs(y));
+                    if (Math.Abs(y) > peak) { peak = Math.Abs(y); At = i; }
                 }
             }
         }

@@ -9,7 +9,7 @@ public sealed class MasterLimiter
 {
     /// <summary>-1 dBFS.</summary>
     public const float CeilingDb = -1f;
-    // Held on the samples half a decibel lower, so the peaks between samples stay under the ceiling too.
+    // Held half a decibel lower, so the peaks between samples stay under the ceiling too.
     static readonly float sampleCeiling = MathF.Pow(10f, (CeilingDb - 0.5f) / 20f);
 
     readonly int window;
@@ -22,6 +22,7 @@ public sealed class MasterLimiter
     long index;
     double gainSum;
     float envelope = 1f;
+    float l1, l2, l3, r1, r2, r3;
 
     public MasterLimiter(int sampleRate, float lookAheadSeconds = 0.005f, float releaseSeconds = 0.15f)
     {
@@ -47,7 +48,12 @@ public sealed class MasterLimiter
         for (int f = 0; f < frames; f++)
         {
             float l = stereo[f * 2], r = stereo[f * 2 + 1];
-            float peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
+            // The peak between the last two frames too (a four-point half-sample estimate): bright
+            // sounds near the ceiling peak higher between their samples than on them.
+            float midL = (9f * (l1 + l2) - l - l3) * (1f / 16f), midR = (9f * (r1 + r2) - r - r3) * (1f / 16f);
+            l3 = l2; l2 = l1; l1 = l;
+            r3 = r2; r2 = r1; r1 = r;
+            float peak = MathF.Max(MathF.Max(MathF.Abs(l), MathF.Abs(r)), MathF.Max(MathF.Abs(midL), MathF.Abs(midR)));
             float need = peak > sampleCeiling ? sampleCeiling / peak : 1f;
 
             // The smallest gain any frame of the last window needs (a rising queue of minima).

@@ -25,6 +25,12 @@ public struct BiquadFilter
         return new((1 + c) / 2, -(1 + c), (1 + c) / 2, 1 + a, -2 * c, 1 - a);
     }
 
+    public static BiquadFilter LowPass(float hz, int rate, float q = 0.7071f)
+    {
+        var (c, a) = Angle(hz, q, rate);
+        return new((1 - c) / 2, 1 - c, (1 - c) / 2, 1 + a, -2 * c, 1 - a);
+    }
+
     public static BiquadFilter LowShelf(float hz, float gainDb, int rate) => Shelf(hz, gainDb, rate, low: true);
     public static BiquadFilter HighShelf(float hz, float gainDb, int rate) => Shelf(hz, gainDb, rate, low: false);
 

@@ -90,6 +90,35 @@ public sealed class SoundBuilder
         return this;
     }
 
+    /// <summary>
+    /// Noise over the whole of a looping buffer that closes on itself: its last stretch is
+    /// crossfaded into its start, so the loop has no seam where unrelated noise meets.
+    /// </summary>
+    public SoundBuilder LoopNoise(float volume, float lowCut, float highCut, int seed, float crossfade = 0.05f)
+    {
+        int n = Samples.Length, fade = Math.Clamp((int)(crossfade * SampleRate), 1, n / 2);
+        var noise = new NoiseSource(seed);
+        var hp = new OnePoleFilter(lowCut, SampleRate);
+        var lp = new OnePoleFilter(highCut, SampleRate);
+        var lp2 = new OnePoleFilter(highCut, SampleRate);
+        // Run the filters in first, so the noise starts settled.
+        for (int i = 0; i < SampleRate / 20; i++) { lp2.LowPass(lp.LowPass(hp.HighPass(noise.Next()))); }
+        var run = new float[n + fade];
+        for (int i = 0; i < run.Length; i++) { run[i] = lp2.LowPass(lp.LowPass(hp.HighPass(noise.Next()))) * volume; }
+        for (int i = 0; i < n; i++)
+        {
+            float x = run[i];
+            if (i < fade)
+            {
+                // Equal power: the two stretches are unrelated noise.
+                float t = i / (float)fade * MathF.PI * 0.5f;
+                x = run[i] * MathF.Sin(t) + run[n + i] * MathF.Cos(t);
+            }
+            Samples[i] += x;
+        }
+        return this;
+    }
+
     /// <summary>Repeats of the whole buffer so far, each quieter by <paramref name="feedback"/>.</summary>
     public SoundBuilder Echo(float delay, float feedback, int repeats)
     {
