@@ -335,8 +335,9 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
 
     MixerVoice VoiceOf(AudioSource s)
     {
-        if (s.MixerVoice is MixerVoice v && v.Source == s) { return v; }
-        v = spare.Count > 0 ? spare.Pop() : new MixerVoice();
+        // Another mixer's voice (one made for a test or offline before this one) is not ours to go on from.
+        if (s.MixerVoice is MixerVoice v && v.Source == s && v.Owner == this) { return v; }
+        v = spare.Count > 0 ? spare.Pop() : new MixerVoice { Owner = this };
         v.Source = s;
         v.Serial++;
         s.MixerVoice = v;

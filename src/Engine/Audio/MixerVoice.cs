@@ -9,6 +9,7 @@ internal sealed class MixerVoice
 {
     // Game thread.
     public AudioSource? Source;
+    public AudioMixer? Owner;
     public int Serial;
     public int Stamp;
 
