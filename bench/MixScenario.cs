@@ -16,19 +16,20 @@ namespace Bench;
 internal sealed class MixScenario : IScenario
 {
     public string Name => "mix";
-    public string Help => "the sound balance of a seeded autopilot run, mixed offline [--seconds S] [--seed N] [--skill K] [--wav FILE]";
+    public string Help => "the sound balance of a seeded autopilot run, mixed offline [--seconds S] [--seed N] [--skill K] [--mode M: 3 is the bomb run] [--wav FILE]";
 
     static readonly string[] inRunEffects = { "NearMissWhoosh", "CoinChime", "NitroBurst", "Crash", "Beep" };
 
     public int Run(string[] args)
     {
         BenchArgs a;
-        try { a = new BenchArgs(args, "--seconds", "--seed", "--skill", "--wav"); }
+        try { a = new BenchArgs(args, "--seconds", "--seed", "--skill", "--wav", "--mode"); }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
         double seconds = a.Double("--seconds", 90);
         int seed = a.Int("--seed", 1);
         float skill = (float)a.Double("--skill", 0.5);
         string wav = a.Text("--wav", "/tmp/mix.wav");
+        int mode = a.Int("--mode", 0);
         const int rate = AudioClip.DefaultRate;
         const int block = rate / 60;
 
@@ -40,9 +41,9 @@ internal sealed class MixScenario : IScenario
 
         int total = (int)(seconds * 60);
         var rec = new MixRecorder(rate, total * block + block);
-        var (driving, nearMisses, runs, _) = Drive(new AudioMixer(rate) { Tap = rec }, block, total, seed, skill);
+        var (driving, nearMisses, runs, _) = Drive(new AudioMixer(rate) { Tap = rec }, block, total, seed, skill, mode);
         // The same run again without the tap, timing what the device's thread spends mixing.
-        var (_, _, _, timed) = Drive(new AudioMixer(rate), block, total, seed, skill);
+        var (_, _, _, timed) = Drive(new AudioMixer(rate), block, total, seed, skill, mode);
         Report(rec, driving, nearMisses, runs, wav, new AudioMixer(rate).LatencyFrames);
         var (mean, p99) = FrameTiming.Stats(timed.Wall);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -50,7 +51,7 @@ internal sealed class MixScenario : IScenario
         return 0;
     }
 
-    static (List<(int From, int To)> Driving, int NearMisses, int Runs, Offline Output) Drive(AudioMixer mixer, int block, int total, int seed, float skill)
+    static (List<(int From, int To)> Driving, int NearMisses, int Runs, Offline Output) Drive(AudioMixer mixer, int block, int total, int seed, float skill, int mode)
     {
         var output = new Offline(mixer, block);
         int nearMisses = 0;
@@ -59,7 +60,7 @@ internal sealed class MixScenario : IScenario
         var driving = new List<(int From, int To)>();
         int runs = 0;
         bool debug = Environment.GetEnvironmentVariable("MIX_DEBUG") == "1";
-        using (var run = new RunLoop(2, 0, seed, skill))
+        using (var run = new RunLoop(2, mode, seed, skill))
         {
             run.NextRun = () => { };
             int endedAt = -1;
@@ -173,6 +174,7 @@ internal sealed class MixScenario : IScenario
 
         var crashes = rec.Shots.Where(s => s.Clip == "Crash").ToList();
         Put("crash_heard", crashes.Count == 0 ? double.NaN : crashes.Min(s => rec.HeardSeconds(s) / s.ClipTail), "F2");
+        Put("crash_heard_s", crashes.Count == 0 ? double.NaN : crashes.Min(s => rec.HeardSeconds(s)), "F2");
         if (crashes.Count > 0)
         {
             // The loudest crash alone, for where its energy sits.

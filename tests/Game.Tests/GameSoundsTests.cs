@@ -77,8 +77,12 @@ public class GameSoundsTests
     {
         // Energy away from the beep's odd harmonics, over its steady part, is aliasing.
         var beep = Get(nameof(GameSounds.Beep)).Samples;
-        const double f0 = 1046.5, rate = AudioClip.DefaultRate;
+        const double rate = AudioClip.DefaultRate;
         int from = (int)(0.02 * rate), n = (int)(0.09 * rate);
+        // Its pitch from its zero crossings.
+        int crossings = 0;
+        for (int i = from + 1; i < from + n; i++) { if ((beep[i - 1] < 0) != (beep[i] < 0)) { crossings++; } }
+        double f0 = crossings / 2.0 / (n / rate);
         double harmonic = 0, other = 0;
         for (double hz = 100; hz < 12000; hz += 25)
         {
@@ -109,14 +113,31 @@ public class GameSoundsTests
         }
     }
 
+    /// <summary>The loudest moment of a sound: its loudness over the loudest 400 ms.</summary>
+    static double Loudest(float[] samples)
+    {
+        int window = AudioClip.DefaultRate * 4 / 10;
+        var padded = samples.Length >= window ? samples : samples.Concat(new float[window - samples.Length]).ToArray();
+        double best = double.NegativeInfinity;
+        for (int at = 0; at + window <= padded.Length; at += window / 4) { best = Math.Max(best, LoudnessMeter.OfMono(padded[at..(at + window)])); }
+        return best;
+    }
+
     [Fact]
     public void The_crash_is_the_loudest_and_brightest_of_the_run_s_sounds()
     {
         var crash = GameSounds.Crash.Samples;
-        double loudness = LoudnessMeter.OfMono(crash);
-        foreach (var other in new[] { GameSounds.NearMissWhoosh, GameSounds.CoinChime, GameSounds.NitroBurst, GameSounds.Beep, GameSounds.EngineHum })
+        double loudness = Loudest(crash);
+        // Each as the game plays it: the car's sources and the pickups' at their volumes, the bomb's beep at 0.4.
+        var played = new (AudioClip Clip, float Volume)[]
         {
-            Assert.True(loudness > LoudnessMeter.OfMono(other.Samples) + 1, $"the crash {loudness:F1} LUFS against {other.Name} {LoudnessMeter.OfMono(other.Samples):F1}");
+            (GameSounds.NearMissWhoosh, 1f), (GameSounds.CoinChime, 0.8f), (GameSounds.NitroBurst, 0.8f), (GameSounds.Beep, 0.4f),
+            (GameSounds.EngineHum, Game.Vehicle.EngineAudio.DefaultVolume),
+        };
+        foreach (var (clip, volume) in played)
+        {
+            double other = Loudest(clip.Samples) + 20 * Math.Log10(volume);
+            Assert.True(loudness > other + 1, $"the crash {loudness:F1} LUFS against {clip.Name} {other:F1}");
         }
         // Small speakers play nothing under about 150 Hz: the body of the hit must be above that.
         Assert.True(ShareBelow(crash, 150f) < 0.25, $"{100 * ShareBelow(crash, 150f):F0}% of the crash under 150 Hz");

@@ -38,7 +38,7 @@ public static class GameSounds
     // Loudness of each sound alone at full volume (LUFS, as from a centred source). The run's bed,
     // engine and music together, sits near -20; the effects stand out of it, the crash most.
     const double EngineLoudness = -16.5, TrafficLoudness = -20, WhooshLoudness = -16.5, CoinLoudness = -15,
-        NitroLoudness = -16, CrashLoudness = -12, BeepLoudness = -11, ClickLoudness = -15, SlideLoudness = -20, TickLoudness = -21;
+        NitroLoudness = -16, CrashLoudness = -12, BeepLoudness = -5.5, ClickLoudness = -15, SlideLoudness = -20, TickLoudness = -21;
 
     static AudioClip MakeEngineHum() => SoundBuilder.Defer("EngineHum", 1f, loop: true, b =>
     {
@@ -105,9 +105,9 @@ public static class GameSounds
     {
         // The body of the hit is in the middle of the range, where every speaker plays it; the
         // thump under it is short and kept down.
-        b.Noise(0f, 0.02f, 1f, Envelope.Hit(0.2f), 150f, 2600f, 41, highCutEnd: 900f);
+        b.Noise(0f, 0.02f, 1f, Envelope.Hit(0.2f), 250f, 2600f, 41, highCutEnd: 900f);
         b.Noise(0.05f, 0.02f, 0.6f, Envelope.Hit(0.14f), 500f, 4500f, 42);
-        b.Tone(0f, 0.02f, 100f, 48f, Waveform.Sine, 0.45f, new Envelope(0.002f, 0.22f, 0f, 0.05f));
+        b.Tone(0f, 0.02f, 110f, 55f, Waveform.Sine, 0.3f, new Envelope(0.002f, 0.15f, 0f, 0.05f));
         // Bent metal: inharmonic partials ringing down, gliding a little flat.
         float[] metal = { 313f, 587f, 1043f, 1481f, 2212f, 3127f };
         for (int i = 0; i < metal.Length; i++)
@@ -132,14 +132,15 @@ public static class GameSounds
             b.Noise(t, 0.004f, 0.25f * (1f - i / 16f), Envelope.Hit(0.03f), 1200f, 7000f, 60 + i);
         }
         // Nothing near the top of the range: there it would peak between the samples.
-        return b.Filter(BiquadFilter.HighPass(60f, b.SampleRate)).Filter(BiquadFilter.LowPass(11000f, b.SampleRate)).NormalizeLoudness(CrashLoudness, 0.98f);
+        return b.Filter(BiquadFilter.HighPass(80f, b.SampleRate)).Filter(BiquadFilter.LowPass(11000f, b.SampleRate)).NormalizeLoudness(CrashLoudness, 0.98f);
     });
 
     static AudioClip MakeBeep() => SoundBuilder.Defer("Beep", 0.18f, loop: false, b =>
     {
-        // The square is band-limited as it is made, so it does not alias into a buzz.
-        b.Tone(0f, 0.12f, 1046.5f, 1046.5f, Waveform.Square, 0.4f, new Envelope(0.003f, 0.02f, 0.8f, 0.03f));
-        return b.LowPass(6000f).NormalizeLoudness(BeepLoudness);
+        // The square is band-limited as it is made, so it does not alias into a buzz. High, where the
+        // ear is keenest: the bomb's source plays it at 0.4, and it must cut through the engine.
+        b.Tone(0f, 0.13f, 2093f, 2093f, Waveform.Square, 0.4f, new Envelope(0.003f, 0.02f, 0.85f, 0.03f));
+        return b.Filter(BiquadFilter.LowPass(9000f, b.SampleRate)).NormalizeLoudness(BeepLoudness);
     });
 
     static AudioClip MakeUiClick() => SoundBuilder.Defer("UiClick", 0.06f, loop: false, b =>
