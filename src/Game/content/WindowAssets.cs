@@ -32,7 +32,7 @@ public static class WindowAssets
         }
         if (sound)
         {
-            Prepare(GameSounds.EngineHum, GameSounds.CountingTick, GameSounds.LabelSlide, GameSounds.NearMissWhoosh, GameSounds.CoinChime,
+            Prepare(GameSounds.EngineHum, GameSounds.TrafficEngine, GameSounds.CountingTick, GameSounds.LabelSlide, GameSounds.NearMissWhoosh, GameSounds.CoinChime,
                 GameSounds.NitroBurst, GameSounds.Crash, GameSounds.Beep);
         }
         Prepare(CrackTexture.Texture);
