@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Engine.Backends.Raylib;
 using Game.App;
 using Game.Core;
@@ -8,7 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// The game in a real window: an autopilot endless run on the snow highway (or another) with vsync off and
-/// no frame cap; then the same draw list issued by a bare Raylib loop in the same process.
+/// no frame cap, in alternating blocks with the same draw list issued by a bare Raylib loop and with a
+/// loop that only clears.
 /// </summary>
 internal sealed class FrameScenario : IScenario
 {
@@ -70,28 +70,11 @@ internal sealed class FrameScenario : IScenario
         var warm = Stopwatch.StartNew();
         while (host.World.Time.TimeSinceLevelLoad < 6f && warm.Elapsed.TotalSeconds < 60) { Frame(); }
 
-        host.World.Profile.Enabled = true;
-        var engine = FrameTiming.Measure(seconds, Frame);
-        var engineCpu = FrameTiming.LastCpuPerFrame;
-        Console.WriteLine("game simulation " + host.World.Profile);
+        var result = WindowComparison.Run(null, backend, host, seconds, Frame);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
-        int draws = backend.LastDrawCalls;
         var (plain, decorated) = DecalDraws(backend, host);
-        var bare = BareDrawLoop.Capture(backend, host.World);
-        var bareTimes = FrameTiming.Measure(seconds, bare.Frame);
-        var bareCpu = FrameTiming.LastCpuPerFrame;
-        bare.Dispose();
-
-        var (em, ep) = FrameTiming.Stats(engine);
-        var (bm, bp) = FrameTiming.Stats(bareTimes);
-        Console.WriteLine($"{"loop",8} {"frames",7} {"mean ms",9} {"p99 ms",9} {"fps",7} {"main cpu",9} {"all cpu",9}");
-        Console.WriteLine($"{"game",8} {engine.Count,7} {em,9:F2} {ep,9:F2} {1000 / em,7:F0} {engineCpu.Thread,9:F2} {engineCpu.Process,9:F2}");
-        Console.WriteLine($"{"bare",8} {bareTimes.Count,7} {bm,9:F2} {bp,9:F2} {1000 / bm,7:F0} {bareCpu.Thread,9:F2} {bareCpu.Process,9:F2}");
-        Console.WriteLine($"ratio game / bare: mean {em / bm:F2}, p99 {ep / bp:F2}, main-thread CPU {engineCpu.Thread / bareCpu.Thread:F2}; {draws} mesh draws");
-        Console.WriteLine("(cpu: CPU ms per frame, of the main thread and of the whole process with its GL and sound threads)");
         Console.WriteLine($"the last frame drawn again: {plain} mesh draws with no decal on the player's car, {decorated} with one");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} main_cpu_ms={engineCpu.Thread:F3} bare_main_cpu_ms={bareCpu.Thread:F3} ratio_main_cpu={engineCpu.Thread / bareCpu.Thread:F3} game_fps={1000 / em:F0} draws={draws}"));
+        WindowComparison.PrintKeys(null, result.Keys);
         return 0;
     }
 

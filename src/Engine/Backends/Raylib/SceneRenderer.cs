@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Objects larger than this (road pieces, buildings) get no faked light of their own; the pools light the road.</summary>
     const float ProbeRadius = 8f;
     readonly List<MeshRenderer> transparent = new();
+    bool depthWrite = true;
     BloomPass? bloom;
     FxaaPass? fxaa;
 
@@ -69,6 +70,15 @@ internal sealed class SceneRenderer : IDisposable
         var picture = world.Services.Get<RenderSettings>();
         // Multisampling, when the window has it, already smooths the edges.
         bool useFxaa = picture != null && picture.AntiAliasing == AntiAliasing.Fxaa && !picture.MsaaActive;
+        var rec = FrameRecording.Current;
+        if (rec != null)
+        {
+            rec.View = view;
+            rec.Bloom = useBloom;
+            rec.Fxaa = useFxaa;
+            rec.BloomThreshold = bloomFx?.Threshold ?? 1f;
+            rec.BloomIntensity = bloomFx?.Intensity ?? 0f;
+        }
         if (useFxaa)
         {
             fxaa ??= new FxaaPass();
@@ -157,6 +167,7 @@ internal sealed class SceneRenderer : IDisposable
             Lights = pixelLights,
         };
         shader.SetFrame(lighting);
+        FrameRecording.Current?.SetLighting(lighting);
         return sun;
     }
 
@@ -176,7 +187,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (transparent.Count == 0) { return; }
         RL.Rlgl.DisableDepthMask();
+        depthWrite = false;
         for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i], transparentPass: true); }
+        depthWrite = true;
         RL.Rlgl.EnableDepthMask();
         transparent.Clear();
     }
@@ -234,15 +247,19 @@ internal sealed class SceneRenderer : IDisposable
     unsafe void DrawSurface(RL.Mesh native, Material m, Matrix4x4 model, int lightMask, Vector3 objectLight)
     {
         var e = m.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, lightMask, m.Unlit ? Vector3.Zero : objectLight);
-        if (m.Texture != null)
-        {
-            shader.SetTexture(textures.Get(m.Texture), new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));
-        }
-        else { shader.SetTexture(null, default); }
-        shader.Material.Maps[0].Color = ColorBytes.From(m.Color);
-        RL.Raylib.DrawMesh(native, shader.Material, Matrix4x4.Transpose(model));
+        var emission = new Vector3(e.R, e.G, e.B);
+        var light = m.Unlit ? Vector3.Zero : objectLight;
+        shader.SetSurface(emission, m.Gloss, m.Unlit, lightMask, light);
+        RL.Texture2D? texture = m.Texture != null ? textures.Get(m.Texture) : null;
+        var uv = m.Texture != null ? new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y) : default;
+        shader.SetTexture(texture, uv);
+        var color = ColorBytes.From(m.Color);
+        shader.Material.Maps[0].Color = color;
+        var transform = Matrix4x4.Transpose(model);
+        RL.Raylib.DrawMesh(native, shader.Material, transform);
         DrawCalls++;
+        FrameRecording.Current?.AddMesh(new FrameRecording.MeshDraw(native, transform, color, emission, m.Gloss, m.Unlit, lightMask, light,
+            texture, uv, depthWrite));
     }
 
     public void Dispose()

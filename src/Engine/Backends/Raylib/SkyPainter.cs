@@ -23,6 +23,8 @@ internal sealed class SkyPainter
         else if (view.WorldToScreen(view.Position + Vector3.Normalize(flat) * view.Far * 0.5f, out var s, out _)) { horizonY = s.Y; }
         else { horizonY = h * 0.5f; }
         int hy = (int)Math.Clamp(horizonY, 0, h);
+        var rec = FrameRecording.Current;
+        if (rec != null) { rec.SkyTop = ColorBytes.From(top); rec.SkyHorizon = ColorBytes.From(horizon); rec.HorizonY = hy; }
         if (hy > 0)
         {
             RL.Raylib.DrawRectangleGradientV(0, 0, w, hy, ColorBytes.From(top), ColorBytes.From(horizon));
@@ -41,7 +43,9 @@ internal sealed class SkyPainter
             float b = starBrightness[i];
             byte v = ColorBytes.ToByte(b);
             float size = b > 0.8f ? 2f : 1f;
-            RL.Raylib.DrawRectangleV(s, new Vector2(size, size), new RL.Color(v, v, (byte)Math.Min(255, v + 20), (byte)255));
+            var color = new RL.Color(v, v, (byte)Math.Min(255, v + 20), (byte)255);
+            RL.Raylib.DrawRectangleV(s, new Vector2(size, size), color);
+            FrameRecording.Current?.Stars.Add(new FrameRecording.Rect2D(s, size, color));
         }
     }
 
