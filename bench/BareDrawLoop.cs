@@ -58,7 +58,6 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         else if (frame.Fxaa) { fxaa!.Begin(w, h); }
         RL.Raylib.ClearBackground(frame.SkyHorizon);
         if (frame.HorizonY > 0) { RL.Raylib.DrawRectangleGradientV(0, 0, w, frame.HorizonY, frame.SkyTop, frame.SkyHorizon); }
-        if (frame.HorizonY < h) { RL.Raylib.DrawRectangle(0, frame.HorizonY, w, h - frame.HorizonY, frame.SkyHorizon); }
         foreach (var s in frame.Stars) { RL.Raylib.DrawRectangleV(s.Position, new Vector2(s.Size, s.Size), s.Color); }
 
         SceneRenderer.Begin3D(frame.View);

@@ -13,14 +13,15 @@ namespace Bench;
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE] [--decal CODE] [--without shadows,lights,asphalt,streaks]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--list: the draw list by object] [--variant unsorted: game frames drawn another way, in the same run] [--screenshot FILE] [--decal CODE] [--without shadows,lights,asphalt,streaks,hide:NAME]";
 
     public int Run(string[] args)
     {
         double seconds;
         int scene;
         string? shot = null;
-        bool audio = true;
+        bool audio = true, list = false;
+        string? variantName = null;
         int decal;
         var without = new HashSet<string>(StringComparer.Ordinal);
         try
@@ -30,6 +31,8 @@ internal sealed class FrameScenario : IScenario
             {
                 if (args[i] == "--screenshot" && i + 1 < args.Length) { shot = args[++i]; }
                 else if (args[i] == "--no-audio") { audio = false; }
+                else if (args[i] == "--list") { list = true; }
+                else if (args[i] == "--variant" && i + 1 < args.Length) { variantName = args[++i]; }
                 else if (args[i] == "--without" && i + 1 < args.Length) { without.UnionWith(args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)); }
                 else { rest.Add(args[i]); }
             }
@@ -70,7 +73,15 @@ internal sealed class FrameScenario : IScenario
         var warm = Stopwatch.StartNew();
         while (host.World.Time.TimeSinceLevelLoad < 6f && warm.Elapsed.TotalSeconds < 60) { Frame(); }
 
-        var result = WindowComparison.Run(null, backend, host, seconds, Frame);
+        if (list) { DrawListReport.Print(host.World); }
+        BlockLane? variant = null;
+        if (variantName == "unsorted")
+        {
+            var renderer = backend.Renderer;
+            variant = new BlockLane("game, unsorted", () => { renderer.SortsOpaque = false; Frame(); renderer.SortsOpaque = true; });
+        }
+        else if (variantName != null) { Console.Error.WriteLine("error: --variant is unsorted"); return 2; }
+        var result = WindowComparison.Run(null, backend, host, seconds, Frame, variant: variant);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         var (plain, decorated) = DecalDraws(backend, host);
         Console.WriteLine($"the last frame drawn again: {plain} mesh draws with no decal on the player's car, {decorated} with one");
@@ -111,6 +122,16 @@ internal sealed class FrameScenario : IScenario
             foreach (var r in world.FindObjectsOfType<Engine.Rendering.MeshRenderer>(includeInactive: true))
             {
                 if (r.GameObject.Name == Game.Content.RoadPieces.AsphaltName) { r.SharedMaterial.Texture = null; }
+            }
+        }
+        // hide:NAME leaves out the renderers of objects of that name (what a part of the draw list costs).
+        foreach (var part in parts)
+        {
+            if (!part.StartsWith("hide:", StringComparison.Ordinal)) { continue; }
+            string name = part[5..];
+            foreach (var r in world.FindObjectsOfType<Engine.Rendering.MeshRenderer>(includeInactive: true))
+            {
+                if (r.GameObject.Name == name) { r.Enabled = false; }
             }
         }
         if (parts.Contains("streaks"))

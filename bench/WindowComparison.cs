@@ -13,7 +13,7 @@ namespace Bench;
 internal static class WindowComparison
 {
     /// <summary>The figures of one comparison; <see cref="Keys"/> is its key=value line.</summary>
-    public sealed record Result(BlockLane Game, BlockLane? GameUnkept, BlockLane Bare, BlockLane Clear, double Draws, int Blocks, int UiKept)
+    public sealed record Result(BlockLane Game, BlockLane? GameUnkept, BlockLane? Variant, BlockLane Bare, BlockLane Clear, double Draws, int Blocks, int UiKept)
     {
         public string Keys
         {
@@ -30,6 +30,12 @@ internal static class WindowComparison
                     s += string.Create(CultureInfo.InvariantCulture,
                         $" unkept_mean_ms={um:F3} unkept_p99_ms={up:F3} ratio_mean_unkept={um / bm:F3} ratio_main_cpu_unkept={GameUnkept.MainCpuPerFrame / Bare.MainCpuPerFrame:F3}");
                 }
+                if (Variant != null)
+                {
+                    var (vm, vp) = Variant.Stats;
+                    s += string.Create(CultureInfo.InvariantCulture,
+                        $" variant_mean_ms={vm:F3} variant_p99_ms={vp:F3} variant_main_cpu_ms={Variant.MainCpuPerFrame:F3} variant_process_cpu_ms={Variant.ProcessCpuPerFrame:F3} ratio_variant={gm / vm:F3}");
+                }
                 return s + string.Create(CultureInfo.InvariantCulture, $" ratio_clear={gm / cm:F3}");
             }
         }
@@ -38,9 +44,11 @@ internal static class WindowComparison
     /// <summary>
     /// Runs the comparison for <paramref name="seconds"/> of each loop and prints its table and key
     /// line (prefixed with <paramref name="label"/> when given). <paramref name="unkept"/> adds a
-    /// lane of game frames with the kept UI layer off.
+    /// lane of game frames with the kept UI layer off; <paramref name="variant"/> a lane of game
+    /// frames with some part of the drawing done another way, to weigh it in the same run.
     /// </summary>
-    public static Result Run(string? label, RaylibBackend backend, GameHost host, double seconds, Action frame, bool unkept = false)
+    public static Result Run(string? label, RaylibBackend backend, GameHost host, double seconds, Action frame, bool unkept = false,
+        BlockLane? variant = null)
     {
         host.World.Profile.Enabled = true;
         host.World.Profile.Reset();
@@ -55,12 +63,13 @@ internal static class WindowComparison
         var clear = new BlockLane("clear", ClearLoop.Frame);
         var lanes = new List<BlockLane> { game };
         if (gameUnkept != null) { lanes.Add(gameUnkept); }
+        if (variant != null) { lanes.Add(variant); }
         lanes.Add(bareLane);
         lanes.Add(clear);
         int blocks = FrameTiming.Interleave(seconds, lanes);
         string prefix = label == null ? "" : label + ": ";
         Console.WriteLine($"{prefix}game simulation {host.World.Profile}");
-        var result = new Result(game, gameUnkept, bareLane, clear, drawSum / (double)Math.Max(1, game.Frames), blocks, uiKept);
+        var result = new Result(game, gameUnkept, variant, bareLane, clear, drawSum / (double)Math.Max(1, game.Frames), blocks, uiKept);
         var (cm, _) = clear.Stats;
         Console.WriteLine($"{"loop",16} {"frames",7} {"mean ms",9} {"p99 ms",9} {"fps",7} {"main cpu",9} {"all cpu",9} {"x clear",8}");
         foreach (var l in lanes)

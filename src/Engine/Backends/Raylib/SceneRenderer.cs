@@ -36,6 +36,8 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureUploader textures) => this.textures = textures;
 
     public int DrawCalls { get; private set; }
+    /// <summary>Opaque renderers near to far (off: in the world's order; the benchmark weighs it).</summary>
+    public bool SortsOpaque { get; set; } = true;
     public FrameView LastView { get; private set; }
 
     public LitShader Shader => shader;
@@ -90,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
             bloom.Begin(width, height);
         }
         else if (useFxaa) { fxaa!.Begin(width, height); }
-        RL.Raylib.ClearBackground(ColorBytes.From(scene.Environment?.SkyHorizon ?? Color.Black));
+        RL.Raylib.ClearBackground(ColorBytes.From(SkyPainter.HorizonOf(scene.Environment)));
         sky.Draw(view, scene.Environment);
         Begin3D(view);
         var sun = SetLighting(world, scene, view, fogStart, fogEnd);
@@ -171,17 +173,37 @@ internal sealed class SceneRenderer : IDisposable
         return sun;
     }
 
+    /// <summary>
+    /// Near things first, so the depth test spares the shading of what they hide. Renderers go by
+    /// their parent's distance (a car, a road piece), so the parts of one object keep their order
+    /// (coplanar layers such as markings on asphalt rely on it).
+    /// </summary>
     void DrawOpaque(in FrameView view, SceneContents scene, int cullingMask)
     {
         transparent.Clear();
-        for (int i = 0; i < scene.Renderers.Count; i++)
+        int n = scene.Renderers.Count;
+        if (order.Length < n) { order = new long[Math.Max(n, order.Length * 2)]; }
+        int count = 0;
+        for (int i = 0; i < n; i++)
         {
             var r = scene.Renderers[i];
             if ((cullingMask & (1 << r.GameObject.Layer)) == 0) { continue; }
             if (HasTransparentSlot(r)) { transparent.Add(r); }
-            DrawOne(view, r, transparentPass: false);
+            var t = r.Transform.Parent ?? r.Transform;
+            float d = Vector3.Distance(t.Position, view.Position);
+            long key = (long)Math.Clamp(d * 10f, 0f, 1e9f);
+            order[count++] = (key << IndexBits) | (uint)i;
+        }
+        if (SortsOpaque) { Array.Sort(order, 0, count); }
+        for (int k = 0; k < count; k++)
+        {
+            DrawOne(view, scene.Renderers[(int)(order[k] & IndexMask)], transparentPass: false);
         }
     }
+
+    const int IndexBits = 22;
+    const long IndexMask = (1L << IndexBits) - 1;
+    long[] order = new long[256];
 
     void DrawTransparent(in FrameView view)
     {
