@@ -56,7 +56,7 @@ public sealed class PlayScriptTests : IDisposable
         string root = Root();
         Assert.True((File.GetUnixFileMode(Path.Combine(root, "play")) & UnixFileMode.UserExecute) != 0, "play is executable");
         Directory.CreateDirectory(clone);
-        foreach (var file in new[] { "play", "Directory.Build.props", ".editorconfig" }) { File.Copy(Path.Combine(root, file), Path.Combine(clone, file)); }
+        foreach (var file in new[] { "play", "Directory.Build.props", ".editorconfig", "VERSION" }) { File.Copy(Path.Combine(root, file), Path.Combine(clone, file)); }
         CopySources(Path.Combine(root, "src"), Path.Combine(clone, "src"));
 
         var first = Play("--help");
