@@ -48,6 +48,8 @@ public sealed class GameHost : IDisposable
     {
         LevelCompleteB_UI.levelComplete = false;
         AutopilotAttacher.AddToScene(World);
+        // A replay's own host has no kept runs to race against: its run is shown as it was.
+        if (Replays != null) { GhostAttacher.AddToScene(World); }
     }
 
     /// <summary>Throws <see cref="PreferencesUnavailableException"/> when the data folder cannot be used (or is in use).</summary>

@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Engine.Time;
+using Game.Core;
 
 namespace Game.App;
 
@@ -24,6 +25,8 @@ public sealed record ReplayHeader(
     /// <summary>The figure results rank by: score, or for a won race the seconds it took (lower is better).</summary>
     public float Figure { get; init; }
     public bool FigureIsTime { get; init; }
+    /// <summary>Where the car was, ten times a second: what a ghost of this run drives.</summary>
+    public GhostTrack? Track { get; init; }
     /// <summary>The player car's state after the last frame, so a playback can tell that it went the same way.</summary>
     public ulong FinalStateHash { get; init; }
 
