@@ -2,6 +2,7 @@ using Engine.Backends;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
 using Engine.Storage;
+using Game.Content;
 using Game.Platform;
 
 using Game.Core;
@@ -13,6 +14,8 @@ namespace Game.App;
 public static class CommandLine
 {
     public const string AppFolder = "highway-game";
+    /// <summary>Big enough for a task bar; painting it costs the first frame little.</summary>
+    const int WindowIconSize = 64;
 
     /// <summary>Exit code: 0 done, 1 no display or an unusable store, 2 bad options.</summary>
     public static int Run(string[] args)
@@ -132,7 +135,7 @@ public static class CommandLine
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
             // Multisampling can only be asked for as the window opens, so it is read from the store here.
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2), Console.Error);
+            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2, Icon: () => GameIcon.Paint(WindowIconSize)), Console.Error);
         if (backend == null)
         {
             prefs.Dispose();

@@ -70,6 +70,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             // Escape belongs to the game (back, pause), not to closing the window.
             RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
             RL.Raylib.SetWindowMinSize(320, 180);
+            if (settings.Icon != null) { SetIcon(settings.Icon()); }
             try
             {
                 return new RaylibBackend(settings, errors);
@@ -86,6 +87,15 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         {
             errors.WriteLine("error: the native window library could not be loaded: " + e.Message);
             return null;
+        }
+    }
+
+    static unsafe void SetIcon(Texture icon)
+    {
+        // The window library copies the pixels, so they only need to stay put for the call.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            RL.Raylib.SetWindowIcon(new RL.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
