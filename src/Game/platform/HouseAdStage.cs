@@ -34,7 +34,11 @@ public sealed class HouseAdStage : Component
 
     protected override void Update()
     {
-        hub?.RunPoll();
+        if (hub != null)
+        {
+            hub.Pacer.Tick(Time.UnscaledDeltaTime, Screen.IsPlaying);
+            hub.RunPoll();
+        }
         for (int i = 0; i < banners.Count; i++)
         {
             var (view, full, corner) = banners[i];

@@ -13,6 +13,7 @@ public class AdsManagerTests
     static (TestHost Host, AdsManager Ads) Started(float loadSeconds = 0f)
     {
         var t = new TestHost(fixtures: [("Ads", w => AdsBuilder.Build(w)), ("AdsAgain", w => AdsBuilder.Build(w)), ("Empty", _ => { })]);
+        t.UnpacedAdverts();
         t.Fill.LoadSeconds = loadSeconds;
         t.Game.LoadScene("Ads");
         t.Game.RunFrames(2);
