@@ -54,7 +54,8 @@ public static class CommandLine
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
             // Multisampling can only be asked for as the window opens, so it is read from the store here.
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2), Console.Error);
+            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2,
+                Verbose: options.Verbose), Console.Error);
         if (backend == null)
         {
             prefs.Dispose();
@@ -62,6 +63,7 @@ public static class CommandLine
         }
 
         using var host = GameHost.Open(prefs, options.Seed, backend);
+        if (options.Verbose) { host.DiagnosticsEcho = Console.Error; }
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }

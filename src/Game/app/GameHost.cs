@@ -18,6 +18,7 @@ namespace Game.App;
 public sealed class GameHost : IDisposable
 {
     readonly EngineLoop loop;
+    readonly CappedLogWriter? log;
 
     GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes)
     {
@@ -28,6 +29,10 @@ public sealed class GameHost : IDisposable
         World.Services.Set(new RunEndSignal());
         World.Services.Set(Prefs);
         World.Services.Set(backend);
+        // Diagnostic lines go to the data folder's log, never to the terminal unless asked.
+        string? folder = prefs.Path == null ? null : System.IO.Path.GetDirectoryName(prefs.Path);
+        log = folder == null ? null : DiagnosticsFile.Open(folder);
+        World.Log.Output = log;
         // Vertical sync alone does not hold every screen to its rate (a virtual screen has none),
         // and a title card or menu drawn 400 times a second only heats the machine.
         World.Time.TargetFrameRate = 60;
@@ -98,6 +103,13 @@ public sealed class GameHost : IDisposable
     public List<T> FindAll<T>() where T : class => World.FindObjectsOfType<T>();
     public GameObject? Find(string objectName) => World.Find(objectName) ?? World.FindIncludingInactive(objectName);
 
+    /// <summary>Where diagnostic lines are echoed besides the log file (standard error under --verbose).</summary>
+    public TextWriter? DiagnosticsEcho
+    {
+        get => log?.Echo ?? World.Log.Output;
+        set { if (log != null) { log.Echo = value; } else { World.Log.Output = value; } }
+    }
+
     public RunEndSignal RunEnd => World.Services.Require<RunEndSignal>();
 
     /// <summary>The game has asked to end (the menu's quit button).</summary>
@@ -108,5 +120,6 @@ public sealed class GameHost : IDisposable
         World.Shutdown();
         loop.Backend.Dispose();
         Prefs.Dispose();
+        log?.Dispose();
     }
 }

@@ -20,6 +20,7 @@ public sealed class LaunchOptions
     public bool DumpPrefs { get; private set; }
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -38,6 +39,7 @@ public sealed class LaunchOptions
           --dump-prefs          on exit print every preference as one JSON object
           --screenshot FILE     save the last frame as PNG (window mode)
           --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
+          --verbose             diagnostic lines to standard error as well as the log
           --help
         """;
 
@@ -107,6 +109,7 @@ public sealed class LaunchOptions
                 case "--dump-prefs": o.DumpPrefs = true; break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--frame-log": o.FrameLog = Value(); break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");
             }
