@@ -103,6 +103,16 @@ public sealed class GameHost : IDisposable
     public List<T> FindAll<T>() where T : class => World.FindObjectsOfType<T>();
     public GameObject? Find(string objectName) => World.Find(objectName) ?? World.FindIncludingInactive(objectName);
 
+    /// <summary>
+    /// The screen the UI is laid out on, in pixels. A window reports its own every frame; a headless
+    /// host keeps what is set here (1280x720 unless told otherwise).
+    /// </summary>
+    public System.Numerics.Vector2 ScreenSize
+    {
+        get => World.Input.ScreenSize;
+        set => World.Input.ScreenSize = new System.Numerics.Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
     /// <summary>Where diagnostic lines are echoed besides the log file (standard error under --verbose).</summary>
     public TextWriter? DiagnosticsEcho
     {
