@@ -13,7 +13,10 @@ namespace Game.Platform;
 /// </summary>
 internal sealed class HouseAdPacer(World world, AdPacing pacing)
 {
-    const float SaveEverySeconds = 10f;
+    // Writing the store costs a little garbage, so play time is written at the moments that matter
+    // (each break, each full-screen advert, the game closing) and otherwise only now and then.
+    const float SaveEverySeconds = 120f;
+    int savedAtBreak = -1;
     double playSeconds = -1;
     double lastShown = double.NegativeInfinity;
     int lastShownBreak = -2;
@@ -39,6 +42,12 @@ internal sealed class HouseAdPacer(World world, AdPacing pacing)
     /// <summary>Every frame: counts play while the clock runs and no full-screen advert is up.</summary>
     public void Tick(float unscaledSeconds, bool advertOnScreen)
     {
+        int breaks = AdBreaks.Of(world).Count;
+        if (breaks != savedAtBreak && playSeconds >= 0)
+        {
+            savedAtBreak = breaks;
+            Save();
+        }
         if (advertOnScreen || world.Time.TimeScale <= 0f || unscaledSeconds <= 0f) { return; }
         Load();
         playSeconds += unscaledSeconds;
@@ -69,6 +78,12 @@ internal sealed class HouseAdPacer(World world, AdPacing pacing)
             float last = store.GetFloat(PrefKeys.AdLastFullScreen);
             if (float.IsFinite(last) && last >= 0f) { lastShown = Math.Min(last, playSeconds); }
         }
+    }
+
+    /// <summary>Writes the play time counted so far (the game is closing).</summary>
+    public void Flush()
+    {
+        if (playSeconds >= 0 && unsaved > 0f) { Save(); }
     }
 
     void Save()

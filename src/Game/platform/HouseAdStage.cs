@@ -73,6 +73,8 @@ public sealed class HouseAdStage : Component
         }
     }
 
+    protected override void OnDestroy() => hub?.Pacer.Flush();
+
     static bool Wanted(HouseBannerView view) => view.IsShown && view.IsLoaded && view.Creative != null;
 
     // Wanted but with no free place at the last look.

@@ -139,13 +139,14 @@ public class AdPacingTests
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             using (var again = GameHost.Headless(dir))
             {
-                // Saved every ten seconds of play: what the first session counted, give or take the last ten.
+                // The paused half minute is not play; the rest is written as the game closes.
                 float kept = again.Prefs.GetFloat(PrefKeys.AdPlaySeconds);
-                Assert.InRange(kept, 15f, 25.1f);
+                Assert.InRange(kept, 24.9f, 25.1f);
                 again.Prefs.SetInt(PrefKeys.Welcome, 1);
                 again.LoadScene(SceneIndex.MainMenu);
                 again.RunSeconds(21);
-                Assert.InRange(again.Prefs.GetFloat(PrefKeys.AdPlaySeconds), kept + 10f, kept + 21.1f);
+                again.World.Shutdown();
+                Assert.InRange(again.Prefs.GetFloat(PrefKeys.AdPlaySeconds), kept + 20.9f, kept + 21.1f);
             }
         }
         finally
