@@ -11,11 +11,13 @@ namespace AdShots;
 /// Where the adverts sit, at one window size: the main menu's banner, a one-way run and career
 /// race 1 driving, paused and on the results, and the loading screen. Needs a display:
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/AdShots -- OUTDIR 1280 720
+/// With "pictures OUTDIR" it takes the house adverts' own pictures of runs (768x432, no adverts).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == "pictures") { return Pictures(args[1]); }
         string outDir = args.Length > 0 ? args[0] : "shots";
         int width = args.Length > 2 ? int.Parse(args[1]) : 1280, height = args.Length > 2 ? int.Parse(args[2]) : 720;
         Directory.CreateDirectory(outDir);
@@ -62,6 +64,27 @@ public static class Program
         host.Input.Click("CareerButton");
         host.Input.Click("Race01");
         Shot("loading", 1.5);
+        return 0;
+    }
+
+    /// <summary>The police chase on its snow highway and a two-way run in the city, as the adverts show them.</summary>
+    static int Pictures(string outDir)
+    {
+        Directory.CreateDirectory(outDir);
+        using var window = RaylibBackend.TryOpen(new WindowSettings("advert pictures", 768, 432, Resizable: false, Audio: false), Console.Error);
+        if (window == null) { return 1; }
+        foreach (var (name, scene, kind, mode, race, seconds, seed) in new[] { ("police_chase", 4, 4, 24, 21, 11.0, 5), ("two_way", 3, 1, 1, 0, 24.0, 5) })
+        {
+            string dir = Path.Combine(Path.GetTempPath(), "adpictures-" + Guid.NewGuid().ToString("N"));
+            using var host = GameHost.Create(dir, seed, new KeptWindow(window));
+            host.World.Services.Set(new AutopilotRequest(1f));
+            host.Prefs.SetInt(PrefKeys.CurrentMode, kind);
+            host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
+            host.Prefs.SetInt(PrefKeys.RaceNumber, race);
+            host.LoadScene(scene);
+            for (int i = 0; i < (int)(seconds * 60); i++) { host.RunFrame(1.0 / 60); }
+            host.Backend.SaveScreenshot(Path.Combine(outDir, name + ".png"));
+        }
         return 0;
     }
 }

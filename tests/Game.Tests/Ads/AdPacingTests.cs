@@ -172,7 +172,7 @@ public class AdPacingTests
     }
 
     [Fact]
-    public void House_adverts_pass_over_the_police_chase_once_bought_and_place_it_where_it_runs()
+    public void House_adverts_pass_over_the_police_chase_once_bought_and_the_career_once_won_and_place_the_chase_where_it_runs()
     {
         using var t = new TestHost(fixtures: ("Empty", _ => { }));
         t.Game.LoadScene("Empty");
@@ -180,6 +180,9 @@ public class AdPacingTests
         var chase = Assert.Single(creatives, c => c.Headline == "POLICE CHASE");
         Assert.Equal(SceneIndex.Snow, ZT_MainMenuHandler.PoliceChaseScene);
         Assert.Contains("snow highway", chase.Tagline);
+        // Every advert shows one of the game's own pictures, found and read.
+        Assert.All(creatives, c => Assert.True(c.Picture is { Width: > 1, Height: > 1 }, c.Headline));
+        Assert.Equal(creatives.Count, creatives.Select(c => c.Picture).Distinct().Count());
 
         var networks = AdNetworks.House(t.Game.World, DeploymentSettings.Of(t.Game.World).Adverts, creatives);
         var banner = networks.Ads.CreateBanner("highway-banner-top", AdSize.Banner, AdPosition.Top);
@@ -198,5 +201,7 @@ public class AdPacingTests
         var after = Headlines();
         Assert.DoesNotContain("POLICE CHASE", after);
         Assert.Equal(creatives.Count - 1, after.Distinct().Count());
+        t.Game.Prefs.SetInt(PrefKeys.Level[19], 1);
+        Assert.DoesNotContain("CAREER: 20 RACES", Headlines());
     }
 }
