@@ -132,7 +132,8 @@ internal static class HouseAdViews
         var t = canvas.Transform;
         var back = Box(w, t, "AdBackdrop", C, C, Vector2.Zero, Vector2.Zero);
         back.GetComponent<RectTransform>()!.Stretch();
-        Fill(back, new Color(0.01f, 0.01f, 0.02f, 0.94f), 0f, ImageShape.Rect);
+        // A full-screen advert covers the game entirely, as a network's own does.
+        Fill(back, new Color(0.01f, 0.01f, 0.02f, 1f), 0f, ImageShape.Rect);
 
         var card = Box(w, t, "AdCard", C, C, new Vector2(0, 14), new Vector2(896, 504));
         Fill(card, Card, 14f);
