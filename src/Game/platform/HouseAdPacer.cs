@@ -16,7 +16,7 @@ internal sealed class HouseAdPacer(World world, AdPacing pacing)
     // Writing the store costs a little garbage, so play time is written at the moments that matter
     // (each break, each full-screen advert, the game closing) and otherwise only now and then.
     const float SaveEverySeconds = 120f;
-    int savedAtBreak = -1;
+    int savedAtBreak;
     double playSeconds = -1;
     double lastShown = double.NegativeInfinity;
     int lastShownBreak = -2;
