@@ -22,6 +22,7 @@ public sealed class HouseAdStage : Component
 
     readonly List<(HouseBannerView View, HouseBannerSlot Slot, HouseBannerSlot? Corner)> banners = new();
     readonly List<HouseBannerSlot?> onScreen = new();
+    readonly List<AdPosition> asked = new();
     readonly UiOccupancy occupancy = new();
     Func<Canvas, bool>? ownCanvas;
     int untilCheck;
@@ -48,6 +49,7 @@ public sealed class HouseAdStage : Component
         corner?.GameObject.SetActive(false);
         banners.Add((view, slot, corner));
         onScreen.Add(null);
+        asked.Add(view.Position);
         untilCheck = 0;
     }
 
@@ -62,8 +64,8 @@ public sealed class HouseAdStage : Component
         bool due = --untilCheck <= 0 || screen != lastScreen;
         for (int i = 0; i < banners.Count && !due; i++)
         {
-            // A banner just asked for is placed at once, not up to a check later.
-            due = Wanted(banners[i].View) != (onScreen[i] != null || Skipped(i));
+            // A banner just asked for, or asked to move, is placed at once, not up to a check later.
+            due = Wanted(banners[i].View) != (onScreen[i] != null || Skipped(i)) || banners[i].View.Position != asked[i];
         }
         if (due) { Arrange(screen); }
         for (int i = 0; i < banners.Count; i++)
@@ -95,6 +97,7 @@ public sealed class HouseAdStage : Component
         for (int i = 0; i < banners.Count; i++)
         {
             var (view, strip, corner) = banners[i];
+            asked[i] = view.Position;
             HouseBannerSlot? chosen = null;
             if (Wanted(view))
             {
