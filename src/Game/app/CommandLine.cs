@@ -135,7 +135,8 @@ public static class CommandLine
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
             // Multisampling can only be asked for as the window opens, so it is read from the store here.
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2, Icon: () => GameIcon.Paint(WindowIconSize)), Console.Error);
+            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2,
+                Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose), Console.Error);
         if (backend == null)
         {
             prefs.Dispose();
@@ -143,6 +144,7 @@ public static class CommandLine
         }
 
         using var host = GameHost.Open(prefs, options.Seed, backend);
+        if (options.Verbose) { host.DiagnosticsEcho = Console.Error; }
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }

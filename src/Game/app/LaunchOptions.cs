@@ -20,6 +20,7 @@ public sealed class LaunchOptions
     public bool DumpPrefs { get; private set; }
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     public string? MakeIcon { get; private set; }
@@ -45,6 +46,7 @@ public sealed class LaunchOptions
           --version             print the version and the build's commit
           --replay FILE         play a recorded run (replays/ beside the preferences); headless, it
                                 reproduces the run exactly, --summary included
+          --verbose             diagnostic lines to standard error as well as the log
           --help
         """;
 
@@ -117,6 +119,7 @@ public sealed class LaunchOptions
                 case "--make-icon": o.MakeIcon = Value(); break;
                 case "--version": o.Version = true; break;
                 case "--replay": o.Replay = Value(); break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");
             }

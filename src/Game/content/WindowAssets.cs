@@ -27,7 +27,7 @@ public static class WindowAssets
         Prepare(AsphaltTexture.Texture);
         Prepare(WindowTexture.Texture);
         if (sound) { Prepare(GameSounds.MenuTrack, GameSounds.UiClick); }
-        foreach (var picture in new[] { GamePictures.Desert, GamePictures.City, GamePictures.Snow, GamePictures.Night, GamePictures.NearMiss, GamePictures.Cars })
+        foreach (var picture in new[] { GamePictures.Desert, GamePictures.City, GamePictures.Snow, GamePictures.Night, GamePictures.NearMiss, GamePictures.Cars, GamePictures.PoliceChase, GamePictures.TwoWay })
         {
             Prepare(picture);
         }

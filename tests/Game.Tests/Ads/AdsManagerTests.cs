@@ -13,6 +13,7 @@ public class AdsManagerTests
     static (TestHost Host, AdsManager Ads) Started(float loadSeconds = 0f)
     {
         var t = new TestHost(fixtures: [("Ads", w => AdsBuilder.Build(w)), ("AdsAgain", w => AdsBuilder.Build(w)), ("Empty", _ => { })]);
+        t.UnpacedAdverts();
         t.Fill.LoadSeconds = loadSeconds;
         t.Game.LoadScene("Ads");
         t.Game.RunFrames(2);
@@ -255,6 +256,63 @@ public class AdsManagerTests
         ads.HideBanner();
         d.Game.RunFrames(1);
         Assert.False(corner.GameObject.ActiveSelf);
+    }
+
+    /// <summary>A canvas of the game's with one button at an anchor of the screen.</summary>
+    static Engine.Core.GameObject GameButton(TestHost t, string name, float x, float y, float width, float height)
+    {
+        var w = t.Game.World;
+        var canvas = w.CreateObject(name + "Canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        canvas.AddComponent<Engine.UI.RectTransform>(r => r.Stretch());
+        var go = w.CreateObject(name, canvas.Transform);
+        go.AddComponent<Engine.UI.RectTransform>(r =>
+        {
+            r.AnchorMin = r.AnchorMax = r.Pivot = new System.Numerics.Vector2(x, y);
+            r.SizeDelta = new System.Numerics.Vector2(width, height);
+        });
+        go.AddComponent<Engine.UI.Image>();
+        go.AddComponent<Engine.UI.Button>();
+        return canvas;
+    }
+
+    [Fact]
+    public void A_banner_whose_place_is_taken_moves_to_the_first_free_one_and_with_none_free_waits_off_screen()
+    {
+        var (t, ads) = Started();
+        using var _ = t;
+        var slots = t.Game.Find<HouseAdStage>()!.Slots.ToDictionary(s => s.Name);
+        var (strip, corner) = (slots["HouseBanner"], slots["HouseCornerBanner"]);
+        ads.ShowBanner();
+        t.Game.RunFrames(2);
+        Assert.Equal(AdPosition.Top, strip.Placed);
+
+        // A button at the top middle: the strip goes to the bottom at once.
+        var top = GameButton(t, "TopButton", 0.5f, 1f, 200, 40);
+        t.Game.RunFrames(HouseAdStage.RecheckFrames + 1);
+        Assert.True(strip.GameObject.ActiveSelf);
+        Assert.Equal(AdPosition.Bottom, strip.Placed);
+
+        // Every edge and corner taken: no banner at all, until one comes free.
+        var edges = new[] { GameButton(t, "BottomButton", 0.5f, 0f, 200, 40), GameButton(t, "TopLeftButton", 0f, 1f, 60, 60),
+            GameButton(t, "TopRightButton", 1f, 1f, 60, 60), GameButton(t, "BottomLeftButton", 0f, 0f, 60, 60), GameButton(t, "BottomRightButton", 1f, 0f, 60, 60) };
+        t.Game.RunFrames(HouseAdStage.RecheckFrames + 1);
+        Assert.False(strip.GameObject.ActiveSelf || corner.GameObject.ActiveSelf);
+        edges[2].SetActive(false);
+        t.Game.RunFrames(HouseAdStage.RecheckFrames + 1);
+        Assert.True(corner.GameObject.ActiveSelf);
+        Assert.Equal(AdPosition.TopRight, corner.Placed);
+        Assert.Equal(AdPosition.Top, ads.bannerView!.Position);
+
+        // Asked to move, it is placed on the next frame.
+        top.SetActive(false);
+        ads.MoveBanner(AdPosition.Top);
+        ads.MoveBanner(AdPosition.TopLeft);
+        t.Game.RunFrames(1);
+        ads.MoveBanner(AdPosition.Top);
+        t.Game.RunFrames(1);
+        Assert.True(strip.GameObject.ActiveSelf);
+        Assert.Equal(AdPosition.Top, strip.Placed);
     }
 
     [Fact]

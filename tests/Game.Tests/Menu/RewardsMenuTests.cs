@@ -168,6 +168,7 @@ public class RewardsMenuTests
     public void Exit_shows_a_loaded_interstitial_first_or_else_a_ready_video()
     {
         using var t = new TestHost();
+        t.UnpacedAdverts();
         t.Game.Prefs.SetInt(PrefKeys.Welcome, 1);
         var menu = Menu(t);
         var ads = AdsManager.Instance!;

@@ -41,7 +41,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         fonts.PrepareInBackground(bold: true, FontCache.LargestSize);
         ui = new UIPainter(fonts, textures);
         uiLayer = new UiLayer(ui);
-        audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;
+        audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings, quiet: !settings.Verbose) : null;
     }
 
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
@@ -66,7 +66,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
                 return null;
             }
             windowOpen = true;
-            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
+            RL.Raylib.SetTraceLogLevel(settings.Verbose ? RL.TraceLogLevel.Warning : RL.TraceLogLevel.None);
             // Escape belongs to the game (back, pause), not to closing the window.
             RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
             RL.Raylib.SetWindowMinSize(320, 180);
