@@ -174,12 +174,13 @@ public sealed class SpinWheel : Component
     }
 
     /// <summary>
-    /// Leaving the wheel's page ends its timed steps: a turn under way lands at once (its prize is
-    /// kept for collecting), and the gold-spin and collect locks are lifted rather than left stuck.
+    /// Leaving the wheel's page (or the game) ends its timed steps: a turn under way lands at once and
+    /// a landed prize is paid, so nothing won is lost; the gold-spin and collect locks are lifted.
     /// </summary>
     protected override void OnDisable()
     {
         if (spinning) { Land(); }
+        PayWaitingPrize(effects: false);
         goldSpin = 0;
         if (Claimer != null) { Claimer.Interactable = true; }
         FuelParticle?.SetActive(false);
@@ -204,34 +205,39 @@ public sealed class SpinWheel : Component
     public void OnCollect()
     {
         if (!prizeWaiting || spinning) { return; }
-        prizeWaiting = false;
         if (bonusSound != null) { cam?.GetComponent<AudioSource>()?.PlayOneShot(bonusSound); }
-        int code = PrizeCode;
-        var p = WheelPrize.Of(code);
+        PayWaitingPrize(effects: true);
+        StartCoroutine(waitParticles());
+        StartCoroutine(buttonclaimer());
+    }
+
+    /// <summary>Pays the landed prize once; leaving the wheel without pressing collect pays it too, quietly.</summary>
+    void PayWaitingPrize(bool effects)
+    {
+        if (!prizeWaiting) { return; }
+        prizeWaiting = false;
+        var p = WheelPrize.Of(PrizeCode);
         switch (p.Picture)
         {
             case WheelPrize.Kind.Fuel:
                 GameLog.Line("CashGold assign");
                 PlayerPrefs.AddInt(PrefKeys.Currency, p.Cash);
                 PlayerPrefs.AddInt(PrefKeys.Gold, p.Gold);
-                GoldParticle?.SetActive(true);
-                CashParticle?.SetActive(true);
+                if (effects) { GoldParticle?.SetActive(true); CashParticle?.SetActive(true); }
                 break;
             case WheelPrize.Kind.Gold:
                 PlayerPrefs.AddInt(PrefKeys.Gold, p.Gold);
-                GoldParticle?.SetActive(true);
+                if (effects) { GoldParticle?.SetActive(true); }
                 break;
             case WheelPrize.Kind.Cash:
                 PlayerPrefs.AddInt(PrefKeys.Currency, p.Cash);
-                CashParticle?.SetActive(true);
+                if (effects) { CashParticle?.SetActive(true); }
                 break;
             case WheelPrize.Kind.FuelTank:
                 ZT_MainMenuHandler.instance1_?.FullFuelCaller();
-                FuelParticle?.SetActive(true);
+                if (effects) { FuelParticle?.SetActive(true); }
                 break;
         }
-        StartCoroutine(waitParticles());
-        StartCoroutine(buttonclaimer());
     }
 
     public IEnumerator spinnerWaiter()

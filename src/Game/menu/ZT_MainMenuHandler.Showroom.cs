@@ -113,6 +113,26 @@ public sealed partial class ZT_MainMenuHandler
     public void SelectCar() => PlayerPrefs.SetInt(PrefKeys.SelectedPlayerCarIndex, carIndex);
 
     /// <summary>
+    /// Leaving the garage: an owned car on display becomes the one that drives; an unbought one
+    /// goes back off the turntable for the stored car.
+    /// </summary>
+    public void LeaveShowroom()
+    {
+        SelectOwnedCar();
+        ShowSelectedCar();
+    }
+
+    /// <summary>The catalogue index of the car the next run uses (a stored index outside the catalogue gives car 0).</summary>
+    public int SelectedCarIndex
+    {
+        get
+        {
+            int stored = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+            return stored >= 0 && stored < ZT_PlayerCars.Instance.cars.Length ? stored : 0;
+        }
+    }
+
+    /// <summary>
     /// Stores the shown car for the next run only when the player owns it; otherwise the stored
     /// (owned) car stays, so browsing to an unbought car cannot put it on the road.
     /// </summary>
@@ -131,6 +151,8 @@ public sealed partial class ZT_MainMenuHandler
         {
             PlayerPrefs.SetInt(PrefKeys.Currency, balance - entry.price);
             PlayerPrefs.SetInt(OwnedKey(carIndex), 1);
+            // A car just bought is the one the player means to drive.
+            SelectCar();
             SpawnCar();
         }
     }
@@ -145,11 +167,12 @@ public sealed partial class ZT_MainMenuHandler
         {
             PlayerPrefs.SetInt(PrefKeys.Gold, balance - entry.gold);
             PlayerPrefs.SetInt(OwnedKey(carIndex), 1);
+            SelectCar();
             SpawnCar();
         }
     }
 
-    ZT_PlayerCars.Cars? ShownEntry()
+    public ZT_PlayerCars.Cars? ShownEntry()
     {
         var catalogue = ZT_PlayerCars.Instance.cars;
         return carIndex >= 0 && carIndex < catalogue.Length ? catalogue[carIndex] : null;

@@ -36,7 +36,7 @@ public static class MainPageBuilder
         Row("CareerButton", "CAREER", () => { menu.SelectCurrentMode(3); pages.Open(CareerPage); });
         Row("ChallengesButton", "CHALLENGES", () => { menu.SelectCurrentMode(2); pages.Open(ChallengePage); });
         Row("ModesButton", "ENDLESS MODES", () => pages.Open(ModesPage));
-        var police = Row("PoliceChaseButton", "POLICE CHASE", menu.SelectPoliceChaseMode);
+        var police = Row("PoliceChaseButton", "POLICE CHASE", menu.AskPoliceChase);
         var locked = Group(w, police.Transform, "PoliceChaseLocked", MiddleRight, new Vector2(-70, 0), new Vector2(120, 36));
         var lockChip = locked.AddComponent<Image>(i => { i.Color = new Color(0, 0, 0, 0.45f); i.CornerRadius = 18f; i.RaycastTarget = false; });
         _ = lockChip;
@@ -44,6 +44,13 @@ public static class MainPageBuilder
         menu.PoliceChaseLocked = locked;
         Row("OptionsButton", "OPTIONS", () => pages.Open(OptionsPage));
         Row("ExitButton", "EXIT", pages.Back);
+
+        // Which car drives next, beside the car on the turntable.
+        var driving = Panel(w, t, "SelectedCarCard", BottomRight, new Vector2(-200, 118), new Vector2(340, 84), PanelColor, 14f);
+        Label(w, driving.Transform, "Caption", "YOUR CAR", Small, TopLeft, new Vector2(170, -20), new Vector2(300, 22), TextAlign.Left, DimText, true);
+        var name = Label(w, driving.Transform, "SelectedCarName", "", Large, TopLeft, new Vector2(170, -52), new Vector2(300, 40), TextAlign.Left, Accent, true);
+        name.GameObject.AddComponent<Presentation.FitText>();
+        driving.GameObject.AddComponent<SelectedCarLabel>(l => { l.carName = name; l.menu = menu; });
 
         MenuKit.Hint(w, t, "ARROWS / STICK  MOVE     ENTER / A  CHOOSE     ESC / B  BACK");
 
