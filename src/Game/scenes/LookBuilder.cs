@@ -21,7 +21,6 @@ public static class LookBuilder
         world.Find("BannerCanvas")?.AddComponent<HideUnderResults>();
         ResultsDetailsBuilder.Build(world);
         Hud(world);
-        OptionsLookBuilder.Build(world);
         camera.AddComponent<SpeedShake>();
         var streaks = world.CreateObject(SpeedStreaksName);
         streaks.AddComponent<ParticleField>(p =>
