@@ -21,6 +21,10 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>The window's size from --window; without it the window opens at 1280x720, smaller on a smaller screen.</summary>
+    public (int Width, int Height)? Window { get; private set; }
+
+    public const int MaxWindowSide = 16384;
 
     public const string Usage = """
         usage: Game [options]
@@ -38,6 +42,7 @@ public sealed class LaunchOptions
           --dump-prefs          on exit print every preference as one JSON object
           --screenshot FILE     save the last frame as PNG (window mode)
           --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
+          --window WxH          the window's size (default 1280x720, smaller on a smaller screen)
           --help
         """;
 
@@ -107,6 +112,7 @@ public sealed class LaunchOptions
                 case "--dump-prefs": o.DumpPrefs = true; break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--frame-log": o.FrameLog = Value(); break;
+                case "--window": o.Window = ParseWindow(Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");
             }
@@ -132,6 +138,23 @@ public sealed class LaunchOptions
             }
         }
     }
+
+    /// <summary>"WIDTHxHEIGHT", each side from the smallest window kept to <see cref="MaxWindowSide"/>.</summary>
+    public static (int Width, int Height) ParseWindow(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            if (w >= MinWindowWidth && h >= MinWindowHeight && w <= MaxWindowSide && h <= MaxWindowSide) { return (w, h); }
+            throw new UsageException($"--window: {value} is outside {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}");
+        }
+        throw new UsageException($"--window: \"{value}\" is not WIDTHxHEIGHT (for example 1280x720)");
+    }
+
+    /// <summary>The smallest window the layout is kept at (the window's own minimum).</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 180;
 
     static (string, string) SplitPair(string option, string pair)
     {

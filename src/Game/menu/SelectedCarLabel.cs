@@ -8,6 +8,7 @@ public sealed class SelectedCarLabel : Component
 {
     public Text? carName;
     public ZT_MainMenuHandler? menu;
+    public string prefix = "";
 
     int shown = -1;
 
@@ -19,6 +20,6 @@ public sealed class SelectedCarLabel : Component
         int index = menu.SelectedCarIndex;
         if (index == shown) { return; }
         shown = index;
-        carName.Value = index < ShowroomTexts.Table.Length ? ShowroomTexts.Table[index].Name : "";
+        carName.Value = index < ShowroomTexts.Table.Length ? prefix + ShowroomTexts.Table[index].Name : "";
     }
 }

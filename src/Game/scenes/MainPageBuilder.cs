@@ -45,12 +45,12 @@ public static class MainPageBuilder
         Row("OptionsButton", "OPTIONS", () => pages.Open(OptionsPage));
         Row("ExitButton", "EXIT", pages.Back);
 
-        // Which car drives next, beside the car on the turntable.
-        var driving = Panel(w, t, "SelectedCarCard", BottomRight, new Vector2(-200, 118), new Vector2(340, 84), PanelColor, 14f);
-        Label(w, driving.Transform, "Caption", "YOUR CAR", Small, TopLeft, new Vector2(170, -20), new Vector2(300, 22), TextAlign.Left, DimText, true);
-        var name = Label(w, driving.Transform, "SelectedCarName", "", Large, TopLeft, new Vector2(170, -52), new Vector2(300, 40), TextAlign.Left, Accent, true);
-        name.GameObject.AddComponent<Presentation.FitText>();
-        driving.GameObject.AddComponent<SelectedCarLabel>(l => { l.carName = name; l.menu = menu; });
+        // Which car drives next, on the Play button itself.
+        if (play.GetComponentInChildren<Text>() is { Rect: { } playLabel }) { playLabel.AnchoredPosition += new Vector2(0, 9); }
+        var name = Label(w, play.Transform, "SelectedCarName", "", Small, BottomCenter, new Vector2(0, 13), new Vector2(330, 20), color: new Color(0.04f, 0.05f, 0.03f, 0.8f), bold: true);
+        name.Shadow = false;
+        name.RaycastTarget = false;
+        play.GameObject.AddComponent<SelectedCarLabel>(l => { l.carName = name; l.menu = menu; l.prefix = "YOUR CAR: "; });
 
         MenuKit.Hint(w, t, "ARROWS / STICK  MOVE     ENTER / A  CHOOSE     ESC / B  BACK");
 

@@ -19,7 +19,7 @@ public class GarageChoiceTests
 
     static bool Asking(TestHost t) => t.Game.Find<PurchaseConfirm>()!.IsOpen;
 
-    static string MainPageCar(TestHost t) => t.Game.Find("SelectedCarName")!.GetComponent<Text>()!.Value;
+    static string MainPageCar(TestHost t) => t.Game.Find("SelectedCarName")!.GetComponent<Text>()!.Value.Replace("YOUR CAR: ", "");
 
     [Theory]
     [InlineData(false)]
