@@ -27,12 +27,14 @@ public static class PauseBuilder
         Label(w, buttons.Transform, "Title", "PAUSED", Huge, TopCenter, new Vector2(0, -42), new Vector2(320, 64), bold: true);
         options.pausedButtons = buttons.GameObject;
         float y = 120;
-        void Add(string name, string caption, Action onClick)
+        Button Add(string name, string caption, Action onClick)
         {
-            Button(w, buttons.Transform, name, caption, Center, new Vector2(0, y), new Vector2(280, 54), onClick);
+            var b = Button(w, buttons.Transform, name, caption, Center, new Vector2(0, y), new Vector2(280, 54), onClick);
             y -= 68;
+            return b;
         }
-        Add("ResumeButton", "RESUME", listener.Resume);
+        var resume = Add("ResumeButton", "RESUME", listener.Resume);
+        buttons.GameObject.AddComponent<FocusWhenShown>(f => f.button = resume);
         Add("RestartGameButton", "RESTART", options.RestartGame);
         Add("PauseMainMenuButton", "MAIN MENU", options.MainMenu);
         Add("OptionsButton", "OPTIONS", () => options.OptionsMenu(true));
@@ -44,6 +46,7 @@ public static class PauseBuilder
         Label(w, opts.Transform, "Title", "OPTIONS", Large, TopCenter, new Vector2(0, -34), new Vector2(600, 44), bold: true);
         var rows = Group(w, opts.Transform, "OptionsRows", Center, new Vector2(0, 0), new Vector2(720, OptionsRowsBuilder.Height));
         OptionsRowsBuilder.Build(w, rows.Transform);
+        opts.GameObject.AddComponent<FocusWhenShown>(f => f.button = rows.Transform.Find("BloomButton")!.GameObject.GetComponent<Button>());
         Button(w, opts.Transform, "OptionsBackButton", "BACK", BottomCenter, new Vector2(0, 40), new Vector2(200, 52), () => options.OptionsMenu(false));
 
         menu.GameObject.SetActive(false);
