@@ -82,6 +82,9 @@ public static class Program
         events.Focus(host.Find("BloomButton")!.GetComponent<Engine.UI.Button>());
         Shot("options_focus", 0.2);
         events.Focus(null);
+        host.Input.Click("AboutButton");
+        Shot("about", 1);
+        host.Input.Click("AboutBackButton");
         host.Input.Click("OptionsBackButton");
         host.Input.Click("CareerButton");
         host.Input.Click("Race07");

@@ -105,7 +105,11 @@ public sealed class MenuPages : Component
         var current = Current;
         if (current == shown) { return; }
         shown = current;
-        if (current != null) { FocusDefault(current); }
+        if (current == null) { return; }
+        // Focus already put on the new page (by a key, or by the code that opened it) stays.
+        var focused = UIEventSystem.Of(World).Focused;
+        if (focused != null && focused.Transform.IsChildOf(current.Root.Transform)) { return; }
+        FocusDefault(current);
     }
 
     protected override void OnEnable() => UIEventSystem.Of(World).Cancel += Back;

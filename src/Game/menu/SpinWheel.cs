@@ -57,6 +57,23 @@ public sealed class SpinWheel : Component
             PlayerPrefs.SetInt(PrefKeys.Spin, 1);
             PlayerPrefs.SetInt(PrefKeys.Roze, -1);
         }
+        RestoreWaitingPrize();
+    }
+
+    /// <summary>A prize won (and, for a gold spin, paid for) but not collected before the game closed waits on the wheel.</summary>
+    void RestoreWaitingPrize()
+    {
+        int code = PlayerPrefs.GetInt(PrefKeys.SpinPrize);
+        if (code == 0) { return; }
+        int segment = prize.IndexOf(code);
+        if (segment < 0)
+        {
+            PlayerPrefs.SetInt(PrefKeys.SpinPrize, 0);
+            return;
+        }
+        itemNumber = segment;
+        landingAngle = anglePerItem * segment;
+        Land();
     }
 
     protected override void Update()
@@ -96,8 +113,13 @@ public sealed class SpinWheel : Component
         HidePrizePictures();
         if (PlayerPrefs.GetInt(PrefKeys.Spin) != 1 || spinning || prize.Count == 0) { return; }
         ChooseSegment();
-        PlayerPrefs.SetString(PrefKeys.SpinTime, FreeSpinClock.Write(Clock.Now));
-        PlayerPrefs.SetInt(PrefKeys.Spin, 0);
+        // The spin is used up and its prize kept in one commit.
+        bool saved = PlayerPrefs.Change()
+            .SetString(PrefKeys.SpinTime, FreeSpinClock.Write(Clock.Now))
+            .SetInt(PrefKeys.Spin, 0)
+            .SetInt(PrefKeys.SpinPrize, PrizeCode)
+            .Commit();
+        if (!saved) { return; }
         StartTurn();
     }
 
@@ -111,9 +133,15 @@ public sealed class SpinWheel : Component
             return;
         }
         goldSpin = 1;
-        PlayerPrefs.SetInt(PrefKeys.Gold, PlayerPrefs.GetInt(PrefKeys.Gold) - GoldSpinPrice);
         HidePrizePictures();
         ChooseSegment();
+        // The gold and the prize it wins are stored together: a spin cut short is paid for and still waits to be collected.
+        int code = PrizeCode;
+        if (Wallet.Buy(PrefKeys.Gold, GoldSpinPrice, c => c.SetInt(PrefKeys.SpinPrize, code)) != Purchase.Bought)
+        {
+            goldSpin = 0;
+            return;
+        }
         StartTurn();
         StartCoroutine(spinnerWaiter());
     }
@@ -175,12 +203,12 @@ public sealed class SpinWheel : Component
 
     /// <summary>
     /// Leaving the wheel's page (or the game) ends its timed steps: a turn under way lands at once and
-    /// a landed prize is paid, so nothing won is lost; the gold-spin and collect locks are lifted.
+    /// a landed prize is paid, so nothing won waits unseen; the gold-spin and collect locks are lifted.
     /// </summary>
     protected override void OnDisable()
     {
         if (spinning) { Land(); }
-        PayWaitingPrize(effects: false);
+        if (prizeWaiting) { Pay(); }
         goldSpin = 0;
         if (Claimer != null) { Claimer.Interactable = true; }
         FuelParticle?.SetActive(false);
@@ -205,39 +233,42 @@ public sealed class SpinWheel : Component
     public void OnCollect()
     {
         if (!prizeWaiting || spinning) { return; }
+        if (!Pay()) { return; }
+        var p = WheelPrize.Of(PrizeCode);
         if (bonusSound != null) { cam?.GetComponent<AudioSource>()?.PlayOneShot(bonusSound); }
-        PayWaitingPrize(effects: true);
+        switch (p.Picture)
+        {
+            case WheelPrize.Kind.Fuel:
+                GoldParticle?.SetActive(true);
+                CashParticle?.SetActive(true);
+                break;
+            case WheelPrize.Kind.Gold:
+                GoldParticle?.SetActive(true);
+                break;
+            case WheelPrize.Kind.Cash:
+                CashParticle?.SetActive(true);
+                break;
+            case WheelPrize.Kind.FuelTank:
+                ZT_MainMenuHandler.instance1_?.FullFuelCaller();
+                FuelParticle?.SetActive(true);
+                break;
+        }
         StartCoroutine(waitParticles());
         StartCoroutine(buttonclaimer());
     }
 
-    /// <summary>Pays the landed prize once; leaving the wheel without pressing collect pays it too, quietly.</summary>
-    void PayWaitingPrize(bool effects)
+    /// <summary>Pays the landed prize; the prize and the end of its wait go in one commit, so it is paid exactly once.</summary>
+    bool Pay()
     {
-        if (!prizeWaiting) { return; }
-        prizeWaiting = false;
         var p = WheelPrize.Of(PrizeCode);
-        switch (p.Picture)
-        {
-            case WheelPrize.Kind.Fuel:
-                GameLog.Line("CashGold assign");
-                PlayerPrefs.AddInt(PrefKeys.Currency, p.Cash);
-                PlayerPrefs.AddInt(PrefKeys.Gold, p.Gold);
-                if (effects) { GoldParticle?.SetActive(true); CashParticle?.SetActive(true); }
-                break;
-            case WheelPrize.Kind.Gold:
-                PlayerPrefs.AddInt(PrefKeys.Gold, p.Gold);
-                if (effects) { GoldParticle?.SetActive(true); }
-                break;
-            case WheelPrize.Kind.Cash:
-                PlayerPrefs.AddInt(PrefKeys.Currency, p.Cash);
-                if (effects) { CashParticle?.SetActive(true); }
-                break;
-            case WheelPrize.Kind.FuelTank:
-                ZT_MainMenuHandler.instance1_?.FullFuelCaller();
-                if (effects) { FuelParticle?.SetActive(true); }
-                break;
-        }
+        if (p.Picture == WheelPrize.Kind.Fuel) { GameLog.Line("CashGold assign"); }
+        var change = PlayerPrefs.Change().SetInt(PrefKeys.SpinPrize, 0);
+        if (p.Cash > 0) { change.AddInt(PrefKeys.Currency, p.Cash); }
+        if (p.Gold > 0) { change.AddInt(PrefKeys.Gold, p.Gold); }
+        if (p.Picture == WheelPrize.Kind.FuelTank) { change.SetInt(PrefKeys.FuelFull, 1); }
+        if (!change.Commit()) { return false; }
+        prizeWaiting = false;
+        return true;
     }
 
     public IEnumerator spinnerWaiter()

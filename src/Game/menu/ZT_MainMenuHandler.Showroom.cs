@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 using Game.Core;
 using Game.Platform;
@@ -146,15 +147,7 @@ public sealed partial class ZT_MainMenuHandler
         var entry = ShownEntry();
         if (entry == null) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.Currency) < entry.price) { ShowMessage(MenuMessage.CashShortage); }
-        int balance = PlayerPrefs.GetInt(PrefKeys.Currency);
-        if (balance >= entry.price)
-        {
-            PlayerPrefs.SetInt(PrefKeys.Currency, balance - entry.price);
-            PlayerPrefs.SetInt(OwnedKey(carIndex), 1);
-            // A car just bought is the one the player means to drive.
-            SelectCar();
-            SpawnCar();
-        }
+        if (Wallet.Buy(PrefKeys.Currency, entry.price, BoughtAndSelected) == Purchase.Bought) { SpawnCar(); }
     }
 
     public void BuyCarGOLD()
@@ -162,15 +155,12 @@ public sealed partial class ZT_MainMenuHandler
         var entry = ShownEntry();
         if (entry == null) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.Gold) < entry.gold) { ShowMessage(MenuMessage.GoldShortage); }
-        int balance = PlayerPrefs.GetInt(PrefKeys.Gold);
-        if (balance >= entry.gold)
-        {
-            PlayerPrefs.SetInt(PrefKeys.Gold, balance - entry.gold);
-            PlayerPrefs.SetInt(OwnedKey(carIndex), 1);
-            SelectCar();
-            SpawnCar();
-        }
+        if (Wallet.Buy(PrefKeys.Gold, entry.gold, BoughtAndSelected) == Purchase.Bought) { SpawnCar(); }
     }
+
+    /// <summary>What a car purchase stores with its payment: the car owned and, as the player means to drive it, selected.</summary>
+    void BoughtAndSelected(PrefsChange change) =>
+        change.SetInt(OwnedKey(carIndex), 1).SetInt(PrefKeys.SelectedPlayerCarIndex, carIndex);
 
     public ZT_PlayerCars.Cars? ShownEntry()
     {
