@@ -41,7 +41,8 @@ public static class PauseBuilder
         Add("CameraButton", "CAMERA", options.ChangeCamera);
 
         // The same options page as the main menu's.
-        var opts = Panel(w, root, "OptionsMenu", Center, new Vector2(0, -10), new Vector2(740, OptionsRowsBuilder.Height + 150));
+        // Opaque: the HUD under it (the goal line, the timers) would read through the rows.
+        var opts = Panel(w, root, "OptionsMenu", Center, new Vector2(0, -10), new Vector2(740, OptionsRowsBuilder.Height + 150), new Color(0.06f, 0.07f, 0.09f, 0.97f), 16f);
         options.optionsMenu = opts.GameObject;
         Label(w, opts.Transform, "Title", "OPTIONS", Large, TopCenter, new Vector2(0, -34), new Vector2(600, 44), bold: true);
         var rows = Group(w, opts.Transform, "OptionsRows", Center, new Vector2(0, 0), new Vector2(720, OptionsRowsBuilder.Height));

@@ -94,4 +94,29 @@ public class ResultsOutcomeTests
         late.Player.time = 0f;
         Assert.Equal(("CHALLENGE FAILED", "DRIVE 2 KM IN 70 SECONDS"), Words(late));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_run_is_seen_from_outside_the_car_beside_the_panel_and_a_lost_one_keeps_the_chase_view(bool won)
+    {
+        using var t = new TestHost();
+        var d = RunDriver.Started(t, SceneIndex.Desert, (PrefKeys.CurrentMode, 2), (PrefKeys.SelectedModeIndex, 25), (PrefKeys.ChallengeNumber, 1));
+        d.Game.RunSeconds(3);
+        if (won) { d.Player.score = 600f; } else { d.Player.OnGameOver(0.1f); }
+        Shown(d);
+        d.Game.RunSeconds(2);
+        var view = d.Game.Find(LookBuilder.WinCameraName)!;
+        Assert.Equal(won, view.GetComponent<Engine.Rendering.Camera>()!.Enabled);
+        if (!won) { return; }
+        var car = d.Player.Transform.Position + new System.Numerics.Vector3(0, 0.7f, 0);
+        var eye = view.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(eye, car) > 8f, $"the view is {System.Numerics.Vector3.Distance(eye, car):0.0} m from the car");
+        Assert.True(eye.Y > 1.5f, "the view looks down on the car");
+        // The car is in front of the view, but off its axis: beside the panel in the middle of the screen.
+        var forward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, view.Transform.Rotation);
+        var toCar = System.Numerics.Vector3.Normalize(car - eye);
+        float angle = MathF.Acos(System.Numerics.Vector3.Dot(forward, toCar)) * 180f / MathF.PI;
+        Assert.InRange(angle, 20f, 40f);
+    }
 }
