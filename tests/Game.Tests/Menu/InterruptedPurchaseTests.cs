@@ -51,23 +51,23 @@ public class InterruptedPurchaseTests
         {
             "car for cash", new([(PrefKeys.Init, 1), (PrefKeys.Currency, 1_000_000)],
                 g => { Menu(g); Click(g, "PlayButton"); Click(g, "NextCarButton"); Click(g, "NextCarButton"); },
-                g => Click(g, "buyCarButton"),
+                g => { Click(g, "buyCarButton"); Click(g, ConfirmPanelBuilder.YesName); },
                 g => (PrefKeys.Currency, g.Find<ZT_MainMenuHandler>()!.cars[2]!.Name + PrefKeys.SuffixOwned), _ => ZT_PlayerCars.Instance.cars[2].price)
         },
         {
             "car for gold", new([(PrefKeys.Init, 1), (PrefKeys.Gold, 100_000)],
                 g => { Menu(g); Click(g, "PlayButton"); Click(g, "NextCarButton"); Click(g, "NextCarButton"); },
-                g => Click(g, "BuyCarGoldButton"),
+                g => { Click(g, "BuyCarGoldButton"); Click(g, ConfirmPanelBuilder.YesName); },
                 g => (PrefKeys.Gold, g.Find<ZT_MainMenuHandler>()!.cars[2]!.Name + PrefKeys.SuffixOwned), _ => ZT_PlayerCars.Instance.cars[2].gold)
         },
         {
             "police chase", new([(PrefKeys.Currency, ZT_MainMenuHandler.PoliceChasePrice)],
-                Menu, g => Click(g, "PoliceChaseButton"), _ => (PrefKeys.Currency, PrefKeys.PoliceLock), _ => ZT_MainMenuHandler.PoliceChasePrice)
+                Menu, g => { Click(g, "PoliceChaseButton"); Click(g, ConfirmPanelBuilder.YesName); }, _ => (PrefKeys.Currency, PrefKeys.PoliceLock), _ => ZT_MainMenuHandler.PoliceChasePrice)
         },
         {
             "paint", new([(PrefKeys.Currency, 800)],
-                g => Customise(g, "bodyPaintButton"), g => Click(g, "Color_Red"),
-                _ => (PrefKeys.Currency, ZT_ModApplier.Instance!.CarName + PrefKeys.SuffixOwnedColor + "Red"), _ => 800)
+                g => Customise(g, "bodyPaintButton"), g => Click(g, "Color_Green"),
+                _ => (PrefKeys.Currency, ZT_ModApplier.Instance!.CarName + PrefKeys.SuffixOwnedColor + "Green"), _ => 800)
         },
         {
             "decal", new([(PrefKeys.Currency, 100)],

@@ -254,22 +254,25 @@ public class SpinWheelTests
     }
 
     [Fact]
-    public void Leaving_the_page_mid_spin_lands_the_wheel_keeps_the_prize_and_lifts_the_locks()
+    public void Leaving_the_page_mid_spin_lands_the_wheel_pays_the_prize_and_lifts_the_locks()
     {
         using var t = new TestHost();
         var wheel = OpenWheel(t);
         t.Game.Prefs.SetInt(PrefKeys.Gold, 10);
         wheel.OnGoldSpin();
         t.Game.RunSeconds(0.5);
+        int cash = t.Game.Prefs.GetInt(PrefKeys.Currency), gold = t.Game.Prefs.GetInt(PrefKeys.Gold);
         Assert.True(t.Game.Input.Click("WheelBackButton"));
         Assert.False(wheel.spinning);
         Assert.Equal(0, wheel.goldSpin);
-        Assert.True(wheel.prizeWaiting);
+        Assert.False(wheel.prizeWaiting);
+        var p = WheelPrize.Of(wheel.PrizeCode);
+        Assert.Equal((cash + p.Cash, gold + p.Gold), (t.Game.Prefs.GetInt(PrefKeys.Currency), t.Game.Prefs.GetInt(PrefKeys.Gold)));
+        // Back on the wheel there is nothing left to collect.
         Assert.True(t.Game.Input.Click("SpinWheelButton"));
         t.Game.RunFrames(1);
-        int cash = t.Game.Prefs.GetInt(PrefKeys.Currency), gold = t.Game.Prefs.GetInt(PrefKeys.Gold);
-        Assert.True(t.Game.Input.Click("CollectButton"));
-        var p = WheelPrize.Of(wheel.PrizeCode);
+        Assert.False(wheel.RewardMain!.ActiveSelf);
+        wheel.OnCollect();
         Assert.Equal((cash + p.Cash, gold + p.Gold), (t.Game.Prefs.GetInt(PrefKeys.Currency), t.Game.Prefs.GetInt(PrefKeys.Gold)));
     }
 
