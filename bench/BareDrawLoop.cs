@@ -16,7 +16,7 @@ namespace Bench;
 /// </summary>
 internal sealed unsafe class BareDrawLoop : IDisposable
 {
-    readonly record struct MeshDraw(RL.Mesh Mesh, Matrix4x4 Transform, RL.Color Color, Vector3 Emission, float Gloss, bool Unlit, int LightMask,
+    readonly record struct MeshDraw(RL.Mesh Mesh, Matrix4x4 Transform, RL.Color Color, Vector3 Emission, float Gloss, float Sheen, bool Unlit, int LightMask,
         RL.Texture2D? Texture, Vector4 UvTransform);
     readonly record struct Glow(Vector3 Center, float Half, RL.Color Color);
 
@@ -80,7 +80,7 @@ internal sealed unsafe class BareDrawLoop : IDisposable
             var m = r.SharedMaterial;
             RL.Texture2D? texture = m.Texture != null ? renderer.Textures.Get(m.Texture) : null;
             draws.Add(new MeshDraw(gpu.Native, Matrix4x4.Transpose(model), Rgb(m.Color), new Vector3(m.Emission.R, m.Emission.G, m.Emission.B),
-                m.Gloss, m.Unlit, lights.MaskFor(r.GameObject.Layer, center, b.Extents.Length()),
+                m.Gloss, m.Unlit ? 0f : m.Sheen * env.Studio, m.Unlit, lights.MaskFor(r.GameObject.Layer, center, b.Extents.Length()),
                 texture, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y)));
         }
         // The menu's showroom has no bloom.
@@ -137,7 +137,7 @@ internal sealed unsafe class BareDrawLoop : IDisposable
         shader.SetFrame(lighting);
         foreach (var d in draws)
         {
-            shader.SetSurface(d.Emission, d.Gloss, d.Unlit, d.LightMask, Vector3.Zero);
+            shader.SetSurface(d.Emission, d.Gloss, d.Sheen, d.Unlit, d.LightMask, Vector3.Zero);
             shader.SetTexture(d.Texture, d.UvTransform);
             shader.Material.Maps[0].Color = d.Color;
             RL.Raylib.DrawMesh(d.Mesh, shader.Material, d.Transform);

@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly SpriteTextures sprites = new();
     readonly ShadowPainter shadows = new();
     readonly FakeLights fakeLights = new();
+    float studio;
     readonly LightDecalPainter lightDecals = new();
     readonly ReflectionPainter reflections = new();
     /// <summary>Objects larger than this (road pieces, buildings) get no faked light of their own; the pools light the road.</summary>
@@ -130,6 +131,7 @@ internal sealed class SceneRenderer : IDisposable
     Light? SetLighting(World world, SceneContents scene, in FrameView view, float fogStart, float fogEnd)
     {
         var env = scene.Environment;
+        studio = env?.Studio ?? 0f;
         Light? sun = null;
         pixelLights.Clear();
         int limit = world.Time.PixelLightCount;
@@ -234,7 +236,7 @@ internal sealed class SceneRenderer : IDisposable
     unsafe void DrawSurface(RL.Mesh native, Material m, Matrix4x4 model, int lightMask, Vector3 objectLight)
     {
         var e = m.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit, lightMask, m.Unlit ? Vector3.Zero : objectLight);
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit ? 0f : m.Sheen * studio, m.Unlit, lightMask, m.Unlit ? Vector3.Zero : objectLight);
         if (m.Texture != null)
         {
             shader.SetTexture(textures.Get(m.Texture), new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));
