@@ -69,6 +69,10 @@ public static class PrefKeys
     public const string Spin = "spin";
     public const string SpinTime = "spinTime";
     public const string Roze = "roze";
+    /// <summary>The prize code of a spin not yet collected (0: none), paid for with the spin itself.</summary>
+    public const string SpinPrize = "spinPrize";
+    /// <summary>1 while the tank is full (bought or won), 0 otherwise.</summary>
+    public const string FuelFull = "fuelFull";
 
     // Customisation.
     public const string DecalLocker = "DecalLocker";
