@@ -22,11 +22,13 @@ public sealed class GameHost : IDisposable
 
     GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes, bool recordRuns = true)
     {
-        // Each host is a launch: class-wide state starts as a fresh process has it.
-        Customisation.CustomisationState.ResetForLaunch();
+        // Each host is a launch: class-wide state starts as a fresh process has it. A replay or a
+        // demo shown beside a running game is no launch: the game's state must be there when it returns.
+        if (recordRuns) { Customisation.CustomisationState.ResetForLaunch(); }
         Prefs = prefs;
         World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
         World.Services.Set(new RunEndSignal());
+        World.Services.Set(new ReplayRequest());
         World.Services.Set(Prefs);
         World.Services.Set(backend);
         // Diagnostic lines go to the data folder's log, never to the terminal unless asked.
