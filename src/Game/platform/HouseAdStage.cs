@@ -23,6 +23,8 @@ public sealed class HouseAdStage : Component
     readonly List<(HouseBannerView View, HouseBannerSlot Slot, HouseBannerSlot? Corner)> banners = new();
     readonly List<HouseBannerSlot?> onScreen = new();
     readonly List<AdPosition> asked = new();
+    // Wanted but with no free place at the last look.
+    readonly List<bool> skipped = new();
     readonly UiOccupancy occupancy = new();
     Func<Canvas, bool>? ownCanvas;
     int untilCheck;
@@ -50,6 +52,7 @@ public sealed class HouseAdStage : Component
         banners.Add((view, slot, corner));
         onScreen.Add(null);
         asked.Add(view.Position);
+        skipped.Add(false);
         untilCheck = 0;
     }
 
@@ -65,7 +68,7 @@ public sealed class HouseAdStage : Component
         for (int i = 0; i < banners.Count && !due; i++)
         {
             // A banner just asked for, or asked to move, is placed at once, not up to a check later.
-            due = Wanted(banners[i].View) != (onScreen[i] != null || Skipped(i)) || banners[i].View.Position != asked[i];
+            due = Wanted(banners[i].View) != (onScreen[i] != null || skipped[i]) || banners[i].View.Position != asked[i];
         }
         if (due) { Arrange(screen); }
         for (int i = 0; i < banners.Count; i++)
@@ -79,9 +82,6 @@ public sealed class HouseAdStage : Component
 
     static bool Wanted(HouseBannerView view) => view.IsShown && view.IsLoaded && view.Creative != null;
 
-    // Wanted but with no free place at the last look.
-    readonly List<bool> skipped = new();
-    bool Skipped(int i) => i < skipped.Count && skipped[i];
 
     void Arrange(Vector2 screen)
     {
@@ -93,7 +93,6 @@ public sealed class HouseAdStage : Component
         if (anyWanted) { occupancy.Collect(World, screen, ownCanvas); }
         float scale = screen.Y / MathF.Max(1f, BannerLayer.GameObject.GetComponent<Canvas>()?.ReferenceHeight ?? 720f);
         var full = new UIRect(0, 0, screen.X, screen.Y);
-        while (skipped.Count < banners.Count) { skipped.Add(false); }
         for (int i = 0; i < banners.Count; i++)
         {
             var (view, strip, corner) = banners[i];
