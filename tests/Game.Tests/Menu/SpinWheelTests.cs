@@ -287,11 +287,22 @@ public class SpinWheelTests
             t.Game.Prefs.SetInt(PrefKeys.Gold, 10);
             if (goldSpin) { wheel.OnGoldSpin(); } else { wheel.Spin(); }
             Assert.Equal(2, t.Game.Prefs.GetInt(PrefKeys.SpinPrize));
-            // Closed mid-turn: the wheel comes back with the prize up.
+            // Leaving the wheel mid-turn pays the prize at once; nothing is left waiting.
+            t.Game.LoadScene("Wheel");
+            t.Game.RunFrames(1);
+            Assert.False(t.Game.Find<SpinWheel>()!.prizeWaiting);
+            Assert.Equal(1000, t.Game.Prefs.GetInt(PrefKeys.Currency));
+            Assert.Equal(0, t.Game.Prefs.GetInt(PrefKeys.SpinPrize));
+            Assert.Equal(goldSpin ? 0 : 10, t.Game.Prefs.GetInt(PrefKeys.Gold));
+        }
+        // A game killed mid-turn leaves the prize booked in the store: the wheel comes back with it up.
+        (t, _) = Fixture(2);
+        using (t)
+        {
+            t.Game.Prefs.SetInt(PrefKeys.SpinPrize, 2);
             t.Game.LoadScene("Wheel");
             t.Game.RunFrames(1);
             var again = t.Game.Find<SpinWheel>()!;
-            Assert.NotSame(wheel, again);
             Assert.True(again.prizeWaiting);
             Assert.True(again.RewardMain!.ActiveSelf);
             Assert.True(again.cash!.ActiveSelf);
@@ -299,7 +310,6 @@ public class SpinWheelTests
             Assert.True(t.Game.Input.Click("CollectButton"));
             Assert.Equal(1000, t.Game.Prefs.GetInt(PrefKeys.Currency));
             Assert.Equal(0, t.Game.Prefs.GetInt(PrefKeys.SpinPrize));
-            Assert.Equal(goldSpin ? 0 : 10, t.Game.Prefs.GetInt(PrefKeys.Gold));
             again.OnCollect();
             t.Game.LoadScene("Wheel");
             t.Game.RunFrames(1);
