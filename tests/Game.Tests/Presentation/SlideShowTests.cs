@@ -77,6 +77,24 @@ public class SlideShowTests
     }
 
     [Fact]
+    public void The_main_page_s_slides_change_again_after_a_long_visit_to_another_page()
+    {
+        using var t = new TestHost();
+        t.Game.Prefs.SetInt(Game.Core.PrefKeys.Welcome, 1);
+        t.Game.LoadScene(Game.Core.SceneIndex.MainMenuName);
+        t.Game.RunFrames(3);
+        var show = t.Game.Find<UISlideShow>()!;
+        Assert.True(show.IsActiveAndEnabled);
+        Assert.True(t.Game.Input.Click("CareerButton"));
+        Assert.False(show.GameObject.ActiveInHierarchy);
+        t.Game.RunSeconds(20);
+        Assert.True(t.Game.Input.Click("CareerBackButton"));
+        Assert.True(show.GameObject.ActiveInHierarchy);
+        string before = Top(show);
+        Assert.True(t.Game.RunUntil(() => Top(show) != before, show.slideShowTime + 2), "the slides stood still after the page came back");
+    }
+
+    [Fact]
     public void A_manual_change_restarts_the_automatic_timer()
     {
         var (t, show) = Show();
