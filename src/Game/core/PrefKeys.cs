@@ -101,6 +101,8 @@ public static class PrefKeys
     /// <summary>Music and effects volumes, 0..10 (absent: 10).</summary>
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
+    /// <summary>1 (or absent): the best run of a race, challenge or time attack drives beside the player as a ghost; 0: no ghosts.</summary>
+    public const string GhostCars = "GhostCars";
 
     // First launch and prompts.
     public const string NewPlay = "newplay";
