@@ -105,8 +105,11 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             float angle = (pan + 1f) * MathF.PI * 0.25f;
             c.GainLeft = gain * MathF.Cos(angle) * Sqrt2;
             c.GainRight = gain * MathF.Sin(angle) * Sqrt2;
+            v.LastGainLeft = c.GainLeft;
+            v.LastGainRight = c.GainRight;
+            v.Retiring = false;
         }
-        RetireVoices();
+        RetireVoices(commands);
         lock (gate)
         {
             (back, pending) = (pending, back);
@@ -132,8 +135,12 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             if (v.RenderSerial != c.Serial) { v.Begin(ref c); }
             float targetL = c.GainLeft, targetR = c.GainRight;
             if (v.Fresh) { v.GainLeft = targetL; v.GainRight = targetR; v.Fresh = false; }
-            MixMain(ref c, v, output, frames, targetL, targetR);
-            MixShots(ref c, v, output, frames, targetL, targetR);
+            if (c.Retire) { v.FadeAll(); }
+            else
+            {
+                MixMain(ref c, v, output, frames, targetL, targetR);
+                MixShots(ref c, v, output, frames, targetL, targetR);
+            }
             MixTails(ref c, v, output, frames, targetL, targetR);
             v.GainLeft = targetL;
             v.GainRight = targetR;
@@ -247,6 +254,7 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
                 continue;
             }
             if (!v.ShotSounding[k]) { v.ShotSounding[k] = true; v.ShotFades[k] = 0f; }
+            v.ShotSteps[k] = step;
             bool started = v.ShotStarted[k];
             v.ShotStarted[k] = false;
             var into = Into(output);
@@ -345,12 +353,27 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
         return v;
     }
 
-    void RetireVoices()
+    void RetireVoices(MixCommands commands)
     {
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
             if (v.Stamp == stamp) { continue; }
+            if (!v.Retiring && v.Source != null)
+            {
+                // Its source went (destroyed, disabled, a scene unloaded): one last command lets
+                // what it was playing fade out; the voice is recycled at the next capture.
+                v.Retiring = true;
+                ref var c = ref commands.Add();
+                c.Voice = v;
+                c.Serial = v.Serial;
+                c.Source = v.Source;
+                c.Retire = true;
+                c.GainLeft = v.LastGainLeft;
+                c.GainRight = v.LastGainRight;
+                continue;
+            }
+            v.Retiring = false;
             if (v.Source != null && ReferenceEquals(v.Source.MixerVoice, v)) { v.Source.MixerVoice = null; }
             v.Source = null;
             voices.RemoveAt(i);
