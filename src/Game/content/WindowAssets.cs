@@ -25,8 +25,9 @@ public static class WindowAssets
     static void PrepareAll(bool sound)
     {
         Prepare(AsphaltTexture.Texture);
+        Prepare(WindowTexture.Texture);
         if (sound) { Prepare(GameSounds.MenuTrack, GameSounds.UiClick); }
-        foreach (var picture in new[] { GamePictures.Desert, GamePictures.City, GamePictures.Snow, GamePictures.Night, GamePictures.NearMiss, GamePictures.Cars })
+        foreach (var picture in new[] { GamePictures.Desert, GamePictures.City, GamePictures.Snow, GamePictures.Night, GamePictures.NearMiss, GamePictures.Cars, GamePictures.PoliceChase, GamePictures.TwoWay })
         {
             Prepare(picture);
         }

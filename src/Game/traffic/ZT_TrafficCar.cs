@@ -27,6 +27,14 @@ public sealed class ZT_TrafficCar : LaneDriver
 
     protected override void Update() => spawnProtection += Time.DeltaTime;
 
+    /// <summary>Where the pool keeps this car (-1: not one of its cars).</summary>
+    internal int poolIndex = -1;
+
+    // Shown or hidden by anyone, the pool files the car again.
+    protected override void OnEnable() => ZT_TrafficPooling.Instance?.Refile(this);
+
+    protected override void OnDisable() => ZT_TrafficPooling.Instance?.Refile(this);
+
     protected override void FixedUpdate() => Drive(Time.DeltaTime);
 
     protected override void OnCollisionEnter(Collision collision)
