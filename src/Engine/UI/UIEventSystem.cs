@@ -137,7 +137,7 @@ public sealed class UIEventSystem : IWorldSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            float scale = screen.Y / MathF.Max(1f, canvas.ReferenceHeight);
+            float scale = canvas.ScaleFor(screen.X, screen.Y);
             int before = targets.Count;
             Walk(canvas.Transform, full, scale, canvas, null, root: true);
             canvasTargets.Add((before, targets.Count));
