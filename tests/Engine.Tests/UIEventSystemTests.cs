@@ -317,4 +317,41 @@ public class UIEventSystemTests
         Mouse(new Vector2(300, 300), false);
         Assert.True(b.IsHovered);
     }
+
+    [Fact]
+    public void A_shown_blocker_takes_focus_and_enter_from_everything_beneath_it_and_leaves_what_is_over_it()
+    {
+        var clicks = new List<string>();
+        var low = MakeCanvas(0);
+        var under = MakeButton(low, "Under", 200, 100, clicks);
+        var menu = MakeCanvas(1);
+        var beneath = MakeButton(menu, "Beneath", 600, 100, clicks);
+        var cover = world.CreateObject("Cover", menu.Transform);
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<NavigationBlocker>();
+        cover.SetActive(false);
+        var over = MakeButton(menu, "Over", 600, 400, clicks);
+        events.Focus(beneath);
+
+        cover.SetActive(true);
+        Tap(Key.Enter);
+        Assert.Empty(clicks);
+        Assert.NotSame(beneath, events.Focused);
+        Assert.NotSame(under, events.Focused);
+        // Only what is drawn over the blocker can be reached by keys.
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Assert.Equal(["Over"], clicks);
+
+        over.GameObject.SetActive(false);
+        clicks.Clear();
+        for (int i = 0; i < 3; i++) { Tap(Key.Right); Tap(Key.Enter); }
+        Assert.Empty(clicks);
+        Assert.Null(events.Focused);
+
+        cover.SetActive(false);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Assert.Single(clicks);
+    }
 }

@@ -55,6 +55,22 @@ public static class Program
         events.Focus(null);
         host.Input.Click("PlayButton");
         Shot("showroom", 2.5);
+        // Every car of the showroom, side by side in the pictures: each design should read at a glance.
+        int carCount = host.Find<Game.Menu.ZT_MainMenuHandler>()?.cars.Length ?? 0;
+        for (int car = 1; car < carCount; car++)
+        {
+            host.Input.Click("NextCarButton");
+            Shot("showroom_car" + car, 1.5);
+        }
+        host.Input.Click("NextCarButton");
+        host.Input.Click("CustomizeButton");
+        Shot("customise_paint", 2);
+        host.Input.Click("rimButton");
+        Shot("customise_wheels", 0.5);
+        host.Input.Click("upgradeButton");
+        Shot("customise_upgrades", 1);
+        host.Input.Click("CustomiseBackButton");
+        Shot("showroom_back", 1.5);
         host.Input.Click("NextCarButton");
         host.Input.Click("NextCarButton");
         Shot("showroom_locked", 1.5);
@@ -75,6 +91,9 @@ public static class Program
         host.Input.Click("ChallengesBackButton");
         host.Input.Click("ModesButton");
         Shot("modes", 1);
+        host.Input.Click("OneWayButton");
+        Shot("scenes", 1);
+        host.Input.Click("ScenesBackButton");
         host.Input.Click("ModesBackButton");
         host.Input.Click("OptionsButton");
         Shot("options", 1);

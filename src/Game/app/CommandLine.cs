@@ -2,6 +2,7 @@ using Engine.Backends;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
 using Engine.Storage;
+using Game.Content;
 using Game.Platform;
 
 using Game.Core;
@@ -13,6 +14,8 @@ namespace Game.App;
 public static class CommandLine
 {
     public const string AppFolder = "highway-game";
+    /// <summary>Big enough for a task bar; painting it costs the first frame little.</summary>
+    const int WindowIconSize = 64;
 
     /// <summary>Exit code: 0 done, 1 no display or an unusable store, 2 bad options.</summary>
     public static int Run(string[] args)
@@ -140,6 +143,7 @@ public static class CommandLine
         }
 
         using var host = GameHost.Open(prefs, options.Seed, backend);
+        if (options.Verbose) { host.DiagnosticsEcho = Console.Error; }
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }
@@ -219,6 +223,6 @@ public static class CommandLine
 
     /// <summary>The window asked for: --window's size exactly, else 1280x720 fitted to a smaller screen.</summary>
     public static WindowSettings WindowFor(LaunchOptions options, bool msaa) => options.Window is { } size
-        ? new WindowSettings(Title: "Highway", Width: size.Width, Height: size.Height, Msaa: msaa)
-        : new WindowSettings(Title: "Highway", Msaa: msaa, FitToScreen: true);
+        ? new WindowSettings(Title: "Highway", Width: size.Width, Height: size.Height, Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose)
+        : new WindowSettings(Title: "Highway", Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose, FitToScreen: true);
 }

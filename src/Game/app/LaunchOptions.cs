@@ -20,6 +20,7 @@ public sealed class LaunchOptions
     public bool DumpPrefs { get; private set; }
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     public string? MakeIcon { get; private set; }
@@ -49,6 +50,7 @@ public sealed class LaunchOptions
           --version             print the version and the build's commit
           --replay FILE         play a recorded run (replays/ beside the preferences); headless, it
                                 reproduces the run exactly, --summary included
+          --verbose             diagnostic lines to standard error as well as the log
           --window WxH          the window's size (default 1280x720, smaller on a smaller screen)
           --help
         """;
@@ -122,6 +124,7 @@ public sealed class LaunchOptions
                 case "--make-icon": o.MakeIcon = Value(); break;
                 case "--version": o.Version = true; break;
                 case "--replay": o.Replay = Value(); break;
+                case "--verbose": o.Verbose = true; break;
                 case "--window": o.Window = ParseWindow(Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");

@@ -41,7 +41,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         fonts.PrepareInBackground(bold: true, FontCache.LargestSize);
         ui = new UIPainter(fonts, textures);
         uiLayer = new UiLayer(ui);
-        audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;
+        audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings, quiet: !settings.Verbose) : null;
     }
 
     /// <summary>A window bigger than its screen is made smaller, same shape, and centred.</summary>
@@ -77,11 +77,12 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
                 return null;
             }
             windowOpen = true;
-            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
+            RL.Raylib.SetTraceLogLevel(settings.Verbose ? RL.TraceLogLevel.Warning : RL.TraceLogLevel.None);
             // Escape belongs to the game (back, pause), not to closing the window.
             RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
             RL.Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
             if (settings.FitToScreen) { FitToScreen(settings); }
+            if (settings.Icon != null) { SetIcon(settings.Icon()); }
             try
             {
                 return new RaylibBackend(settings, errors);
@@ -98,6 +99,15 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         {
             errors.WriteLine("error: the native window library could not be loaded: " + e.Message);
             return null;
+        }
+    }
+
+    static unsafe void SetIcon(Texture icon)
+    {
+        // The window library copies the pixels, so they only need to stay put for the call.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            RL.Raylib.SetWindowIcon(new RL.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
