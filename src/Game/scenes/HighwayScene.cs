@@ -83,7 +83,7 @@ public static class HighwayScene
         c.SlomotionScript = slow.AddComponent<TimeManager>();
         RaceContentBuilder.Build(world, c);
         Engine.UI.UIEventSystem.Of(world);
-        LookBuilder.Build(world, camera, c);
+        LookBuilder.Build(world, camera);
     }
 
     static GameObject BuildRoad(World world, SceneKind kind)
@@ -159,8 +159,14 @@ public static class HighwayScene
         c.RaceModeCanvas = canvasGo.GetComponent<Engine.UI.Canvas>();
         var root = canvasGo.Transform;
         var countdown = Group(world, root, "RaceCountDown", Center, new Vector2(0, 60), new Vector2(400, 200));
+        var ring = Panel(world, countdown.Transform, "Ring", Center, Vector2.Zero, new Vector2(CountdownDisplay.RingSize), new Color(1, 1, 1, 0.28f));
+        ring.Shape = Engine.UI.ImageShape.Circle;
+        ring.FillMethod = Engine.UI.FillMethod.Radial360;
+        // A dark disc over the middle leaves a rim that drains; both drawn behind the number.
+        var disc = Panel(world, countdown.Transform, "Disc", Center, Vector2.Zero, new Vector2(CountdownDisplay.RingSize - 26f), new Color(0.05f, 0.06f, 0.08f, 0.55f));
+        disc.Shape = Engine.UI.ImageShape.Circle;
         var text = Label(world, countdown.Transform, "Count", "3", 110f, Center, Vector2.Zero, new Vector2(400, 200), bold: true);
-        countdown.AddComponent<CountdownDisplay>(d => d.text = text);
+        countdown.AddComponent<CountdownDisplay>(d => { d.text = text; d.ring = ring; d.disc = disc; });
         c.RaceCountDown = countdown;
 
         var fade = Panel(world, root, "FadeRaceMode", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0, 0, 0, 0.85f), 0f);

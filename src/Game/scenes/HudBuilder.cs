@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Player;
 using Game.Presentation;
 using Game.Run;
+using Game.Traffic;
 using static Game.Scenes.UiKit;
 
 namespace Game.Scenes;
@@ -56,13 +57,17 @@ public static class HudBuilder
         Label(w, high.Transform, "Caption", "HIGH SPEED", Small, Center, new Vector2(0, 16), new Vector2(200, 22), color: Accent, bold: true);
         dash.highSpeed = Label(w, high.Transform, "HighSpeed", "0.0", Large, Center, new Vector2(0, -10), new Vector2(200, 40), bold: true);
         dash.highSpeedPanel = high.Rect;
+        Unit(w, high.Transform, "s");
 
         var opposite = Panel(w, root, "OppositePanel", MiddleLeft, new Vector2(140, 10), new Vector2(220, 70), new Color(0.2f, 0.05f, 0.04f, 0.8f));
         Label(w, opposite.Transform, "Caption", "OPPOSITE LANE", Small, Center, new Vector2(0, 16), new Vector2(200, 22), color: Danger, bold: true);
         dash.oppositeDirection = Label(w, opposite.Transform, "Opposite", "0.0", Large, Center, new Vector2(0, -10), new Vector2(200, 40), bold: true);
         dash.oppositeDirectionPanel = opposite.Rect;
+        Unit(w, opposite.Transform, "s");
 
-        var bomb = Panel(w, root, "BombPanel", MiddleLeft, new Vector2(160, -80), new Vector2(260, 64));
+        // The bomb gauge slides inside a frame of its own, which moves it clear of the car in narrow windows.
+        var bombFrame = Stretch(w, root, "BombGaugeFrame");
+        var bomb = Panel(w, bombFrame.Transform, "BombPanel", MiddleLeft, new Vector2(160, -80), new Vector2(260, 64));
         Label(w, bomb.Transform, "Caption", "BOMB CHARGE", Small, Center, new Vector2(0, 16), new Vector2(240, 22), color: Danger, bold: true);
         var barBack = Panel(w, bomb.Transform, "BombBar", Center, new Vector2(0, -10), new Vector2(230, 16), new Color(0.2f, 0.2f, 0.2f, 0.9f), 6f);
         var fill = Panel(w, barBack.Transform, "Fill", Center, Vector2.Zero, new Vector2(230, 16), Danger, 6f);
@@ -70,6 +75,7 @@ public static class HudBuilder
         dash.bombSlider = barBack.GameObject.AddComponent<Slider>(s => { s.FillImage = fill; });
         dash.bombSlider.Value = 1f;
         dash.bombPanel = bomb.Rect;
+        bombFrame.AddComponent<BombGaugePlacement>();
 
         // Floating "+points" of near misses.
         var floating = Group(w, root, "NearMissScores", Center, new Vector2(0, 40), new Vector2(400, 60));
@@ -82,7 +88,8 @@ public static class HudBuilder
         RaceBar(w, root, c);
 
         // On-screen driving buttons, for the mouse (and touch screens).
-        var touch = Stretch(w, root, "TouchControls").AddComponent<TouchControlsPanel>();
+        var touchGo = Stretch(w, root, "TouchControls");
+        var touch = touchGo.AddComponent<TouchControlsPanel>();
         Button Pedal(string name, string caption, Vector2 anchor, Vector2 pos)
         {
             var b = Button(w, root, name, caption, anchor, pos, new Vector2(96, 96), null, Body);
@@ -93,13 +100,30 @@ public static class HudBuilder
         touch.steerRight = Pedal("SteerRightButton", ">", BottomLeft, new Vector2(180, 70));
         touch.brake = Pedal("BrakePedal", "BRAKE", BottomRight, new Vector2(-180, 70));
         touch.gas = Pedal("GasPedal", "GAS", BottomRight, new Vector2(-70, 70));
+        touch.gas.GameObject.AddComponent<GasinputeCheck>();
         touch.brakeLeft = Pedal("BrakeButtonLeft", "BRAKE", BottomLeft, new Vector2(290, 70));
         touch.brakeRight = Pedal("BrakeButtonRight", "BRAKE", BottomRight, new Vector2(-70, 70));
+        touchGo.AddComponent<TouchControlsFade>();
 
         // Pause button in the corner.
         var pause = Button(w, root, "PauseButton", "II", TopRight, new Vector2(-44, -40), new Vector2(56, 56), null, Large);
         pause.GameObject.AddComponent<PauseButtonLink>();
+
+        NearMissCallout(w, root);
     }
+
+    public const string NearMissCalloutName = "NearMissCallout";
+
+    static void NearMissCallout(World w, Transform root)
+    {
+        var callout = Group(w, root, NearMissCalloutName, Center, new Vector2(0, -40), new Vector2(300, 80));
+        var label = Label(w, callout.Transform, "Label", "NEAR MISS", 30f, Center, new Vector2(0, 14), new Vector2(300, 44), color: Accent, bold: true);
+        var chain = Label(w, callout.Transform, "Chain", "x1", Body, Center, new Vector2(0, -22), new Vector2(300, 30), bold: true);
+        callout.AddComponent<NearMissCallout>(c => { c.label = label; c.chain = chain; });
+    }
+
+    static void Unit(World w, Transform panel, string unit) =>
+        Label(w, panel, "Unit", unit, Small, Center, new Vector2(74, -14), new Vector2(40, 24), TextAlign.Left, DimText);
 
     static (GameObject Frame, Text Text) Timer(World w, Transform root, string frameName, string textName, string caption)
     {

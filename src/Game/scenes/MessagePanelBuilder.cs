@@ -33,7 +33,7 @@ public static class MessagePanelBuilder
 
         var close = Button(w, bt, "MessageCloseButton", "CLOSE", BottomCenter, new Vector2(-130, 48), new Vector2(220, 54), menu.CloseMessage);
         elements[1] = close.GameObject;
-        var quit = Button(w, bt, "MessageQuitButton", "QUIT", BottomCenter, new Vector2(130, 48), new Vector2(220, 54));
+        var quit = Button(w, bt, "MessageQuitButton", "QUIT", BottomCenter, new Vector2(130, 48), new Vector2(220, 54), menu.QuitGame);
         quit.NormalColor = new Color(0.55f, 0.12f, 0.1f, 0.95f);
         quit.HoverColor = Danger;
         elements[2] = quit.GameObject;

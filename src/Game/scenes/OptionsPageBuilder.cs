@@ -18,8 +18,7 @@ public static class OptionsPageBuilder
         menu.optionsMenu = page;
         menu.currencySetting = cash;
         var panel = Panel(w, page.Transform, "OptionsPanel", Center, new Vector2(0, -20), new Vector2(740, OptionsRowsBuilder.Height + 50), PanelColor, 16f);
-        OptionsRowsBuilder.Build(w, panel.Transform);
-        var bloom = panel.Transform.Find("BloomButton")!.GameObject.GetComponent<Button>();
+        var bloom = OptionsRowsBuilder.Build(w, panel.Transform);
 
         // The build, and the way to the ABOUT page, on one row under the settings.
         var about = Group(w, page.Transform, "AboutRow", Center, new Vector2(0, -292), new Vector2(760, 44));

@@ -32,14 +32,15 @@ public static class OptionsRowsBuilder
     static readonly float[] Two = [-50f, 130f];
     static readonly float[] Three = [-80f, 40f, 160f];
 
-    /// <summary>Lays the rows out on <paramref name="panel"/> (about 720 wide, centred rows).</summary>
-    public static void Build(World w, Transform panel)
+    /// <summary>Lays the rows out on <paramref name="panel"/> (about 720 wide, centred rows); returns the first choice, where focus lands.</summary>
+    public static Button Build(World w, Transform panel)
     {
         if (w.Find(PictureOptionsName) == null) { w.CreateObject(PictureOptionsName).AddComponent<PictureOptions>(); }
         float y = Top;
 
         Caption(w, panel, "EffectsCaption", "EFFECTS", y);
-        Marked(Choice(w, panel, "BloomButton", "BLOOM", Two[0], y, 170)).GameObject.AddComponent<BloomOptionButton>();
+        var bloom = Marked(Choice(w, panel, "BloomButton", "BLOOM", Two[0], y, 170));
+        bloom.GameObject.AddComponent<BloomOptionButton>();
         Marked(Choice(w, panel, "LensFlareButton", "FLARES", Two[1], y, 170)).GameObject.AddComponent<ZT_ImageEffects_LensFlare>();
         y -= RowStep;
 
@@ -80,6 +81,7 @@ public static class OptionsRowsBuilder
         y -= RowStep;
         Caption(w, panel, "SoundCaption", "SOUND", y);
         Volume(w, panel, "EffectsVolume", PrefKeys.EffectsVolume, y);
+        return bloom;
     }
 
     static void Caption(World w, Transform parent, string name, string text, float y) =>

@@ -46,8 +46,8 @@ public static class PauseBuilder
         options.optionsMenu = opts.GameObject;
         Label(w, opts.Transform, "Title", "OPTIONS", Large, TopCenter, new Vector2(0, -34), new Vector2(600, 44), bold: true);
         var rows = Group(w, opts.Transform, "OptionsRows", Center, new Vector2(0, 0), new Vector2(720, OptionsRowsBuilder.Height));
-        OptionsRowsBuilder.Build(w, rows.Transform);
-        opts.GameObject.AddComponent<FocusWhenShown>(f => f.button = rows.Transform.Find("BloomButton")!.GameObject.GetComponent<Button>());
+        var first = OptionsRowsBuilder.Build(w, rows.Transform);
+        opts.GameObject.AddComponent<FocusWhenShown>(f => f.button = first);
         Button(w, opts.Transform, "OptionsBackButton", "BACK", BottomCenter, new Vector2(0, 40), new Vector2(200, 52), () => options.OptionsMenu(false));
 
         menu.GameObject.SetActive(false);

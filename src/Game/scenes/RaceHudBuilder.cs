@@ -8,7 +8,7 @@ using static Game.Scenes.UiKit;
 
 namespace Game.Scenes;
 
-/// <summary>The race screen's own pieces on the heads-up layer: the race position, the auto-race switch and the gas watcher.</summary>
+/// <summary>The race screen's own pieces on the heads-up layer: the race position, and the auto-race switch.</summary>
 public static class RaceHudBuilder
 {
     public const string PositionPanelName = "RacePosition";
@@ -36,9 +36,6 @@ public static class RaceHudBuilder
         Label(w, auto.Transform, "Caption", "AUTO", Small, MiddleLeft, new Vector2(32, 0), new Vector2(60, 24), color: DimText, bold: true);
         Switch(w, auto.Transform, AutoRaceOnName, "ON", new Vector2(100, 0), AutoRace.autoRaceState.on);
         Switch(w, auto.Transform, AutoRaceOffName, "OFF", new Vector2(176, 0), AutoRace.autoRaceState.off);
-
-        var gas = root.Find("GasPedal");
-        gas?.GameObject.AddComponent<GasinputeCheck>();
         return (first.GameObject, second.GameObject);
     }
 

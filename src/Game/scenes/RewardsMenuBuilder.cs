@@ -29,10 +29,8 @@ public static class RewardsMenuBuilder
         ExitAdvertBuilder.Build(w, menu);
         WelcomePanelBuilder.Build(w, menu);
 
-        // Leaving from the main page asks first; the message panel's quit button ends the game.
+        // Leaving from the main page asks first (the message panel's quit button ends the game).
         pages.BackAtRoot += menu.exit;
-        var quit = w.FindIncludingInactive("MessageQuitButton")?.GetComponent<Engine.UI.Button>();
-        if (quit != null) { quit.OnClick += menu.QuitGame; }
     }
 
     /// <summary>A dark veil behind a page's own panels, so the showroom behind does not compete with them.</summary>

@@ -40,7 +40,7 @@ public class ResultsPresentationTests
         var skip = d.Game.Find<ResultsSkip>()!;
         d.Game.RunSeconds(0.5);
         Assert.True(skip.Counting);
-        Assert.True(d.Game.Find(ResultsDetailsBuilder.SkipHintName)!.ActiveSelf);
+        Assert.True(d.Game.Find(ResultsBuilder.SkipHintName)!.ActiveSelf);
         var input = d.Game.World.Input;
         int level = d.Game.World.Scenes.Generation;
 
@@ -61,7 +61,7 @@ public class ResultsPresentationTests
         d.Frames(2);
 
         Assert.False(skip.Counting);
-        Assert.False(d.Game.Find(ResultsDetailsBuilder.SkipHintName)!.ActiveSelf);
+        Assert.False(d.Game.Find(ResultsBuilder.SkipHintName)!.ActiveSelf);
         Assert.Equal(board.total.ToString(System.Globalization.CultureInfo.InvariantCulture), board.totalMoney!.Value);
         Assert.Equal(((int)(9.3f * ZT_TarmacProperties.Instance._totalDistanceMoneyMP)).ToString(System.Globalization.CultureInfo.InvariantCulture), Money(d, 1).Value);
         Assert.Equal(level, d.Game.World.Scenes.Generation);
