@@ -40,6 +40,9 @@ public sealed record CarVisual
     public required Transform SirenPoint { get; init; }
     /// <summary>Police light bar lamps (red and blue); empty on other cars.</summary>
     public List<Light> SirenLights { get; init; } = new();
+    /// <summary>The light bar's red and blue lenses, lit with their lamps; empty on other cars.</summary>
+    public List<MeshRenderer> RedLenses { get; init; } = new();
+    public List<MeshRenderer> BlueLenses { get; init; } = new();
     /// <summary>The bomb's warning lamp on the bomb car; null on other cars.</summary>
     public Light? BombLight { get; init; }
     /// <summary>Size and centre (car space) of a box around the body, for the collider.</summary>

@@ -43,16 +43,17 @@ public static class PoliceCarModel
         float y = l.RoofHeight + 0.13f;
         var redColor = new Color(1f, 0.08f, 0.05f);
         var blueColor = new Color(0.1f, 0.25f, 1f);
-        AddLens(car.Root, RedLensName, new Vector3(0.32f, y, l.RoofZ), redColor);
-        AddLens(car.Root, BlueLensName, new Vector3(-0.32f, y, l.RoofZ), blueColor);
+        var redLens = AddLens(car.Root, RedLensName, new Vector3(0.32f, y, l.RoofZ), redColor);
+        var blueLens = AddLens(car.Root, BlueLensName, new Vector3(-0.32f, y, l.RoofZ), blueColor);
         var red = CarRig.AddLamp(car.Root, CarVisual.SirenRedName, new Vector3(0.32f, y + 0.03f, l.RoofZ), redColor, 1f, 12f, 0.45f);
         var blue = CarRig.AddLamp(car.Root, CarVisual.SirenBlueName, new Vector3(-0.32f, y + 0.03f, l.RoofZ), blueColor, 1f, 12f, 0.45f);
-        return car with { SirenLights = [red, blue] };
+        return car with { SirenLights = [red, blue], RedLenses = [redLens], BlueLenses = [blueLens] };
     }
 
-    static void AddLens(GameObject root, string name, Vector3 position, Color color)
+    static MeshRenderer AddLens(GameObject root, string name, Vector3 position, Color color)
     {
         var r = CarRig.AddRenderer(root, name, BarLens, new Material { Name = name, Color = color, Emission = color * 0.6f, Gloss = 0.9f });
         r.Transform.LocalPosition = position;
+        return r;
     }
 }

@@ -59,11 +59,8 @@ public static class RaceCarTemplates
             {
                 (l.GameObject.Name == CarVisual.SirenRedName ? b.redLamps : b.blueLamps).Add(l);
             }
-            foreach (var name in new[] { PoliceCarModel.RedLensName, PoliceCarModel.BlueLensName })
-            {
-                var lens = root.Transform.Find(name)?.GameObject.GetComponent<MeshRenderer>();
-                if (lens != null) { (name == PoliceCarModel.RedLensName ? b.redLenses : b.blueLenses).Add(lens); }
-            }
+            b.redLenses.AddRange(parts.RedLenses);
+            b.blueLenses.AddRange(parts.BlueLenses);
         });
         root.AddComponent<PoliceCar>(p =>
         {

@@ -14,8 +14,7 @@ public static class SceneContent
     /// <summary>A road piece. Both carriageways are open to the player (opposite-lane driving scores), so no central barrier.</summary>
     public static GameObject RoadPiece(SceneKind kind, int variant)
     {
-        var piece = RoadPieces.Build(kind, variant);
-        piece.Transform.Find(RoadPieces.CentralBarrierName)?.GameObject.SetActive(false);
+        var piece = RoadPieces.Build(kind, variant, centralBarrier: false);
         piece.AddComponent<Presentation.CentreLineMarking>();
         return piece;
     }

@@ -21,7 +21,8 @@ public static class RoadPieces
     static readonly Dictionary<(SceneKind, int), RoadPieceMeshes> cache = new();
     static readonly Dictionary<SceneKind, Material[]> materials = new();
 
-    public static GameObject Build(SceneKind kind, int variant)
+    /// <summary>A piece; <paramref name="centralBarrier"/> false leaves the barrier between the carriageways switched off.</summary>
+    public static GameObject Build(SceneKind kind, int variant, bool centralBarrier = true)
     {
         if (variant is < 0 or >= VariantCount) { throw new ArgumentOutOfRangeException(nameof(variant), $"Road pieces come in variants 0 to {VariantCount - 1}."); }
         var meshes = Meshes(kind, variant);
@@ -33,7 +34,7 @@ public static class RoadPieces
         Add(root, "Markings", meshes.Markings, mats[1], GameLayers.Scenery);
         Add(root, CentreDashesName, meshes.CentreDashes, mats[1], GameLayers.Scenery);
         Add(root, CentreLineName, meshes.CentreLine, mats[1], GameLayers.Scenery).SetActive(false);
-        Add(root, CentralBarrierName, meshes.CentralBarrier, mats[2], GameLayers.Scenery);
+        Add(root, CentralBarrierName, meshes.CentralBarrier, mats[2], GameLayers.Scenery).SetActive(centralBarrier);
         Add(root, "Ground", meshes.Ground, mats[3], GameLayers.Scenery);
         Add(root, "Roadside", meshes.Props, mats[4], GameLayers.Scenery);
         if (meshes.Glow != null) { Add(root, "Glow", meshes.Glow, mats[5], GameLayers.Scenery); }
