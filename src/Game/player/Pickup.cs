@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Game.Content;
 using Game.Core;
 using Game.Platform;
 using Game.Run;
@@ -15,9 +16,6 @@ public sealed class Pickup : Component
     public PickupType pickupType;
     /// <summary>Played where the pickup is collected.</summary>
     public GameObject? pickupEffect;
-
-    /// <summary>Nitro reserve a can gives cars 0..3; other cars keep theirs.</summary>
-    public static readonly float[] NitroByCar = [50f, 75f, 85f, 100f];
 
     // Effects are reused once they have finished; one is made with the pickup, so collecting
     // one while driving creates nothing.
@@ -42,9 +40,10 @@ public sealed class Pickup : Component
                 c?.playCoinPick();
                 break;
             case PickupType.NOS:
-                int car = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+                // Cars without a nitro column keep their reserve.
+                var nitro = PlayerCarCatalogue.At(PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex))?.NitroReserve;
                 var vehicle = other.GetComponentInParent<VehicleController>();
-                if (vehicle != null && car >= 0 && car < NitroByCar.Length) { vehicle.NitroReserve = NitroByCar[car]; }
+                if (vehicle != null && nitro is { } reserve) { vehicle.NitroReserve = reserve; }
                 c?.playNosCick();
                 PlayEffect();
                 break;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Ads;
+using Game.Content;
 using Game.Core;
 using Game.Platform;
 
@@ -30,9 +31,6 @@ public sealed class ZT_Scoreboard : Component
     public int totalNearMissMoneyMP => ZT_TarmacProperties.Instance._totalNearMissMoneyMP;
     public int totalOverspeedMoneyMP => ZT_TarmacProperties.Instance._totalOverspeedMoneyMP;
     public int totalOppositeDirectionMP => ZT_TarmacProperties.Instance._totalOppositeDirectionMP;
-
-    /// <summary>Reward multiplier of cars 0..5; other cars keep the authored value.</summary>
-    public static readonly float[] CarMultipliers = [1f, 1.5f, 1.75f, 2f, 2f, 2f];
 
     protected override void OnEnable()
     {
@@ -72,8 +70,8 @@ public sealed class ZT_Scoreboard : Component
         totalOverspeedMoney?.SetInteger(overspeedMoney);
         totalOppositeDirectionMoney?.SetInteger(oppositeMoney);
 
-        int car = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
-        if (car >= 0 && car < CarMultipliers.Length) { scoreMultiplier = CarMultipliers[car]; }
+        // Other cars keep the authored multiplier.
+        if (PlayerCarCatalogue.RewardFactorOf(PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex)) is { } factor) { scoreMultiplier = factor; }
 
         total = Reward(distance, nearMisses, overspeed, opposite, ExtraScoreAdded, scoreMultiplier);
         totalMoney?.SetInteger(total);

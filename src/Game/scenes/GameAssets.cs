@@ -41,27 +41,18 @@ public static class GameAssets
         trafficCarsLayer = 1 << GameLayers.TrafficCars,
     };
 
-    /// <summary>Tuning of the five player cars: top speed km/h, steering, brakes, prices.</summary>
-    static readonly (float Top, float Handling, float Braking, bool Free, int Cash, int Gold)[] carTable =
-    [
-        (190f, 0.9f, 0.9f, true, 0, 0),
-        (215f, 1.0f, 1.0f, false, 15000, 60),
-        (240f, 1.05f, 1.1f, false, 35000, 140),
-        (270f, 1.15f, 1.2f, false, 60000, 260),
-        (310f, 1.25f, 1.35f, false, 100000, 400),
-    ];
-
     static ZT_PlayerCars CreateCars()
     {
-        var cars = new ZT_PlayerCars { cars = new ZT_PlayerCars.Cars[carTable.Length] };
-        for (int i = 0; i < carTable.Length; i++)
+        var rows = PlayerCarCatalogue.Rows;
+        var cars = new ZT_PlayerCars { cars = new ZT_PlayerCars.Cars[rows.Length] };
+        for (int i = 0; i < rows.Length; i++)
         {
-            var t = carTable[i];
+            var t = rows[i];
             var parts = CarDisplayModel.Template(i);
             cars.cars[i] = new ZT_PlayerCars.Cars
             {
-                playerCar = PlayerCarPrefab.Build(parts, t.Top),
-                maxSpeed = t.Top,
+                playerCar = PlayerCarPrefab.Build(parts, t.TopSpeed),
+                maxSpeed = t.TopSpeed,
                 maxHandling = t.Handling,
                 maxBraking = t.Braking,
                 unlocked = t.Free,

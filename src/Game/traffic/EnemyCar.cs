@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content;
 using Game.Core;
 using Game.Platform;
 using Game.Vehicle;
@@ -25,15 +26,6 @@ public sealed class EnemyCar : LaneDriver
     public float Distance_;
     public TextLabel3D? TextDistance;
     public List<GameObject> BoostParticles = new();
-
-    /// <summary>By car index: above this player speed (km/h) "PlayerBox" boosts, else it slows.</summary>
-    public static readonly float[] ChaseThreshold = [60f, 120f, 150f, 180f];
-    public static readonly float[] ChaseFast = [70f, 90f, 110f, 120f];
-    public static readonly float[] ChaseSlow = [30f, 60f, 90f, 100f];
-    /// <summary>By car index: above this player speed (km/h) "PlayerBoxStart" gives the higher top speed.</summary>
-    public static readonly float[] StartThreshold = [80f, 120f, 150f, 180f];
-    public static readonly float[] StartHigher = [40f, 50f, 60f, 75f];
-    public static readonly float[] StartLower = [30f, 45f, 47f, 48f];
 
     protected override float SpeedUpPeriod => 1f;
     protected override bool LaneChangesCarriedOut => PlayerPrefs.GetInt(PrefKeys.CurrentMode) == 4;
@@ -84,17 +76,16 @@ public sealed class EnemyCar : LaneDriver
     void OnPlayerBox()
     {
         if (!PlayerSpeed(out float speed)) { return; }
-        int i = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
-        if (i is < 0 or > 3) { return; }
-        if (speed > ChaseThreshold[i])
+        if (RowOfPlayerCar() is not { } row) { return; }
+        if (speed > row.ChaseThreshold)
         {
-            maximumSpeed = targetspeed = ChaseFast[i];
+            maximumSpeed = targetspeed = row.ChaseFast;
             World.Log.Write("GoFast");
             BoostStart();
         }
         else
         {
-            Minimumspeed = maximumSpeed = ChaseSlow[i];
+            Minimumspeed = maximumSpeed = row.ChaseSlow;
             World.Log.Write("GoSlower");
         }
     }
@@ -104,21 +95,23 @@ public sealed class EnemyCar : LaneDriver
     {
         BoostStop();
         if (!PlayerSpeed(out float speed)) { return; }
-        int i = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
-        if (i is < 0 or > 3) { return; }
-        if (speed > StartThreshold[i])
+        if (RowOfPlayerCar() is not { } row) { return; }
+        if (speed > row.StartThreshold)
         {
-            Minimumspeed = maximumSpeed = StartHigher[i];
+            Minimumspeed = maximumSpeed = row.StartHigher;
             World.Log.Write("GoSlow");
         }
         else
         {
-            maximumSpeed = StartLower[i];
+            maximumSpeed = row.StartLower;
             World.Log.Write("GoSlower");
         }
     }
 
     bool PlayerSpeed(out float kmh) => ReadPlayerSpeed(Player, out kmh);
+
+    /// <summary>The rival's speeds for the player's car, read afresh each time; null for a car without them.</summary>
+    static RivalSpeedRow? RowOfPlayerCar() => PlayerCarCatalogue.At(PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex))?.Rival;
 
     public void BoostStart() => SetBoost(true);
     public void BoostStop() => SetBoost(false);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Game.Content;
 using Game.Core;
 using Game.Platform;
 using Game.Vehicle;
@@ -21,13 +22,8 @@ public sealed class PoliceCar : LaneDriver
     public GameObject? ThisCar;
     public float Distance_;
 
-    /// <summary>By car index: above this player speed (km/h) "PlayerBox" gives the fast top speed.</summary>
-    public static readonly float[] ChaseThreshold = [60f, 120f, 120f, 120f];
-    public static readonly float[] ChaseFast = [80f, 90f, 110f, 120f];
-    public static readonly float[] ChaseSlow = [50f, 70f, 90f, 100f];
-    /// <summary>"PlayerBoxStart" always drops the top speed to this; the threshold only picks the log line.</summary>
+    /// <summary>"PlayerBoxStart" always drops the top speed to this; the car's threshold only picks the log line.</summary>
     public const float StartSpeed = 20f;
-    public static readonly float[] StartThreshold = [100f, 110f, 150f, 180f];
 
     /// <summary>The roof lamps; they flash while the car drives.</summary>
     public PoliceLightBar? lightBar;
@@ -63,18 +59,18 @@ public sealed class PoliceCar : LaneDriver
         string tag = other.GameObject.Tag;
         bool chase = tag == Tags.PlayerBox;
         if (!chase && tag != Tags.PlayerBoxStart) { return; }
-        int i = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
-        if (i is < 0 or > 3 || !PlayerSpeed(out float speed)) { return; }
+        var row = PlayerCarCatalogue.At(PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex))?.Police;
+        if (row == null || !PlayerSpeed(out float speed)) { return; }
         if (chase)
         {
-            bool fast = speed > ChaseThreshold[i];
-            maximumSpeed = fast ? ChaseFast[i] : ChaseSlow[i];
+            bool fast = speed > row.ChaseThreshold;
+            maximumSpeed = fast ? row.ChaseFast : row.ChaseSlow;
             World.Log.Write(fast ? "GoFast" : "GoSlower");
         }
         else
         {
             maximumSpeed = StartSpeed;
-            World.Log.Write(speed > StartThreshold[i] ? "GoSlow" : "GoSlower");
+            World.Log.Write(speed > row.StartThreshold ? "GoSlow" : "GoSlower");
         }
     }
 
