@@ -28,7 +28,7 @@ public sealed class AutopilotAttacher : Component
     {
         var request = World.Services.Get<AutopilotRequest>();
         if (request == null || car.GetComponent<AutopilotDriver>() != null) { return; }
-        var mode = ZT_GamePlayHandler.Instance?.mode;
+        var traits = ModeCatalogue.Current;
         car.AddComponent<AutopilotDriver>(a =>
         {
             a.skill = request.Skill;
@@ -38,8 +38,8 @@ public sealed class AutopilotAttacher : Component
             a.laneWidth = road.LaneWidth;
             // Beside the outer lanes: still on the asphalt and inside the road-width rule.
             a.shoulders = [-road.ShoulderCenter, road.ShoulderCenter];
-            a.twoWay = mode == ZT_GamePlayHandler.Mode.TwoWay;
-            a.keepAbove = mode == ZT_GamePlayHandler.Mode.Bomb ? BombKeepAbove : 0f;
+            a.twoWay = traits.TwoWay;
+            a.keepAbove = traits.Bomb ? BombKeepAbove : 0f;
         });
     }
 }

@@ -18,7 +18,7 @@ public static class CrashRule
         if (impact < settings._minimumCollisionForGameOver) { return; }
         if ((1 << collision.GameObject.Layer) != settings.trafficCarsLayer) { return; }
         var c = p.Controller;
-        if (c?.mode == ZT_GamePlayHandler.Mode.Bomb)
+        if (c != null && ModeCatalogue.Traits(c.mode).Bomb)
         {
             p.bombHealth -= impact * 0.5f;
             return;

@@ -72,12 +72,13 @@ public sealed class RunDashboard : Component
         timeLeft?.SetNumber(p.timeLeft, 1);
         for (int i = 0; i < levelTimers.Length; i++) { levelTimers[i]?.SetNumber(p.LevelTimer(i), 1); }
         combo?.SetInteger(p.combo);
-        if (bombSlider != null && ZT_GamePlayHandler.Instance?.mode == Mode.Bomb) { bombSlider.Value = p.bombHealth / 100f; }
+        if (bombSlider != null && ModeCatalogue.Current.Bomb) { bombSlider.Value = p.bombHealth / 100f; }
     }
 
     protected override void Update()
     {
         var mode = ZT_GamePlayHandler.Instance?.mode ?? Mode.OneWay;
+        var traits = ModeCatalogue.Traits(mode);
         if (player != null)
         {
             float k = Time.DeltaTime * 5f;
@@ -86,10 +87,10 @@ public sealed class RunDashboard : Component
             Slide(oppositeDirectionPanel, oppositeHome, player.opposideDirectionCurrent > 0.1f, -SlideOut, k);
             Slide(bombPanel, bombHome, player.bombTriggered, -SlideOut, k);
         }
-        FrameFor(mode == Mode.TimeAttack, timeLeft, timeLeftFrame);
+        FrameFor(traits.Clock, timeLeft, timeLeftFrame);
         int running = ModeCatalogue.LevelTimerIndex(mode);
         for (int i = 0; i < levelTimers.Length; i++) { FrameFor(running == i, levelTimers[i], levelTimerFrames[i]); }
-        bombSlider?.GameObject.SetActive(mode == Mode.Bomb);
+        bombSlider?.GameObject.SetActive(traits.Bomb);
     }
 
     static void Slide(RectTransform? panel, Vector2 home, bool shown, float away, float k)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Run;
 using Mode = Game.Run.ZT_GamePlayHandler.Mode;
 
 namespace Game.Player;
@@ -29,7 +30,7 @@ public static class RunFigures
         }
 
         // The oncoming carriageway of the two-way road is the half at x <= 0.
-        if (p.speed >= 0.5f * p.minimumSpeedForHighSpeed && position.X <= 0f && mode == Mode.TwoWay)
+        if (p.speed >= 0.5f * p.minimumSpeedForHighSpeed && position.X <= 0f && ModeCatalogue.Traits(mode).TwoWay)
         {
             p.opposideDirectionCurrent += dt;
             p.opposideDirectionTotal += dt;

@@ -8,7 +8,7 @@ public static class RunGoals
 {
     public static void Step(ZT_PlayerHandler p, Mode mode, float dt)
     {
-        if (mode == Mode.TimeAttack) { Tick(p, ref p.timeLeft, dt); }
+        if (ModeCatalogue.Traits(mode).Clock) { Tick(p, ref p.timeLeft, dt); }
         if (p.RaceFinished) { return; }
         int clock = RaceClocks.IndexOf(mode);
         if (clock >= 0) { Tick(p, ref RaceClocks.All[clock].Of(p), dt); }

@@ -111,7 +111,7 @@ public sealed partial class ZT_PlayerHandler : Component
         RunFigures.Sample(this, mode, dt);
         RunGoals.Step(this, mode, dt);
         comboTime += dt;
-        if (mode == ZT_GamePlayHandler.Mode.Bomb) { BombCharge.Step(this, dt); }
+        if (ModeCatalogue.Traits(mode).Bomb) { BombCharge.Step(this, dt); }
         if (comboTime >= ComboWindow) { combo = 0; }
     }
 

@@ -12,7 +12,7 @@ public sealed class CentreLineMarking : Component
 {
     protected override void Start()
     {
-        bool twoWay = ZT_GamePlayHandler.Instance?.mode == ZT_GamePlayHandler.Mode.TwoWay;
+        bool twoWay = ModeCatalogue.Current.TwoWay;
         Transform.Find(RoadPieces.CentreLineName)?.GameObject.SetActive(twoWay);
         Transform.Find(RoadPieces.CentreDashesName)?.GameObject.SetActive(!twoWay);
     }

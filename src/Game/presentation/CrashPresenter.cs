@@ -54,7 +54,7 @@ public sealed class CrashPresenter : Component
         var c = ZT_GamePlayHandler.Instance;
         if (c == null || p.RaceFinished) { return false; }
         bool glass = c.brokenGlassCanvas != null && c.brokenGlassCanvas.Enabled;
-        bool bomb = c.mode == ZT_GamePlayHandler.Mode.Bomb && p.bombHealth <= 0f;
+        bool bomb = ModeCatalogue.Traits(c.mode).Bomb && p.bombHealth <= 0f;
         return glass || bomb;
     }
 
@@ -79,7 +79,7 @@ public sealed class CrashPresenter : Component
         hazardClock = 0f;
         CopyRoad(at.Z);
         // An exploding bomb needs room: the fireball is some 8 m across.
-        bool bomb = ZT_GamePlayHandler.Instance?.mode == ZT_GamePlayHandler.Mode.Bomb;
+        bool bomb = ModeCatalogue.Current.Bomb;
         crashView?.Show(at, car.Position.X > 0f ? -1f : 1f, bomb ? 14f : 6f);
     }
 

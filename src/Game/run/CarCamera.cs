@@ -79,7 +79,7 @@ public sealed class CarCamera : Component
         audioListener = World.CreateObject("Audio Listener", Transform);
         audioListener.Transform.LocalPosition = Vector3.Zero;
         audioListener.AddComponent<AudioListener>();
-        if (ZT_GamePlayHandler.Instance?.mode == ZT_GamePlayHandler.Mode.Bomb) { distance = 10f; }
+        if (ModeCatalogue.Current.CameraDistance is { } modeDistance) { distance = modeDistance; }
         oldT = Transform.Position.Z;
         pastFollowerPosition = Transform.Position;
     }

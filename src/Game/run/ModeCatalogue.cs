@@ -4,11 +4,36 @@ using Mode = Game.Run.ZT_GamePlayHandler.Mode;
 
 namespace Game.Run;
 
-/// <summary>What each mode number means: families, objectives, checkpoints and best-score keys.</summary>
+/// <summary>What each mode number means: families, traits, objectives, checkpoints and best-score keys.</summary>
 public static class ModeCatalogue
 {
     public const int ModeCount = 35;
     public const int FirstChallengeMode = 25;
+
+    /// <summary>The endless modes, one row each; career races and challenges are plain.</summary>
+    static readonly ModeTraits[] endless =
+    [
+        new(TrafficFacing.WithPlayer, Clock: false, Bomb: false, CameraDistance: null, PrefKeys.BestScore[(int)Mode.OneWay]),
+        new(TrafficFacing.BothWays, Clock: false, Bomb: false, CameraDistance: null, PrefKeys.BestScore[(int)Mode.TwoWay]),
+        new(TrafficFacing.WithPlayer, Clock: true, Bomb: false, CameraDistance: null, PrefKeys.BestScore[(int)Mode.TimeAttack]),
+        // The bomb car is bigger and its blast wide: the camera stands further back.
+        new(TrafficFacing.WithPlayer, Clock: false, Bomb: true, CameraDistance: 10f, PrefKeys.BestScore[(int)Mode.Bomb]),
+    ];
+
+    static readonly ModeTraits[] traits = [.. Enumerable.Range(0, ModeCount).Select(RowOf)];
+
+    /// <summary>Modes past the last one (a bad number) have no traits at all.</summary>
+    static readonly ModeTraits none = new(TrafficFacing.AsPlaced, false, false, null, null);
+
+    static ModeTraits RowOf(int m) => m < endless.Length
+        ? endless[m]
+        : new(TrafficFacing.AsPlaced, Clock: false, Bomb: false, CameraDistance: null, m < PrefKeys.BestScore.Length ? PrefKeys.BestScore[m] : null);
+
+    /// <summary>The traits of mode <paramref name="m"/>.</summary>
+    public static ModeTraits Traits(Mode m) => IsValid((int)m) ? traits[(int)m] : none;
+
+    /// <summary>The traits of the running game's mode; with no game running, the plain row.</summary>
+    public static ModeTraits Current => ZT_GamePlayHandler.Instance is { } c ? Traits(c.mode) : none;
 
     public static bool IsValid(int modeNumber) => modeNumber is >= 0 and < ModeCount;
     public static bool IsEndless(Mode m) => m is >= Mode.OneWay and <= Mode.Bomb;
@@ -27,8 +52,8 @@ public static class ModeCatalogue
     /// <summary>Challenge number 1..10 of a challenge mode, else 0.</summary>
     public static int ChallengeNumber(Mode m) => IsChallenge(m) ? (int)m - FirstChallengeMode + 1 : 0;
 
-    /// <summary>The best-score key of modes 0..24, else null.</summary>
-    public static string? BestScoreKey(Mode m) => (int)m is >= 0 and < 25 ? PrefKeys.BestScore[(int)m] : null;
+    /// <summary>The best-score key of endless and career modes, else null.</summary>
+    public static string? BestScoreKey(Mode m) => Traits(m).BestScoreKey;
 
     /// <summary>Where the checkpoint and the progress bar end lie for career race n (1..20).</summary>
     public static float CheckpointDistance(int race) => race <= 4 ? 1000f : race <= 8 ? 1200f : 1500f;

@@ -33,7 +33,7 @@ public static class PlayerSpawner
     static GameObject? TemplateFor(ZT_GamePlayHandler c)
     {
         var catalogue = ZT_PlayerCars.Instance;
-        if (c.mode == Mode.Bomb) { return catalogue.bombedVehicleForBombMode; }
+        if (ModeCatalogue.Traits(c.mode).Bomb) { return catalogue.bombedVehicleForBombMode; }
         // A stored index outside the catalogue falls back to the free first car.
         int index = c.selectedCarIndex >= 0 && c.selectedCarIndex < catalogue.cars.Length ? c.selectedCarIndex : 0;
         return catalogue.cars.Length > 0 ? catalogue.cars[index].playerCar : null;

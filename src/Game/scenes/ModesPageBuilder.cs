@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Menu;
 using Game.Content;
 using Game.Core;
+using Game.Run;
 using static Game.Scenes.UiKit;
 
 namespace Game.Scenes;
@@ -93,13 +94,15 @@ public static class ModesPageBuilder
     {
         var area = Group(w, card, "Picture", Center, new Vector2(0, -8), new Vector2(200, 120));
         var at = area.Transform;
-        if (mode is 0 or 1)
+        var traits = ModeCatalogue.Traits((ZT_GamePlayHandler.Mode)mode);
+        bool twoWay = traits.TwoWay, clock = traits.Clock;
+        if (!clock && !traits.Bomb)
         {
             Panel(w, at, "Road", Center, Vector2.Zero, new Vector2(170, 120), Road, 8f).RaycastTarget = false;
             for (int lane = 0; lane < 4; lane++)
             {
                 float x = -63 + lane * 42;
-                bool oncoming = mode == 1 && lane < 2;
+                bool oncoming = twoWay && lane < 2;
                 var car = Panel(w, at, "Car" + lane, Center, new Vector2(x, (lane % 2 == 0 ? 22 : -20)), new Vector2(18, 30), oncoming ? Danger : Accent, 5f);
                 car.RaycastTarget = false;
                 Label(w, at, "Arrow" + lane, oncoming ? "v" : "^", Body, Center, new Vector2(x, lane % 2 == 0 ? -26 : 30), new Vector2(30, 30), color: DimText, bold: true);
@@ -108,7 +111,7 @@ public static class ModesPageBuilder
             {
                 for (int d = 0; d < 4; d++)
                 {
-                    Panel(w, at, "Dash", Center, new Vector2(-84 + line * 42, -45 + d * 30), new Vector2(3, 14), mode == 1 && line == 2 ? Accent : Marking, 1f).RaycastTarget = false;
+                    Panel(w, at, "Dash", Center, new Vector2(-84 + line * 42, -45 + d * 30), new Vector2(3, 14), twoWay && line == 2 ? Accent : Marking, 1f).RaycastTarget = false;
                 }
             }
             return;
@@ -116,16 +119,16 @@ public static class ModesPageBuilder
         var ring = Panel(w, at, "Ring", Center, Vector2.Zero, new Vector2(116, 116), new Color(1, 1, 1, 0.08f), 58f);
         ring.Shape = ImageShape.Circle;
         ring.RaycastTarget = false;
-        var fill = Panel(w, at, "Fill", Center, Vector2.Zero, new Vector2(116, 116), mode == 2 ? Accent : Danger, 58f);
+        var fill = Panel(w, at, "Fill", Center, Vector2.Zero, new Vector2(116, 116), clock ? Accent : Danger, 58f);
         fill.Shape = ImageShape.Circle;
         fill.FillMethod = FillMethod.Radial360;
-        fill.FillAmount = mode == 2 ? 0.72f : 0.45f;
+        fill.FillAmount = clock ? 0.72f : 0.45f;
         fill.RaycastTarget = false;
         var hole = Panel(w, at, "Hole", Center, Vector2.Zero, new Vector2(92, 92), new Color(0.07f, 0.08f, 0.1f, 1f), 46f);
         hole.Shape = ImageShape.Circle;
         hole.RaycastTarget = false;
-        Label(w, at, "Value", mode == 2 ? "100" : "80", Large, Center, new Vector2(0, 8), new Vector2(100, 40), bold: true);
-        Label(w, at, "Unit", mode == 2 ? "SECONDS" : "KM/H", Small, Center, new Vector2(0, -22), new Vector2(100, 24), color: DimText);
+        Label(w, at, "Value", clock ? "100" : "80", Large, Center, new Vector2(0, 8), new Vector2(100, 40), bold: true);
+        Label(w, at, "Unit", clock ? "SECONDS" : "KM/H", Small, Center, new Vector2(0, -22), new Vector2(100, 24), color: DimText);
     }
 
     /// <summary>A region's picture: the game's own view of that highway, framed by the region's colour.</summary>

@@ -169,13 +169,13 @@ public abstract partial class LaneDriver : Component
     protected void Drive(float dt)
     {
         if (rigid == null) { return; }
-        var mode = Controller?.mode ?? Mode.OneWay;
+        bool twoWay = ModeCatalogue.Traits(Controller?.mode ?? Mode.OneWay).TwoWay;
 
         if (immobilized) { desiredSpeed = MathUtil.Lerp(desiredSpeed, 0f, dt); }
         else { desiredSpeed = DesiredSpeed(maximumSpeed, distance); }
         brakingOn = distance < ClearRoad;
         var rotation = Transform.Rotation;
-        if (!immobilized && mode != Mode.TwoWay && MathF.Abs(Quaternion.Dot(rotation, steeringAngle)) < 0.9999999f)
+        if (!immobilized && !twoWay && MathF.Abs(Quaternion.Dot(rotation, steeringAngle)) < 0.9999999f)
         {
             rotation = MathUtil.Lerp(rotation, steeringAngle, 3f * dt);
             Transform.Rotation = rotation;
@@ -186,7 +186,7 @@ public abstract partial class LaneDriver : Component
         if (Vector3.DistanceSquared(velocity, targetVelocity) > 1e-8f) { rigid.Velocity = MathUtil.Slerp(velocity, targetVelocity, 3f * dt); }
         var spin = rigid.AngularVelocity;
         if (spin.LengthSquared() > 1e-12f) { rigid.AngularVelocity = MathUtil.Slerp(spin, Vector3.Zero, 10f * dt); }
-        if (immobilized || mode == Mode.TwoWay) { return; }
+        if (immobilized || twoWay) { return; }
         ChangeLane();
     }
 

@@ -107,13 +107,15 @@ public sealed class ZT_TrafficPooling : Component
         var p = car.Transform.Position;
         float ahead = World.Random.Range(SpawnMin, SpawnMaxExclusive);
         car.Transform.Position = new Vector3(x, p.Y, reference.Position.Z + ahead);
-        switch (ZT_GamePlayHandler.Instance?.mode)
+        switch (ModeCatalogue.Current.Traffic)
         {
-            case Mode.OneWay or Mode.TimeAttack or Mode.Bomb:
+            case TrafficFacing.WithPlayer:
                 car.Transform.Rotation = Quaternion.Identity;
                 break;
-            case Mode.TwoWay:
+            case TrafficFacing.BothWays:
                 car.Transform.Rotation = x > 0f ? Quaternion.Identity : MathUtil.Euler(0, 180, 0);
+                break;
+            case TrafficFacing.AsPlaced:
                 break;
         }
         go.SendMessage(nameof(ZT_TrafficCar.OnReAligned));
