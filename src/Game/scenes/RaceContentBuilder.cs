@@ -93,9 +93,9 @@ public static class RaceContentBuilder
         var opponents = new List<GameObject>();
         foreach (var e in rivals) { opponents.Add(e.GameObject); }
         foreach (var e in groupCars) { opponents.Add(e.GameObject); }
-        var (first, second) = RaceHudBuilder.Build(world, c, opponents);
-        foreach (var e in rivals) { PositionVolumes(world, e, first, second); }
-        foreach (var e in groupCars) { PositionVolumes(world, e, first, second); }
+        var (first, second, positions) = RaceHudBuilder.Build(world, c, opponents);
+        foreach (var e in rivals) { PositionVolumes(world, e, first, second, positions); }
+        foreach (var e in groupCars) { PositionVolumes(world, e, first, second, positions); }
     }
 
     static int RaceOf(int k) => 1 + 3 * k;
@@ -145,13 +145,13 @@ public static class RaceContentBuilder
     /// leaves the one ahead as the rival draws level from behind. Each has its own body, so what
     /// touches them is not reported to the rival's driver.
     /// </summary>
-    static void PositionVolumes(World world, EnemyCar rival, GameObject first, GameObject second)
+    static void PositionVolumes(World world, EnemyCar rival, GameObject first, GameObject second, RacePositionPanel positions)
     {
         const float reach = 2000f;
         float down = PlayerMarkerVolumes.ChaseBack;
         float up = PlayerMarkerVolumes.ChaseFront;
-        Strip(world, rival, "EnemyPosDown", down - reach / 2f, reach).AddComponent<EnemyPosDown>(p => { p.E1st = first; p.E2nd = second; });
-        Strip(world, rival, "EnemyPosUp", up + reach / 2f, reach).AddComponent<EnemyPosUp>(p => { p.E1st = first; p.E2nd = second; });
+        Strip(world, rival, "EnemyPosDown", down - reach / 2f, reach).AddComponent<EnemyPosDown>(p => { p.E1st = first; p.E2nd = second; p.positions = positions; });
+        Strip(world, rival, "EnemyPosUp", up + reach / 2f, reach).AddComponent<EnemyPosUp>(p => { p.E1st = first; p.E2nd = second; p.positions = positions; });
     }
 
     static GameObject Strip(World world, EnemyCar rival, string name, float centreZ, float length)
