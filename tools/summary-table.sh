@@ -3,24 +3,32 @@
 # the case, the --summary line and the --dump-prefs line. Two builds that behave alike print the
 # same table, so a change meant to keep behaviour is checked with:
 #   tools/summary-table.sh > before.txt   ...change...   tools/summary-table.sh > after.txt; diff before.txt after.txt
-# Options: -j N parallel runs (default 4), -s SECONDS game seconds per run (default 45).
+# Options: -j N parallel runs (default 4), -s SECONDS game seconds per run (default 45),
+# -x EXECUTABLE run that game (a packaged one: dist/stage/linux-x64/highway/highway) instead of building.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 jobs=4
 seconds=45
-while getopts "j:s:" o; do
+exe=""
+while getopts "j:s:x:" o; do
     case $o in
         j) jobs=$OPTARG ;;
         s) seconds=$OPTARG ;;
-        *) echo "usage: $0 [-j N] [-s SECONDS]" >&2; exit 2 ;;
+        x) exe=$(cd "$(dirname "$OPTARG")" && pwd)/$(basename "$OPTARG") ;;
+        *) echo "usage: $0 [-j N] [-s SECONDS] [-x EXECUTABLE]" >&2; exit 2 ;;
     esac
 done
-dotnet build src/Game -v q -nologo >/dev/null
-# Run a copy, so rebuilding while the table runs cannot change the program under test.
-bin=$(mktemp -d)
-trap 'rm -rf "$bin"' EXIT
-cp -r src/Game/bin/Debug/net10.0/. "$bin"
-dll=$bin/Game.dll
+if [ -n "$exe" ]; then
+    [ -x "$exe" ] || { echo "$0: $exe is not an executable" >&2; exit 2; }
+    game=("$exe")
+else
+    dotnet build src/Game -v q -nologo >/dev/null
+    # Run a copy, so rebuilding while the table runs cannot change the program under test.
+    bin=$(mktemp -d)
+    trap 'rm -rf "$bin"' EXIT
+    cp -r src/Game/bin/Debug/net10.0/. "$bin"
+    game=(dotnet "$bin/Game.dll")
+fi
 
 cases() {
     for seed in 1 7; do
@@ -48,12 +56,14 @@ run_case() {
     local sets=()
     for kv in "$@"; do sets+=(--set "$kv"); done
     local out
-    out=$(dotnet "$dll" --headless --data-dir "$dir" --seed "$seed" --scene "$scene" "${sets[@]}" \
+    out=$("${game[@]}" --headless --data-dir "$dir" --seed "$seed" --scene "$scene" "${sets[@]}" \
         --autopilot --autopilot-skill "$skill" --seconds "$seconds" --summary --dump-prefs 2>&1 | tr '\n' ' ')
     rm -rf "$dir"
     echo "seed=$seed skill=$skill scene=$scene $* | $out"
 }
 export -f run_case
-export dll seconds
+# Arrays do not pass through the environment: hand the command over as one quoted line.
+game_line=$(printf '%q ' "${game[@]}")
+export game_line seconds
 
-cases | xargs -P "$jobs" -L 1 bash -c 'run_case "$@"' _ | sort
+cases | xargs -P "$jobs" -L 1 bash -c 'eval "game=($game_line)"; run_case "$@"' _ | sort

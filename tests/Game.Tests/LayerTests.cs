@@ -12,7 +12,10 @@ public partial class LayerTests
     static readonly string[] Behaviour = ["run", "player", "traffic", "progression", "menu", "customisation", "ads", "presentation"];
     static readonly string[] Base = ["core", "platform", "content"];
 
-    /// <summary>What each folder may name besides itself. A new folder has to be given a place here.</summary>
+    /// <summary>
+    /// What each folder may name besides itself. Inside the behaviour layer each folder lists its
+    /// actual neighbours, so a new cross-link is a deliberate edit here; a new folder has to be given a place.
+    /// </summary>
     static readonly Dictionary<string, string[]> Allowed = new()
     {
         ["core"] = [],
@@ -20,14 +23,14 @@ public partial class LayerTests
         ["content"] = ["core"],
         ["vehicle"] = Base,
         ["autopilot"] = [.. Base, "vehicle", "traffic"],
-        ["run"] = [.. Base, "vehicle", .. Behaviour],
-        ["player"] = [.. Base, "vehicle", .. Behaviour],
-        ["traffic"] = [.. Base, "vehicle", .. Behaviour],
-        ["progression"] = [.. Base, "vehicle", .. Behaviour],
-        ["menu"] = [.. Base, "vehicle", .. Behaviour],
-        ["customisation"] = [.. Base, "vehicle", .. Behaviour],
-        ["ads"] = [.. Base, "vehicle", .. Behaviour],
-        ["presentation"] = [.. Base, "vehicle", .. Behaviour],
+        ["run"] = [.. Base, "vehicle", "ads", "player", "traffic"],
+        ["player"] = [.. Base, "vehicle", "ads", "run", "traffic"],
+        ["traffic"] = [.. Base, "vehicle", "player", "run"],
+        ["progression"] = [.. Base, "vehicle", "menu", "player", "run"],
+        ["menu"] = [.. Base, "vehicle", "ads", "customisation", "presentation"],
+        ["customisation"] = [.. Base, "vehicle", "menu", "player"],
+        ["ads"] = [.. Base, "vehicle", "player"],
+        ["presentation"] = [.. Base, "vehicle", "ads", "menu", "player", "run", "traffic"],
         ["scenes"] = [.. Base, "vehicle", "autopilot", .. Behaviour],
         ["app"] = [.. Base, "vehicle", "autopilot", .. Behaviour, "scenes"],
     };
@@ -66,8 +69,7 @@ public partial class LayerTests
     internal static IEnumerable<string> NamedFolders(string source)
     {
         foreach (Match m in UsingLine().Matches(source)) { yield return m.Groups[1].Value.ToLowerInvariant(); }
-        var code = Regex.Replace(source, @"//.*$|""(?:[^""\\]|\\.)*""", "", RegexOptions.Multiline);
-        code = UsingLine().Replace(code, "");
+        var code = UsingLine().Replace(SourceText.CodeOnly(source), "");
         code = NamespaceLine().Replace(code, "");
         foreach (Match m in QualifiedName().Matches(code)) { yield return m.Groups[1].Value.ToLowerInvariant(); }
     }
@@ -122,6 +124,11 @@ public partial class LayerTests
     [InlineData("class A { object x = global::Game.App.GameHost.Headless(\"\"); }", "app")]
     [InlineData("class A { object x = World.Scenes.Active; } // Run.Me", "")]
     [InlineData("class A { string s = \"Player.Tag\"; }", "")]
+    [InlineData("class A { string s = $\"{Scenes.HighwayScene.Name}\"; }", "scenes")]
+    [InlineData("class A { string s = $\"Run.Me {x:F2} {{Menu.X}}\"; }", "")]
+    [InlineData("class A { string s = $@\"\"\"Run.Me\"\" {Ads.AdsManager.Instance}\"; }", "ads")]
+    [InlineData("class A { string s = $$\"\"\"\n  Run.Me {{Menu.Page.X}} {\n  \"\"\"; }", "menu")]
+    [InlineData("class A { /* Run.Me\n Menu.X */ char c = '\"'; string s = \"Player.Tag\"; }", "")]
     public void The_reader_sees_usings_aliases_and_qualified_names_but_not_members_comments_or_text(string source, string folder)
     {
         Assert.Equal(folder, string.Join(",", NamedFolders(source).Distinct()));

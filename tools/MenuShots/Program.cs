@@ -75,6 +75,9 @@ public static class Program
         host.Input.Click("ModesBackButton");
         host.Input.Click("OptionsButton");
         Shot("options", 1);
+        host.Input.Click("AboutButton");
+        Shot("about", 1);
+        host.Input.Click("AboutBackButton");
         host.Input.Click("OptionsBackButton");
         host.Input.Click("CareerButton");
         host.Input.Click("Race07");

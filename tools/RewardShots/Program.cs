@@ -20,7 +20,7 @@ public static class Program
     {
         string outDir = args.Length > 0 ? args[0] : "docs";
         Directory.CreateDirectory(outDir);
-        using var window = RaylibBackend.TryOpen(new WindowSettings(1280, 720, "reward shots"), Console.Error);
+        using var window = RaylibBackend.TryOpen(new WindowSettings("reward shots", 1280, 720), Console.Error);
         if (window == null) { return 1; }
         using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "rewardshots-" + Guid.NewGuid().ToString("N")), 11, new ShotBackend(window));
         host.Prefs.SetInt(PrefKeys.Init, 1);

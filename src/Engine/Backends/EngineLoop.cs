@@ -8,6 +8,9 @@ public sealed class EngineLoop(World world, IPlatformBackend backend)
     public World World { get; } = world;
     public IPlatformBackend Backend { get; } = backend;
 
+    /// <summary>Called each frame once its input is in place, with the frame's length (a recorder listens here).</summary>
+    public Action<World, double>? InputReady;
+
     /// <summary>One frame with the backend's own timing.</summary>
     public void RunFrame() => RunFrame(Backend.NextFrameDelta(World));
 
@@ -15,6 +18,7 @@ public sealed class EngineLoop(World world, IPlatformBackend backend)
     {
         World.Input.LatchPrevious();
         Backend.PollInput(World);
+        InputReady?.Invoke(World, unscaledDelta);
         World.Step(unscaledDelta);
         Backend.Render(World);
     }

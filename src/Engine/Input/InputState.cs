@@ -6,7 +6,7 @@ namespace Engine.Input;
 /// This frame's input: devices that a backend fills in, plus virtual buttons that scripts and
 /// tests hold and release. "Down" means pressed in this frame; "Held" means currently pressed.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     readonly bool[] keys = new bool[(int)Key.Count], prevKeys = new bool[(int)Key.Count];
     readonly bool[] pad = new bool[(int)PadButton.Count], prevPad = new bool[(int)PadButton.Count];

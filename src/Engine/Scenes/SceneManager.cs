@@ -25,6 +25,8 @@ public sealed class SceneManager
 
     /// <summary>Raised once a scene has been built and its objects created.</summary>
     public event Action<SceneInfo>? SceneLoaded;
+    /// <summary>Raised just before the current scene is unloaded for this one (nothing of it built yet).</summary>
+    public event Action<SceneInfo>? SceneLoading;
 
     public void LoadScene(int buildIndex) => pending = Require(world.Scenes.Registry.Get(buildIndex), buildIndex.ToString());
     public void LoadScene(string name) => pending = Require(Registry.Get(name), name);
@@ -50,6 +52,7 @@ public sealed class SceneManager
     public void LoadNow(SceneInfo scene)
     {
         pending = null;
+        SceneLoading?.Invoke(scene);
         world.UnloadSceneObjects();
         Generation++;
         Active = scene;

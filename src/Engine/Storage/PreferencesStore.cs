@@ -48,7 +48,7 @@ public sealed class PreferencesStore : IDisposable
             upsert?.Dispose();
             connection?.Dispose();
             folderLock.Dispose();
-            if (e is SqliteException s) { throw Unavailable($"preferences file {Path} cannot be written ({FirstLine(s.Message)})", s); }
+            if (e is SqliteException s) { throw Unavailable($"preferences file {Path} cannot be written ({Cause(s)})", s); }
             throw;
         }
     }
@@ -60,6 +60,9 @@ public sealed class PreferencesStore : IDisposable
     public string? QuarantinedTo { get; private set; }
 
     public int Count => mirror.Count;
+
+    /// <summary>The open database, for tests that shape its limits.</summary>
+    internal SqliteConnection? Connection => connection;
 
     // ---- reads ----------------------------------------------------------------------------
 
@@ -99,6 +102,15 @@ public sealed class PreferencesStore : IDisposable
         return GetInt(key);
     }
 
+    /// <summary>Starts a group of writes that are stored together or not at all (see <see cref="PrefsChange.Commit"/>).</summary>
+    public PrefsChange Change() => new(this);
+
+    /// <summary>
+    /// Called before every statement that writes to the file. Tests and tools throw (or end the
+    /// process) from here to stop the store part way through a write.
+    /// </summary>
+    public Action? BeforeWriteStatement { get; set; }
+
     /// <summary>Stores at once; on a failed write the old value stays and false is returned.</summary>
     bool Write(string key, PrefValue value)
     {
@@ -108,16 +120,11 @@ public sealed class PreferencesStore : IDisposable
         {
             try
             {
-                pKey!.Value = key;
-                pKind!.Value = (int)value.Kind;
-                pInt!.Value = value.Int;
-                pFloat!.Value = (double)value.Float;
-                pText!.Value = (object?)value.Text ?? DBNull.Value;
-                upsert.ExecuteNonQuery();
+                Upsert(key, value);
             }
             catch (SqliteException e)
             {
-                log.WriteLine($"warning: preference \"{key}\" was not saved ({e.SqliteErrorCode}: {FirstLine(e.Message)}); keeping the previous value");
+                log.WriteLine($"warning: preference \"{key}\" was not saved ({Cause(e)}); keeping the previous value");
                 return false;
             }
         }
@@ -125,10 +132,101 @@ public sealed class PreferencesStore : IDisposable
         return true;
     }
 
+    /// <summary>One transaction for all the values; the mirror changes only once it has committed.</summary>
+    internal bool CommitAll(IReadOnlyList<KeyValuePair<string, PrefValue>> values)
+    {
+        if (values.Count == 0) { return true; }
+        if (upsert != null)
+        {
+            bool open = false;
+            try
+            {
+                BeforeWriteStatement?.Invoke();
+                Exec(connection!, "BEGIN IMMEDIATE");
+                open = true;
+                foreach (var (key, value) in values) { Upsert(key, value); }
+                BeforeWriteStatement?.Invoke();
+                Exec(connection!, "COMMIT");
+                open = false;
+            }
+            catch (SqliteException e)
+            {
+                RollBack(open);
+                log.WriteLine($"warning: preferences {string.Join(", ", values.Select(v => $"\"{v.Key}\""))} were not saved ({Cause(e)}); keeping the previous values");
+                return false;
+            }
+            catch
+            {
+                RollBack(open);
+                throw;
+            }
+        }
+        foreach (var (key, value) in values) { mirror[key] = value; }
+        return true;
+    }
+
+    void Upsert(string key, PrefValue value)
+    {
+        BeforeWriteStatement?.Invoke();
+        pKey!.Value = key;
+        pKind!.Value = (int)value.Kind;
+        pInt!.Value = value.Int;
+        pFloat!.Value = (double)value.Float;
+        pText!.Value = (object?)value.Text ?? DBNull.Value;
+        upsert!.ExecuteNonQuery();
+    }
+
+    void RollBack(bool open)
+    {
+        if (!open) { return; }
+        try { Exec(connection!, "ROLLBACK"); }
+        catch (SqliteException) { /* SQLite may have rolled back already (a full disk does) */ }
+    }
+
+    /// <summary>The error in the player's words first, then SQLite's own.</summary>
+    static string Cause(SqliteException e) => e.SqliteErrorCode switch
+    {
+        SQLITE_FULL => $"disk full: {FirstLine(e.Message)}",
+        _ => $"{e.SqliteErrorCode}: {FirstLine(e.Message)}",
+    };
+
     // ---- opening --------------------------------------------------------------------------
+
+    static readonly string[] SideSuffixes = ["-wal", "-shm", "-journal"];
 
     SqliteConnection OpenChecked(string path)
     {
+        // Side files this start makes are removed again if it fails: left behind (read-only, like a
+        // read-only database they were made for) they would refuse every later start.
+        var sideFilesBefore = SideSuffixes.Where(x => System.IO.Path.Exists(path + x)).ToArray();
+        try
+        {
+            return OpenCheckedOnce(path);
+        }
+        catch (PreferencesUnavailableException)
+        {
+            foreach (var x in SideSuffixes.Except(sideFilesBefore))
+            {
+                try { File.Delete(path + x); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+            throw;
+        }
+    }
+
+    SqliteConnection OpenCheckedOnce(string path)
+    {
+        foreach (var x in SideSuffixes)
+        {
+            if (Directory.Exists(path + x))
+            {
+                throw Unavailable($"preferences file {path} cannot be opened: {path + x} is a folder, not a file (move it away); it was left as it is", new IOException(path + x));
+            }
+        }
+        if (File.Exists(path) && !CanWrite(path, out string why))
+        {
+            throw Unavailable($"preferences file {path} cannot be written ({why}); it was left as it is", new UnauthorizedAccessException(why));
+        }
         try
         {
             // A folder where the file should be can never become a store.
@@ -154,13 +252,29 @@ public sealed class PreferencesStore : IDisposable
             }
             catch (Exception again) when (again is SqliteException or IOException or InvalidDataException)
             {
-                throw Unavailable($"preferences cannot be stored in {path} ({FirstLine(again.Message)})", again);
+                throw Unavailable($"preferences cannot be stored in {path} ({(again is SqliteException sq ? Cause(sq) : FirstLine(again.Message))})", again);
             }
         }
         catch (SqliteException e)
         {
             // Permissions, a read-only folder, a lock, an I/O error: the file may be perfectly good.
-            throw Unavailable($"preferences file {path} cannot be opened ({FirstLine(e.Message)}); it was left as it is", e);
+            throw Unavailable($"preferences file {path} cannot be opened ({Cause(e)}); it was left as it is", e);
+        }
+    }
+
+    /// <summary>Whether the file opens for writing; SQLite itself would fall back to reading it and make side files.</summary>
+    static bool CanWrite(string path, out string why)
+    {
+        try
+        {
+            using var _ = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = "read-only: " + FirstLine(e.Message);
+            return false;
         }
     }
 
@@ -175,7 +289,7 @@ public sealed class PreferencesStore : IDisposable
         _ => false,
     };
 
-    const int SQLITE_ERROR = 1, SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
+    const int SQLITE_ERROR = 1, SQLITE_CORRUPT = 11, SQLITE_FULL = 13, SQLITE_NOTADB = 26;
 
     SqliteConnection OpenAndLoad(string path)
     {
@@ -305,19 +419,6 @@ public sealed class PreferencesStore : IDisposable
     {
         int nl = s.IndexOfAny(['\r', '\n']);
         return nl < 0 ? s : s[..nl];
-    }
-
-    /// <summary>The platform's per-user data folder for this game.</summary>
-    public static string DefaultDirectory(string appName)
-    {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var home = Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            var root = string.IsNullOrEmpty(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
-            return System.IO.Path.Combine(root, appName);
-        }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appName);
     }
 
     public void Dispose()

@@ -71,4 +71,22 @@ public sealed class GameTime
     }
 
     internal void AdvanceFixed() => FixedTime += fixedDeltaTime;
+
+    /// <summary>The clocks as they stand between frames.</summary>
+    public ClockState Capture() => new(GameSeconds, FixedTime, UnscaledTime, SceneLoadedAt, FrameCount,
+        timeScale, fixedDeltaTime, MaximumDeltaTime, FixedAccumulator);
+
+    /// <summary>Puts the clocks back where <see cref="Capture"/> found them (a replay's start).</summary>
+    public void Restore(ClockState s)
+    {
+        GameSeconds = s.GameSeconds;
+        FixedTime = s.FixedTime;
+        UnscaledTime = s.UnscaledTime;
+        SceneLoadedAt = s.SceneLoadedAt;
+        FrameCount = s.FrameCount;
+        TimeScale = s.TimeScale;
+        FixedDeltaTime = s.FixedDeltaTime;
+        MaximumDeltaTime = s.MaximumDeltaTime;
+        FixedAccumulator = s.FixedAccumulator;
+    }
 }

@@ -26,6 +26,9 @@ public sealed class UIEventSystem : IWorldSystem
     readonly List<Button> navigable = new();
     readonly List<UIRect> navigableRects = new();
     readonly List<Button> flagged = new();
+    readonly List<(int Start, int End)> canvasTargets = new();
+    // Targets before this index lie under a shown NavigationBlocker.
+    int navigationFloor;
     Button? pressTarget, keyHeld;
     Vector2 heldDirection;
     float holdTime, nextRepeat;
@@ -110,6 +113,8 @@ public sealed class UIEventSystem : IWorldSystem
         targets.Clear();
         navigable.Clear();
         navigableRects.Clear();
+        canvasTargets.Clear();
+        navigationFloor = 0;
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -124,17 +129,22 @@ public sealed class UIEventSystem : IWorldSystem
             canvases[j + 1] = c;
         }
         var full = new UIRect(0, 0, screen.X, screen.Y);
-        Canvas? navCanvas = null;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             float scale = screen.Y / MathF.Max(1f, canvas.ReferenceHeight);
             int before = targets.Count;
             Walk(canvas.Transform, full, scale, canvas, null, root: true);
-            if (canvas.AllowNavigation && HasInteractable(before)) { navCanvas = canvas; }
+            canvasTargets.Add((before, targets.Count));
+        }
+        Canvas? navCanvas = null;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var (start, end) = canvasTargets[i];
+            if (canvases[i].AllowNavigation && HasInteractable(Math.Max(start, navigationFloor), end)) { navCanvas = canvases[i]; }
         }
         if (navCanvas == null) { return; }
-        for (int i = 0; i < targets.Count; i++)
+        for (int i = navigationFloor; i < targets.Count; i++)
         {
             var t = targets[i];
             if (t.Canvas == navCanvas && t.Owner != null && t.Owner.Interactable && !navigable.Contains(t.Owner))
@@ -145,9 +155,9 @@ public sealed class UIEventSystem : IWorldSystem
         }
     }
 
-    bool HasInteractable(int from)
+    bool HasInteractable(int from, int to)
     {
-        for (int i = from; i < targets.Count; i++) { if (targets[i].Owner is { Interactable: true }) { return true; } }
+        for (int i = from; i < to; i++) { if (targets[i].Owner is { Interactable: true }) { return true; } }
         return false;
     }
 
@@ -166,6 +176,7 @@ public sealed class UIEventSystem : IWorldSystem
                 case RectTransform rt: rect = rt.RectIn(parent, scale); break;
                 case Button b when b.IsActiveAndEnabled: owner = b; hasButton = true; break;
                 case Graphic g when g.IsActiveAndEnabled && g.RaycastTarget: blocks = true; break;
+                case NavigationBlocker n when n.IsActiveAndEnabled: navigationFloor = targets.Count; break;
             }
         }
         if (hasButton || blocks) { targets.Add(new Target(rect, owner, canvas)); }

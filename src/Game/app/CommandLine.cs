@@ -5,6 +5,7 @@ using Engine.Storage;
 using Game.Platform;
 
 using Game.Core;
+using Game.Scenes;
 
 namespace Game.App;
 
@@ -28,10 +29,66 @@ public static class CommandLine
         }
         if (options.Help)
         {
+            Console.WriteLine(BuildInfo.Current.Line);
             Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine($"data folder: {DataFolder(options)}{(DataLocation.IsPortable && options.DataDir == null ? " (portable: beside the game)" : "")}");
             return 0;
         }
-        return Run(options);
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Current.Line);
+            return 0;
+        }
+        if (options.MakeIcon != null) { return WriteIcon(options.MakeIcon); }
+        // The whole command line is checked before anything is written: a bad scene must not leave --set values behind.
+        if (options.Scene != null && FindScene(GameScenes.CreateRegistry(), options.Scene) == null)
+        {
+            Console.Error.WriteLine($"error: --scene: no scene \"{options.Scene}\"");
+            return 2;
+        }
+        return options.Replay != null ? PlayReplay(options) : Run(options);
+    }
+
+    /// <summary>Plays a recorded run: nothing of the player's store is read or written.</summary>
+    static int PlayReplay(LaunchOptions options)
+    {
+        IPlatformBackend? inner = options.Headless
+            ? new HeadlessBackend()
+            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway - replay"), Console.Error);
+        if (inner == null) { return 1; }
+        ReplayPlayback playback;
+        try
+        {
+            playback = ReplayPlayback.Open(options.Replay!, inner);
+        }
+        catch (ReplayFormatException e)
+        {
+            inner.Dispose();
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
+        using (playback)
+        {
+            var frameLog = options.FrameLog != null ? new FrameLog() : null;
+            double limit = options.Seconds ?? double.PositiveInfinity, elapsed = 0;
+            while (elapsed < limit - 1e-9 && !playback.Backend.CloseRequested && playback.Step())
+            {
+                frameLog?.FrameEnded();
+                elapsed += playback.Host.World.Time.UnscaledDeltaTime;
+            }
+            if (playback.Finished && !playback.SameAsRecorded)
+            {
+                Console.Error.WriteLine("warning: the replay did not end where the recorded run did; this game drives differently from the one that recorded it");
+            }
+            if (options.Screenshot != null && !playback.Backend.SaveScreenshot(options.Screenshot))
+            {
+                Console.Error.WriteLine($"warning: no frame to save to {options.Screenshot} (screenshots need a window)");
+            }
+            if (frameLog != null) { WriteFrameLog(options.FrameLog!, frameLog); }
+            if (options.Summary) { Console.WriteLine(JsonOut.Summary(RunSummary.Collect(playback.Host.World))); }
+            if (options.DumpPrefs) { Console.WriteLine(JsonOut.Prefs(playback.Host.Prefs)); }
+        }
+        return 0;
     }
 
     static int Run(LaunchOptions options)
@@ -42,7 +99,7 @@ public static class CommandLine
         PreferencesStore prefs;
         try
         {
-            prefs = new PreferencesStore(options.DataDir ?? PreferencesStore.DefaultDirectory(AppFolder));
+            prefs = new PreferencesStore(DataFolder(options));
         }
         catch (PreferencesUnavailableException e)
         {
@@ -99,6 +156,27 @@ public static class CommandLine
         if (options.DumpPrefs) { Console.WriteLine(JsonOut.Prefs(host.Prefs)); }
         return 0;
     }
+
+    static string DataFolder(LaunchOptions options) => options.DataDir ?? DataLocation.Default(AppFolder);
+
+    static int WriteIcon(string path)
+    {
+        try
+        {
+            IconFile.Write(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"error: --make-icon: could not write {path}: {e.Message}");
+            return 1;
+        }
+    }
+    /// <summary>The scene a --scene value names: a build index, or a name.</summary>
+    static Engine.Scenes.SceneInfo? FindScene(Engine.Scenes.SceneRegistry scenes, string scene) =>
+        int.TryParse(scene, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int index)
+            ? scenes.Get(index)
+            : scenes.Get(scene);
 
     static void WriteFrameLog(string path, FrameLog log)
     {

@@ -19,7 +19,7 @@ public sealed class GameHost : IDisposable
 {
     readonly EngineLoop loop;
 
-    GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes)
+    GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes, bool recordRuns = true)
     {
         // Each host is a launch: class-wide state starts as a fresh process has it.
         Customisation.CustomisationState.ResetForLaunch();
@@ -34,6 +34,11 @@ public sealed class GameHost : IDisposable
         Input = new HostInput(World);
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
+        if (recordRuns)
+        {
+            Replays = new ReplayRecorder(World, Prefs);
+            loop.InputReady = Replays.OnFrame;
+        }
         // Only a window draws and plays: it readies what it will want on a worker, off the game's thread.
         if (backend is RaylibBackend window) { Content.WindowAssets.PrepareInBackground(window.HasAudio); }
     }
@@ -43,6 +48,8 @@ public sealed class GameHost : IDisposable
     {
         LevelCompleteB_UI.levelComplete = false;
         AutopilotAttacher.AddToScene(World);
+        // A replay's own host has no kept runs to race against: its run is shown as it was.
+        if (Replays != null) { GhostAttacher.AddToScene(World); }
     }
 
     /// <summary>Throws <see cref="PreferencesUnavailableException"/> when the data folder cannot be used (or is in use).</summary>
@@ -56,7 +63,13 @@ public sealed class GameHost : IDisposable
     public static GameHost Open(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes = null) =>
         new(prefs, seed, backend, scenes);
 
+    /// <summary>A host that plays a recording: it records nothing itself.</summary>
+    internal static GameHost ForReplay(PreferencesStore prefs, int seed, IPlatformBackend backend) =>
+        new(prefs, seed, backend, null, recordRuns: false);
+
     public PreferencesStore Prefs { get; }
+    /// <summary>Records each run into replays/ beside the preferences (null on a replay's own host).</summary>
+    public ReplayRecorder? Replays { get; }
     public World World { get; }
     public HostInput Input { get; }
     public IPlatformBackend Backend => loop.Backend;
@@ -105,6 +118,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        Replays?.Finish();
         World.Shutdown();
         loop.Backend.Dispose();
         Prefs.Dispose();

@@ -21,9 +21,12 @@ public sealed class LaunchOptions
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    public string? MakeIcon { get; private set; }
+    public string? Replay { get; private set; }
 
     public const string Usage = """
-        usage: Game [options]
+        usage: highway [options]
           --headless            no window and no audio device; frames of exactly 1/60 s
           --data-dir DIR        where the preferences database lives
           --set KEY=INT         write an integer preference before starting (repeatable)
@@ -38,6 +41,10 @@ public sealed class LaunchOptions
           --dump-prefs          on exit print every preference as one JSON object
           --screenshot FILE     save the last frame as PNG (window mode)
           --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
+          --make-icon FILE      write the game's icon to FILE and exit (256-pixel PNG, or .icns)
+          --version             print the version and the build's commit
+          --replay FILE         play a recorded run (replays/ beside the preferences); headless, it
+                                reproduces the run exactly, --summary included
           --help
         """;
 
@@ -107,9 +114,19 @@ public sealed class LaunchOptions
                 case "--dump-prefs": o.DumpPrefs = true; break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--frame-log": o.FrameLog = Value(); break;
+                case "--make-icon": o.MakeIcon = Value(); break;
+                case "--version": o.Version = true; break;
+                case "--replay": o.Replay = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");
             }
+        }
+        if (o.Replay != null)
+        {
+            // A replay carries its own run: anything that would change that run has no place beside it.
+            string? clash = o.Scene != null ? "--scene" : o.IntSettings.Count > 0 ? "--set" : o.TextSettings.Count > 0 ? "--set-text"
+                : o.Autopilot ? "--autopilot" : o.Seed != 0 ? "--seed" : null;
+            if (clash != null) { throw new UsageException($"--replay plays the run as it was recorded; {clash} cannot be given with it"); }
         }
         return o;
     }

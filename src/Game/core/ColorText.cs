@@ -27,10 +27,12 @@ public static class ColorText
         if (string.IsNullOrEmpty(text) || text.Length != 24) { return defaultColor; }
         Span<byte> bytes = stackalloc byte[18];
         if (!Convert.TryFromBase64String(text, bytes, out int written) || written != Length || bytes[0] != 0) { return defaultColor; }
-        return new Color(
-            System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[1..]),
-            System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[5..]),
-            System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[9..]),
-            System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[13..]));
+        float r = System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[1..]);
+        float g = System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[5..]);
+        float b = System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[9..]);
+        float a = System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[13..]);
+        // NaN or infinite components are damage too: they would paint the car black.
+        if (!float.IsFinite(r) || !float.IsFinite(g) || !float.IsFinite(b) || !float.IsFinite(a)) { return defaultColor; }
+        return new Color(r, g, b, a);
     }
 }

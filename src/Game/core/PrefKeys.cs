@@ -69,6 +69,10 @@ public static class PrefKeys
     public const string Spin = "spin";
     public const string SpinTime = "spinTime";
     public const string Roze = "roze";
+    /// <summary>The prize code of a spin not yet collected (0: none), paid for with the spin itself.</summary>
+    public const string SpinPrize = "spinPrize";
+    /// <summary>1 while the tank is full (bought or won), 0 otherwise.</summary>
+    public const string FuelFull = "fuelFull";
 
     // Customisation.
     public const string DecalLocker = "DecalLocker";
@@ -97,6 +101,8 @@ public static class PrefKeys
     /// <summary>Music and effects volumes, 0..10 (absent: 10).</summary>
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
+    /// <summary>1 (or absent): the best run of a race, challenge or time attack drives beside the player as a ghost; 0: no ghosts.</summary>
+    public const string GhostCars = "GhostCars";
 
     // First launch and prompts.
     public const string NewPlay = "newplay";

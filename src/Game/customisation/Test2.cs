@@ -49,17 +49,13 @@ public sealed class Test2 : Component
     /// <summary>Buys decal <paramref name="index"/> when the cash covers it, and puts it on the car.</summary>
     void Buy(int index)
     {
-        int price = Price(index);
-        int cash = PlayerPrefs.GetInt(PrefKeys.Currency);
-        if (cash < price)
+        switch (Wallet.Buy(PrefKeys.Currency, Price(index), Key(index)))
         {
-            ZT_MainMenuHandler.instance1_?.NoCasher();
-            return;
+            case Purchase.TooLittle: ZT_MainMenuHandler.instance1_?.NoCasher(); return;
+            case Purchase.NotSaved: return;
         }
-        PlayerPrefs.SetInt(PrefKeys.Currency, cash - price);
-        Test.Select(index + 1);
         Flag(index) = 1;
-        PlayerPrefs.SetInt(Key(index), 1);
+        Test.Select(index + 1);
     }
 
     public bool Owns(int index) => Flag(index) == 1;

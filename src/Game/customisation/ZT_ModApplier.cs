@@ -103,6 +103,15 @@ public sealed partial class ZT_ModApplier : Component
         isSirenAttachedPolice = PlayerPrefs.GetBool(keySirenPolice);
     }
 
+    /// <summary>The key an upgrade of this car is kept under, and the value buying the next step stores there.</summary>
+    internal (string Key, int Next) UpgradeStep(ZT_ModificationUpgrade.UpgradeClass kind) => kind switch
+    {
+        ZT_ModificationUpgrade.UpgradeClass.Speed => (keySpeed, _speedLevel + 1),
+        ZT_ModificationUpgrade.UpgradeClass.Handling => (keyHandling, _handlingLevel + 1),
+        ZT_ModificationUpgrade.UpgradeClass.Brake => (keyBrake, _brakeLevel + 1),
+        _ => (keySiren, 1),
+    };
+
     static int ReadLevel(string key) => Math.Clamp(PlayerPrefs.GetInt(key), 0, MaxLevel);
 
     protected override void OnEnable()

@@ -152,11 +152,7 @@ public sealed class ZT_ModHandler : Component
 
     internal static bool Buy(int price, string prefsKey)
     {
-        int cash = PlayerPrefs.GetInt(PrefKeys.Currency);
-        if (cash < price) { return false; }
-        PlayerPrefs.SetInt(PrefKeys.Currency, cash - price);
-        PlayerPrefs.SetInt(prefsKey, 1);
-        return true;
+        return Wallet.Buy(PrefKeys.Currency, price, prefsKey) == Purchase.Bought;
     }
 
     /// <summary>The next level of an upgrade (never past 5), or the siren bought and switched.</summary>

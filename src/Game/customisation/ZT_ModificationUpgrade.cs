@@ -60,19 +60,19 @@ public sealed class ZT_ModificationUpgrade : Component
     public void BuyUpgrade()
     {
         if (applier == null) { return; }
-        int cash = PlayerPrefs.GetInt(PrefKeys.Currency);
-        if (cash < upgradePrice) { return; }
         switch (upgradeClass)
         {
             case UpgradeClass.Speed when applier.speedLevel <= ZT_ModApplier.MaxLevel - 1:
             case UpgradeClass.Handling when applier.handlingLevel <= ZT_ModApplier.MaxLevel - 1:
             case UpgradeClass.Brake when applier.brakeLevel <= ZT_ModApplier.MaxLevel - 1:
             case UpgradeClass.Siren when !applier.isSirenPurchased:
-                ZT_ModHandler.Upgrade(applier, upgradeClass);
                 break;
             default:
                 return;
         }
-        PlayerPrefs.SetInt(PrefKeys.Currency, cash - upgradePrice);
+        // The cash and the new level are stored together; the car takes the level once it is.
+        var (key, next) = applier.UpgradeStep(upgradeClass);
+        if (Wallet.Buy(PrefKeys.Currency, upgradePrice, c => c.SetInt(key, next)) != Purchase.Bought) { return; }
+        ZT_ModHandler.Upgrade(applier, upgradeClass);
     }
 }

@@ -57,6 +57,23 @@ public sealed class SpinWheel : Component
             PlayerPrefs.SetInt(PrefKeys.Spin, 1);
             PlayerPrefs.SetInt(PrefKeys.Roze, -1);
         }
+        RestoreWaitingPrize();
+    }
+
+    /// <summary>A prize won (and, for a gold spin, paid for) but not collected before the game closed waits on the wheel.</summary>
+    void RestoreWaitingPrize()
+    {
+        int code = PlayerPrefs.GetInt(PrefKeys.SpinPrize);
+        if (code == 0) { return; }
+        int segment = prize.IndexOf(code);
+        if (segment < 0)
+        {
+            PlayerPrefs.SetInt(PrefKeys.SpinPrize, 0);
+            return;
+        }
+        itemNumber = segment;
+        landingAngle = anglePerItem * segment;
+        Land();
     }
 
     protected override void Update()
@@ -96,8 +113,13 @@ public sealed class SpinWheel : Component
         HidePrizePictures();
         if (PlayerPrefs.GetInt(PrefKeys.Spin) != 1 || spinning || prize.Count == 0) { return; }
         ChooseSegment();
-        PlayerPrefs.SetString(PrefKeys.SpinTime, FreeSpinClock.Write(Clock.Now));
-        PlayerPrefs.SetInt(PrefKeys.Spin, 0);
+        // The spin is used up and its prize kept in one commit.
+        bool saved = PlayerPrefs.Change()
+            .SetString(PrefKeys.SpinTime, FreeSpinClock.Write(Clock.Now))
+            .SetInt(PrefKeys.Spin, 0)
+            .SetInt(PrefKeys.SpinPrize, PrizeCode)
+            .Commit();
+        if (!saved) { return; }
         StartTurn();
     }
 
@@ -111,9 +133,15 @@ public sealed class SpinWheel : Component
             return;
         }
         goldSpin = 1;
-        PlayerPrefs.SetInt(PrefKeys.Gold, PlayerPrefs.GetInt(PrefKeys.Gold) - GoldSpinPrice);
         HidePrizePictures();
         ChooseSegment();
+        // The gold and the prize it wins are stored together: a spin cut short is paid for and still waits to be collected.
+        int code = PrizeCode;
+        if (Wallet.Buy(PrefKeys.Gold, GoldSpinPrice, c => c.SetInt(PrefKeys.SpinPrize, code)) != Purchase.Bought)
+        {
+            goldSpin = 0;
+            return;
+        }
         StartTurn();
         StartCoroutine(spinnerWaiter());
     }
@@ -204,25 +232,27 @@ public sealed class SpinWheel : Component
     public void OnCollect()
     {
         if (!prizeWaiting || spinning) { return; }
-        prizeWaiting = false;
-        if (bonusSound != null) { cam?.GetComponent<AudioSource>()?.PlayOneShot(bonusSound); }
         int code = PrizeCode;
         var p = WheelPrize.Of(code);
+        if (p.Picture == WheelPrize.Kind.Fuel) { GameLog.Line("CashGold assign"); }
+        // The prize and the end of its wait in one commit: it is paid exactly once.
+        var change = PlayerPrefs.Change().SetInt(PrefKeys.SpinPrize, 0);
+        if (p.Cash > 0) { change.AddInt(PrefKeys.Currency, p.Cash); }
+        if (p.Gold > 0) { change.AddInt(PrefKeys.Gold, p.Gold); }
+        if (p.Picture == WheelPrize.Kind.FuelTank) { change.SetInt(PrefKeys.FuelFull, 1); }
+        if (!change.Commit()) { return; }
+        prizeWaiting = false;
+        if (bonusSound != null) { cam?.GetComponent<AudioSource>()?.PlayOneShot(bonusSound); }
         switch (p.Picture)
         {
             case WheelPrize.Kind.Fuel:
-                GameLog.Line("CashGold assign");
-                PlayerPrefs.AddInt(PrefKeys.Currency, p.Cash);
-                PlayerPrefs.AddInt(PrefKeys.Gold, p.Gold);
                 GoldParticle?.SetActive(true);
                 CashParticle?.SetActive(true);
                 break;
             case WheelPrize.Kind.Gold:
-                PlayerPrefs.AddInt(PrefKeys.Gold, p.Gold);
                 GoldParticle?.SetActive(true);
                 break;
             case WheelPrize.Kind.Cash:
-                PlayerPrefs.AddInt(PrefKeys.Currency, p.Cash);
                 CashParticle?.SetActive(true);
                 break;
             case WheelPrize.Kind.FuelTank:

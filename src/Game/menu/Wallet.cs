@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Game.Core;
 using Game.Platform;
 
@@ -6,14 +7,25 @@ namespace Game.Menu;
 /// <summary>Pays from and into the two balances, read and written at the moment they change.</summary>
 public static class Wallet
 {
-    /// <summary>Takes <paramref name="cost"/> from the balance under <paramref name="key"/> if it covers it.</summary>
-    public static bool TryPay(string key, int cost)
+    /// <summary>
+    /// Takes <paramref name="cost"/> from the balance under <paramref name="key"/> if it covers it,
+    /// together with what <paramref name="goods"/> writes: one commit, so a purchase cut short
+    /// leaves both the balance and the item as they were.
+    /// </summary>
+    public static Purchase Buy(string key, int cost, Action<PrefsChange>? goods = null)
     {
         int balance = PlayerPrefs.GetInt(key);
-        if (balance < cost) { return false; }
-        PlayerPrefs.SetInt(key, balance - cost);
-        return true;
+        if (balance < cost) { return Purchase.TooLittle; }
+        var change = PlayerPrefs.Change().SetInt(key, balance - cost);
+        goods?.Invoke(change);
+        return change.Commit() ? Purchase.Bought : Purchase.NotSaved;
     }
+
+    /// <summary>Buys <paramref name="itemKey"/> (stored as 1) for <paramref name="cost"/> from the balance under <paramref name="key"/>.</summary>
+    public static Purchase Buy(string key, int cost, string itemKey) => Buy(key, cost, c => c.SetInt(itemKey, 1));
+
+    /// <summary>Takes <paramref name="cost"/> alone; true when it was taken.</summary>
+    public static bool TryPay(string key, int cost) => Buy(key, cost) == Purchase.Bought;
 
     public static void Add(string key, int amount) => PlayerPrefs.AddInt(key, amount);
 

@@ -65,6 +65,7 @@ public sealed partial class ZT_MainMenuHandler
     /// <summary>Stores the car and shows the loading screen, which then loads <paramref name="levelIndex"/>.</summary>
     public void SelectScene(int levelIndex)
     {
+        if (Loading) { return; }
         newModeIndex = levelIndex;
         SelectOwnedCar();
         EnableMenu(loadingScreen);
@@ -76,6 +77,7 @@ public sealed partial class ZT_MainMenuHandler
     /// </summary>
     public void SelectLevelScene(int levelIndex)
     {
+        if (Loading) { return; }
         newModeIndex = levelIndex;
         SelectOwnedCar();
         EnableMenu(loadingScreen);
@@ -94,6 +96,7 @@ public sealed partial class ZT_MainMenuHandler
     /// <summary>Play: the very first press goes straight into a run; later ones open the showroom.</summary>
     public void _PlayButton()
     {
+        if (Loading) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.Init) == 1)
         {
             mainMenu?.SetActive(false);
@@ -111,16 +114,14 @@ public sealed partial class ZT_MainMenuHandler
     /// <summary>Buys the police chase once for 5000 cash, then starts it.</summary>
     public void SelectPoliceChaseMode()
     {
+        if (Loading) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.PoliceLock) == 0)
         {
-            int balance = PlayerPrefs.GetInt(PrefKeys.Currency);
-            if (balance < PoliceChasePrice)
+            switch (Wallet.Buy(PrefKeys.Currency, PoliceChasePrice, PrefKeys.PoliceLock))
             {
-                ShowMessage(MenuMessage.CashShortage);
-                return;
+                case Purchase.TooLittle: ShowMessage(MenuMessage.CashShortage); return;
+                case Purchase.NotSaved: return;
             }
-            PlayerPrefs.SetInt(PrefKeys.Currency, balance - PoliceChasePrice);
-            PlayerPrefs.SetInt(PrefKeys.PoliceLock, 1);
             LockPolice = 1;
             PoliceChaseLocked?.SetActive(false);
         }

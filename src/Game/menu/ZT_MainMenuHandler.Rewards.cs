@@ -40,20 +40,28 @@ public sealed partial class ZT_MainMenuHandler
         if (WelcomePanel.ActiveSelf != show) { WelcomePanel.SetActive(show); }
     }
 
-    public void FuelOncash()
+    public void FuelOncash() => BuyFuel(PrefKeys.Currency, FuelCashPrice, MenuMessage.CashShortage);
+
+    public void FuelOnGold() => BuyFuel(PrefKeys.Gold, FuelGoldPrice, MenuMessage.GoldShortage);
+
+    /// <summary>A full tank stays full (nothing burns fuel), so a second fill-up is refused rather than charged.</summary>
+    void BuyFuel(string currency, int price, MenuMessage shortage)
     {
-        if (!Wallet.TryPay(PrefKeys.Currency, FuelCashPrice)) { ShowMessage(MenuMessage.CashShortage); }
+        if (TankFull)
+        {
+            ShowMessage(MenuMessage.FuelFull);
+            return;
+        }
+        if (Wallet.Buy(currency, price, PrefKeys.FuelFull) == Purchase.TooLittle) { ShowMessage(shortage); }
     }
 
-    public void FuelOnGold()
-    {
-        if (!Wallet.TryPay(PrefKeys.Gold, FuelGoldPrice)) { ShowMessage(MenuMessage.GoldShortage); }
-    }
+    /// <summary>Whether the tank is full: bought, or won on the wheel.</summary>
+    public static bool TankFull => PlayerPrefs.GetInt(PrefKeys.FuelFull) == 1;
 
     public void NoFuelShower() => ShowMessage(MenuMessage.FuelShortage);
 
-    /// <summary>The wheel's fuel prizes call this; fuel is not kept anywhere, so there is nothing to fill.</summary>
-    public void FullFuelCaller() { }
+    /// <summary>The wheel's "A FULL TANK" prize: fills the tank.</summary>
+    public void FullFuelCaller() => PlayerPrefs.SetInt(PrefKeys.FuelFull, 1);
 
     public void OnWelcomelaim() => WelcomeReward.Claim(ref Welcome, PlayCoinReward);
 

@@ -126,13 +126,7 @@ public sealed partial class ZT_MainMenuHandler
         var entry = ShownEntry();
         if (entry == null) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.Currency) < entry.price) { ShowMessage(MenuMessage.CashShortage); }
-        int balance = PlayerPrefs.GetInt(PrefKeys.Currency);
-        if (balance >= entry.price)
-        {
-            PlayerPrefs.SetInt(PrefKeys.Currency, balance - entry.price);
-            PlayerPrefs.SetInt(OwnedKey(carIndex), 1);
-            SpawnCar();
-        }
+        if (Wallet.Buy(PrefKeys.Currency, entry.price, OwnedKey(carIndex)) == Purchase.Bought) { SpawnCar(); }
     }
 
     public void BuyCarGOLD()
@@ -140,13 +134,7 @@ public sealed partial class ZT_MainMenuHandler
         var entry = ShownEntry();
         if (entry == null) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.Gold) < entry.gold) { ShowMessage(MenuMessage.GoldShortage); }
-        int balance = PlayerPrefs.GetInt(PrefKeys.Gold);
-        if (balance >= entry.gold)
-        {
-            PlayerPrefs.SetInt(PrefKeys.Gold, balance - entry.gold);
-            PlayerPrefs.SetInt(OwnedKey(carIndex), 1);
-            SpawnCar();
-        }
+        if (Wallet.Buy(PrefKeys.Gold, entry.gold, OwnedKey(carIndex)) == Purchase.Bought) { SpawnCar(); }
     }
 
     ZT_PlayerCars.Cars? ShownEntry()

@@ -100,7 +100,8 @@ public sealed partial class ZT_MainMenuHandler : Component
     /// <summary>Shows a menu panel and hides the others; a panel already shown is hidden instead.</summary>
     public void EnableMenu(GameObject? activeMenu)
     {
-        if (activeMenu == null) { return; }
+        // Once the loading screen is up the run is chosen: nothing takes it down again.
+        if (activeMenu == null || Loading) { return; }
         if (activeMenu.ActiveSelf)
         {
             activeMenu.SetActive(false);
@@ -116,4 +117,7 @@ public sealed partial class ZT_MainMenuHandler : Component
     }
 
     public void _NoButton() { }
+
+    /// <summary>The loading screen is shown: the next scene is on its way.</summary>
+    public bool Loading => loadingScreen is { ActiveSelf: true };
 }

@@ -22,6 +22,8 @@ public static class PlayerPrefs
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    /// <summary>Writes that belong together (a payment and what it buys), stored by one commit.</summary>
+    public static PrefsChange Change() => Store.Change();
     public static bool HasKey(string key) => Store.HasKey(key);
     /// <summary>Booleans are stored as 1 or 0 and read true exactly when 1 is stored.</summary>
     public static bool GetBool(string key) => Store.GetInt(key) == 1;

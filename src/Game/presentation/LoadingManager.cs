@@ -32,6 +32,8 @@ public sealed class LoadingManager : Component
         ads?.MoveMediumBanner(AdPosition.Bottom);
         ads?.ShowMediumBanner();
         once = false;
+        // Focus leaves the page the run was chosen on: a second Enter must not press its button again.
+        Engine.UI.UIEventSystem.Of(World).Focus(null);
         StartCoroutine(LoadScene(World.Random.Range(MinSeconds, MaxSeconds)));
     }
 

@@ -48,8 +48,9 @@ public sealed class Rater : Component
                 PlayerPrefs.SetString(PrefKeys.CountRate, Text(initialLaunchCount));
                 return false;
             }
+            // Counted down to 1 or below (the lowest stored integer too, which would wrap): due.
+            if (count <= 1) { return true; }
             count -= 1;
-            if (count < 1) { return true; }
             PlayerPrefs.SetString(PrefKeys.CountRate, Text(count));
             return false;
         }
@@ -83,8 +84,11 @@ public sealed class Rater : Component
         raterObj?.SetActive(false);
     }
 
+    /// <summary>Off to the store page to rate there: counted as rated, so the prompt does not come back.</summary>
     public void RateUsPress()
     {
+        PlayerPrefs.SetString(PrefKeys.CountRate, Done);
+        raterObj?.SetActive(false);
         Device.Pages.Open(ANDROID_RATE_URL.Length > 0 ? ANDROID_RATE_URL : Device.Pages.Pages.StoreApp);
         GameLog.Line("sending Rate on Android");
     }

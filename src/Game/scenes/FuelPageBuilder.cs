@@ -30,25 +30,26 @@ public static class FuelPageBuilder
         Label(w, track.Transform, "Full", "F", Body, MiddleRight, new Vector2(22, 0), new Vector2(30, 40), color: Accent, bold: true);
         gauge.label = Label(w, ct, "GaugeLabel", "", Body, TopCenter, new Vector2(0, -204), new Vector2(520, 30), color: DimText, bold: true);
 
-        void Buy(Action pay, Func<int> balance)
+        gauge.isFull = () => ZT_MainMenuHandler.TankFull;
+        void Buy(Action pay)
         {
-            int before = balance();
+            bool before = ZT_MainMenuHandler.TankFull;
             pay();
-            if (balance() < before) { gauge.FillUp(); }
+            if (!before && ZT_MainMenuHandler.TankFull) { gauge.FillUp(); }
         }
         var payCash = MenuKit.Primary(w, ct, "FuelCashButton", "", BottomCenter, new Vector2(-140, 70), new Vector2(250, 72),
-            () => Buy(menu.FuelOncash, () => Wallet.Cash));
-        PriceCaption(payCash, "FILL UP", "$ " + ZT_MainMenuHandler.FuelCashPrice, new Color(0.04f, 0.05f, 0.03f, 1f));
+            () => Buy(menu.FuelOncash));
+        gauge.captions.Add(PriceCaption(payCash, FuelGauge.FillCaption, "$ " + ZT_MainMenuHandler.FuelCashPrice, new Color(0.04f, 0.05f, 0.03f, 1f)));
         var payGold = Button(w, ct, "FuelGoldButton", "", BottomCenter, new Vector2(140, 70), new Vector2(250, 72),
-            () => Buy(menu.FuelOnGold, () => Wallet.Gold));
-        PriceCaption(payGold, "FILL UP", ZT_MainMenuHandler.FuelGoldPrice + " GOLD", MenuKit.GoldColor);
+            () => Buy(menu.FuelOnGold));
+        gauge.captions.Add(PriceCaption(payGold, FuelGauge.FillCaption, ZT_MainMenuHandler.FuelGoldPrice + " GOLD", MenuKit.GoldColor));
 
         MenuKit.BackButton(w, t, "FuelBackButton", pages.Back);
         pages.Register(MessagePanelBuilder.FuelPage, page, MainPageBuilder.PageName, payCash);
         page.SetActive(false);
     }
 
-    static void PriceCaption(Button b, string caption, string price, Color priceColor)
+    static Text PriceCaption(Button b, string caption, string price, Color priceColor)
     {
         var label = b.GetComponentInChildren<Text>()!;
         label.FontSize = Small;
@@ -57,5 +58,6 @@ public static class FuelPageBuilder
         label.Color = priceColor == MenuKit.GoldColor ? DimText : label.Color;
         var p = Label(b.GameObject.World!, b.Transform, "Price", price, Large, Center, new Vector2(0, -12), new Vector2(240, 40), color: priceColor, bold: true);
         p.Shadow = false;
+        return label;
     }
 }

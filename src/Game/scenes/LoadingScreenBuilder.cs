@@ -17,6 +17,8 @@ public static class LoadingScreenBuilder
     {
         var screen = Stretch(w, canvas, "loadingScreen");
         screen.AddComponent<Image>(i => { i.Color = new Color(0.02f, 0.025f, 0.035f, 1f); i.CornerRadius = 0f; });
+        // The pages under it keep their buttons, but no key or pad press may reach them.
+        screen.AddComponent<NavigationBlocker>();
         var t = screen.Transform;
         var info = screen.AddComponent<LoadingInfo>();
         // A band in the colour of the highway ahead, behind its name.

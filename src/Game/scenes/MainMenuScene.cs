@@ -27,6 +27,7 @@ public static class MainMenuScene
         var levels = CareerPageBuilder.Build(world, canvas.Transform, menu, pages);
         ChallengePageBuilder.Build(world, canvas.Transform, menu, pages, levels);
         OptionsPageBuilder.Build(world, canvas.Transform, menu, pages);
+        AboutPageBuilder.Build(world, canvas.Transform, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);
         // Going back from the main page asks before quitting (the rewards' exit, with its adverts, takes over when present).

@@ -56,6 +56,11 @@ public static class OptionsPageBuilder
         Caption("SoundCaption", "SOUND");
         Volume(w, t, "EffectsVolume", PrefKeys.EffectsVolume, y);
 
+        // The build, and the way to the ABOUT page, on one row under the settings.
+        var about = Group(w, page.Transform, "AboutRow", Center, new Vector2(0, -292), new Vector2(760, 44));
+        Label(w, about.Transform, "VersionText", BuildInfo.Current.Caption, Small, MiddleLeft, new Vector2(150, 0), new Vector2(300, 30), TextAlign.Left, DimText);
+        MenuKit.Secondary(Button(w, about.Transform, "AboutButton", "ABOUT", MiddleRight, new Vector2(-80, 0), new Vector2(160, 44), () => pages.Open(AboutPageBuilder.PageName)));
+
         MenuKit.BackButton(w, page.Transform, "OptionsBackButton", pages.Back);
         pages.Register(MainPageBuilder.OptionsPage, page, MainPageBuilder.PageName, bloom);
         page.SetActive(false);

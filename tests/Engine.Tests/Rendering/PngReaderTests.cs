@@ -102,6 +102,14 @@ public class PngReaderTests
             Assert.Throws<InvalidDataException>(() => PngReader.ReadRgba(path, out _, out _));
             TextureFiles.FromPng(path, warnings);
             Assert.Equal(2, warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+            // A PNG signature over damaged data: refused by the reader, shown as nothing by the texture.
+            var rows = new[] { new byte[] { 1, 2, 3 }, new byte[] { 4, 5, 6 } };
+            var png = Png(1, 2, 3, rows, [0, 0]);
+            File.WriteAllBytes(path, png[..(png.Length - 30)].Concat(new byte[30]).ToArray());
+            Assert.Throws<InvalidDataException>(() => PngReader.ReadRgba(path, out _, out _));
+            var damaged = TextureFiles.FromPng(path, warnings);
+            Assert.Equal(0f, damaged.GetPixel(0, 0).A);
+            Assert.Equal(3, warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         }
         finally
         {

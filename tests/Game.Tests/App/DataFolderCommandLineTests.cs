@@ -49,4 +49,20 @@ public sealed class DataFolderCommandLineTests : IDisposable
         Assert.Equal(0, after.ExitCode);
         Assert.Contains("\"Currency\":1000", after.Out);
     }
+
+    [Theory]
+    [InlineData("99")]
+    [InlineData("-1")]
+    [InlineData("HighwaySunny_Moon")]
+    public void An_unknown_scene_is_refused_before_any_set_value_is_written(string scene)
+    {
+        using (var first = new PreferencesStore(dir)) { first.SetInt("Currency", 1000); }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var r = GameProcess.Run("--headless", "--seconds", "0", "--data-dir", dir, "--set", "Currency=5", "--set-text", "spinTime=later", "--scene", scene);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal([$"error: --scene: no scene \"{scene}\""], r.ErrorLines);
+        using var after = new PreferencesStore(dir);
+        Assert.Equal(1000, after.GetInt("Currency"));
+        Assert.False(after.HasKey("spinTime"));
+    }
 }

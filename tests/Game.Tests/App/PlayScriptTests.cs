@@ -56,12 +56,12 @@ public sealed class PlayScriptTests : IDisposable
         string root = Root();
         Assert.True((File.GetUnixFileMode(Path.Combine(root, "play")) & UnixFileMode.UserExecute) != 0, "play is executable");
         Directory.CreateDirectory(clone);
-        foreach (var file in new[] { "play", "Directory.Build.props", ".editorconfig" }) { File.Copy(Path.Combine(root, file), Path.Combine(clone, file)); }
+        foreach (var file in new[] { "play", "Directory.Build.props", ".editorconfig", "VERSION" }) { File.Copy(Path.Combine(root, file), Path.Combine(clone, file)); }
         CopySources(Path.Combine(root, "src"), Path.Combine(clone, "src"));
 
         var first = Play("--help");
         Assert.True(first.Code == 0, first.Error);
-        Assert.Contains("usage: Game", first.Out);
+        Assert.Contains("usage: highway", first.Out);
         Assert.Contains("play: building", first.Error);
         Assert.DoesNotContain("without ahead-of-time", first.Error);
         using (var pe = new PEReader(File.OpenRead(Path.Combine(clone, "src", "Game", "bin", "play", "Game.dll"))))
@@ -71,7 +71,7 @@ public sealed class PlayScriptTests : IDisposable
 
         var again = Play("--help");
         Assert.Equal((0, ""), (again.Code, again.Error));
-        Assert.Contains("usage: Game", again.Out);
+        Assert.Contains("usage: highway", again.Out);
 
         File.SetLastWriteTimeUtc(Path.Combine(clone, "src", "Game", "Program.cs"), DateTime.UtcNow.AddSeconds(5));
         var changed = Play("--help");

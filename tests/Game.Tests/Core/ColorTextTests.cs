@@ -9,7 +9,7 @@ public class ColorTextTests
     {
         { 1f, 0f, 0f, 1f },
         { 0.1f, 0.2f, 0.3f, 0.4f },
-        { float.Epsilon, -0f, 1e30f, float.NaN },
+        { float.Epsilon, -0f, 1e30f, float.MaxValue },
         { 0.667f, 1f, 0f, 1f },
     };
 
@@ -45,5 +45,16 @@ public class ColorTextTests
     {
         var fallback = new Color(0.5f, 0.5f, 0.5f, 1f);
         Assert.Equal(fallback, ColorText.Decode(text, fallback));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f, 0f, 1f)]
+    [InlineData(1f, float.PositiveInfinity, 0f, 1f)]
+    [InlineData(1f, 0f, float.NegativeInfinity, 1f)]
+    [InlineData(1f, 0f, 0f, float.NaN)]
+    public void A_stored_colour_with_a_nan_or_infinite_part_reads_as_the_default(float r, float g, float b, float a)
+    {
+        var fallback = new Color(0.5f, 0.5f, 0.5f, 1f);
+        Assert.Equal(fallback, ColorText.Decode(ColorText.Encode(new Color(r, g, b, a)), fallback));
     }
 }

@@ -14,7 +14,7 @@ public class CareerEndToEndTests
     public void Fresh_store_to_a_won_first_race_opens_race_two_and_pays_the_reward()
     {
         // A seed on which the autopilot gets through the starting traffic ahead of the rival.
-        using var t = new TestHost(seed: 3);
+        using var t = new TestHost(seed: 1);
         var game = t.Game;
         game.World.Services.Set(new AutopilotRequest(1f));
 

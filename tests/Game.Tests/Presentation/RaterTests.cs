@@ -96,6 +96,24 @@ public class RaterTests
         Assert.NotNull(t.Game.Find("MenuCanvas/RateUs"));
         Assert.True(t.Game.Input.Click("RateInStoreButton"));
         Assert.Equal([t.Device.Pages.Pages.StoreApp], t.Pages.Opened);
+        // Rating in the store is rating: the prompt does not come back.
+        Assert.Equal(Rater.Done, Count(t));
+        for (int i = 0; i < 10; i++) { Assert.False(Launch(t)); }
+    }
+
+    [Theory]
+    [InlineData("-2147483648")]
+    [InlineData("1")]
+    [InlineData("0")]
+    public void A_count_at_or_below_one_even_the_lowest_integer_makes_the_prompt_due(string stored)
+    {
+        using var t = new TestHost();
+        t.Game.Prefs.SetInt(PrefKeys.Welcome, 1);
+        t.Game.Prefs.SetString(PrefKeys.FirstRater, "no");
+        t.Game.Prefs.SetString(PrefKeys.CountRate, stored);
+        t.Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.True(Launch(t));
+        Assert.Equal(stored, Count(t));
     }
 
     [Fact]
