@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Core;
-using Game.Presentation;
 
 namespace Game.Traffic;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Run;
 
-namespace Game.Presentation;
+namespace Game.Traffic;
 
 /// <summary>
 /// Shows the race-position labels only while a rival is on the road, and the player's real place
