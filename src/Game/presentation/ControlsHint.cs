@@ -24,6 +24,8 @@ public sealed class ControlsHint : Component
     /// <summary>How long the hint stays once the car may be driven.</summary>
     public const float SecondsAfterStart = 6f;
     public const float BookEvery = 100f;
+    /// <summary>The hint fades out over its last this many seconds.</summary>
+    public const float FadeSeconds = 0.6f;
 
     /// <summary>The controls of each device, by <see cref="Device"/>, then the pointer's with auto-throttle on (no gas pedal).</summary>
     public GameObject?[] rows = new GameObject?[4];
@@ -39,6 +41,9 @@ public sealed class ControlsHint : Component
     Vector2 lastMouse;
     ZT_PlayerHandler? run;
     int settleFrames;
+    readonly List<Graphic> graphics = new();
+    Color[] baseColors = [];
+    float shownAlpha = -1f;
     const int PointerSettleFrames = 30;
 
     public Device Current => device;
@@ -49,6 +54,9 @@ public sealed class ControlsHint : Component
 
     protected override void Start()
     {
+        GameObject.GetComponentsInChildren(graphics, includeInactive: true);
+        baseColors = new Color[graphics.Count];
+        for (int i = 0; i < graphics.Count; i++) { baseColors[i] = graphics[i].Color; }
         learner = PlayerPrefs.GetInt(PrefKeys.DrivenMetres) < LearnerMetres;
         int stored = PlayerPrefs.GetInt(PrefKeys.DriveDevice, -1);
         device = stored is >= 0 and <= 2 ? (Device)stored : World.Input.GamepadConnected ? Device.Pad : Device.Keys;
@@ -77,9 +85,22 @@ public sealed class ControlsHint : Component
         bool started = c != null && c.gameStarted;
         Showing = learner && !over && (!started || drivenSinceStart < SecondsAfterStart);
         bool auto = PlayerPrefs.GetInt(PrefKeys.AutoRace) == 1;
+        Fade(started && Showing ? MathUtil.Clamp01((SecondsAfterStart - drivenSinceStart) / FadeSeconds) : 1f);
         int row = device == Device.Pointer && auto ? PointerAutoRow : (int)device;
         for (int i = 0; i < rows.Length; i++) { Show(rows[i], Showing && i == row); }
         for (int i = 0; i < autoLines.Length; i++) { Show(autoLines[i], Showing && auto && i == (int)device); }
+    }
+
+    /// <summary>Every piece of the hint at a share of its own opacity.</summary>
+    void Fade(float alpha)
+    {
+        if (alpha == shownAlpha) { return; }
+        shownAlpha = alpha;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var c = baseColors[i];
+            graphics[i].Color = new Color(c.R, c.G, c.B, c.A * alpha);
+        }
     }
 
     static void Show(GameObject? go, bool on)
