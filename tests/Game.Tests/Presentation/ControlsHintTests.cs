@@ -137,7 +137,7 @@ public class ControlsHintTests
     [InlineData(1280, 720)]
     [InlineData(1280, 800)]
     [InlineData(960, 720)]
-    public void It_covers_no_other_element_of_the_heads_up_or_start_layers(int width, int height)
+    public void It_covers_nothing_else_on_screen(int width, int height)
     {
         var screen = new Vector2(width, height);
         foreach (var race in new[] { false, true })
@@ -161,34 +161,17 @@ public class ControlsHintTests
         }
     }
 
-    /// <summary>The shown panels, buttons and texts straight under the heads-up and start layers, short of full-screen overlays.</summary>
+    /// <summary>Everything else shown on screen (every canvas), short of full-screen overlays.</summary>
     static IEnumerable<(string Name, UIRect Rect)> Elements(Game.App.GameHost game, Vector2 screen)
     {
-        foreach (var canvasName in new[] { "GameplayCanvas", "RaceModeCanvas" })
+        foreach (var piece in ScreenLayout.Collect(game.World, screen))
         {
-            var canvas = game.Find(canvasName)!;
-            if (!canvas.GetComponent<Canvas>()!.Enabled) { continue; }
-            foreach (var child in Walk(canvas.Transform))
-            {
-                var go = child.GameObject;
-                if (!go.ActiveInHierarchy || (go.GetComponent<Image>() == null && go.GetComponent<Text>() == null)) { continue; }
-                var rect = go.GetComponent<RectTransform>()!.ScreenRect(screen);
-                if (rect.Width >= screen.X && rect.Height >= screen.Y) { continue; }
-                // The count-down's ring bursts out at GO and sweeps across the whole screen as it fades.
-                if (go.Name == "Ring" && rect.Width > CountdownDisplay.RingSize * 1.2f * screen.Y / 720f) { continue; }
-                yield return (go.Name, rect);
-            }
-        }
-    }
-
-    /// <summary>The top-level pieces, and the pieces of groups that only hold others.</summary>
-    static IEnumerable<Transform> Walk(Transform t)
-    {
-        foreach (var c in t.Children)
-        {
-            bool holder = c.GameObject.GetComponent<Image>() == null && c.GameObject.GetComponent<Text>() == null;
-            if (holder) { foreach (var g in Walk(c)) { yield return g; } }
-            else { yield return c; }
+            if (piece.Canvas.GameObject.Name == ControlsHintBuilder.CanvasName) { continue; }
+            var rect = piece.Rect;
+            if (rect.Width >= screen.X && rect.Height >= screen.Y) { continue; }
+            // The count-down's ring bursts out at GO and sweeps across the whole screen as it fades.
+            if (piece.Object.Name == "Ring" && rect.Width > CountdownDisplay.RingSize * 1.2f * screen.Y / 720f) { continue; }
+            yield return (piece.Path, rect);
         }
     }
 
