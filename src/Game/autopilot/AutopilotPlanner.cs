@@ -90,7 +90,8 @@ internal sealed partial class AutopilotPlanner
         // or, for a driver who reads the whole road, when it gets on faster.
         var plan = Best(current, LaneWidth * 1.25f);
         if (!plan.Safe) { return Best(current, float.PositiveInfinity); }
-        if (!ReadsWholeRoad) { return plan; }
+        // Cruising in the lane it is in, there is nothing to look for.
+        if (!ReadsWholeRoad || (plan.Pedal == AutopilotPedal.Follow && Speed >= Cruise - 1f)) { return plan; }
         var wide = Best(current, float.PositiveInfinity);
         return wide.Safe ? wide : plan;
     }

@@ -23,7 +23,7 @@ public sealed class ControlsHint : Component
     public const float LearnerMetres = 2000f;
     /// <summary>How long the hint stays once the car may be driven.</summary>
     public const float SecondsAfterStart = 6f;
-    public const float BookEvery = 100f;
+    public const float BookEvery = 500f;
     /// <summary>The hint fades out over its last this many seconds.</summary>
     public const float FadeSeconds = 0.6f;
 
@@ -37,6 +37,7 @@ public sealed class ControlsHint : Component
     bool learner, finished, mouseSeen;
     /// <summary>Metres of this run already added to the driven total.</summary>
     float booked;
+    int drivenBefore;
     float drivenSinceStart;
     Vector2 lastMouse;
     ZT_PlayerHandler? run;
@@ -57,7 +58,8 @@ public sealed class ControlsHint : Component
         GameObject.GetComponentsInChildren(graphics, includeInactive: true);
         baseColors = new Color[graphics.Count];
         for (int i = 0; i < graphics.Count; i++) { baseColors[i] = graphics[i].Color; }
-        learner = PlayerPrefs.GetInt(PrefKeys.DrivenMetres) < LearnerMetres;
+        drivenBefore = PlayerPrefs.GetInt(PrefKeys.DrivenMetres);
+        learner = drivenBefore < LearnerMetres;
         int stored = PlayerPrefs.GetInt(PrefKeys.DriveDevice, -1);
         device = stored is >= 0 and <= 2 ? (Device)stored : World.Input.GamepadConnected ? Device.Pad : Device.Keys;
         Refresh();
@@ -76,6 +78,8 @@ public sealed class ControlsHint : Component
         if (c != null && c.gameStarted) { drivenSinceStart += Time.DeltaTime; }
         Book();
         Refresh();
+        // Nothing is left to show or count this run: stop looking.
+        if (!Showing && (!learner || finished || drivenBefore + booked >= LearnerMetres)) { Enabled = false; }
     }
 
     void Refresh()
@@ -144,8 +148,9 @@ public sealed class ControlsHint : Component
         if (!(metres >= 0f)) { return; }
         bool over = run.gameOver;
         if (over) { finished = true; }
-        int step = (int)(metres - booked);
-        if (step <= 0 || (!over && step < BookEvery)) { return; }
+        // Past the learner's distance the total has done its work.
+        int step = (int)MathF.Min(metres - booked, LearnerMetres - (drivenBefore + booked));
+        if (step <= 0 || (!over && step < BookEvery && drivenBefore + booked + step < LearnerMetres)) { return; }
         booked += step;
         PlayerPrefs.AddInt(PrefKeys.DrivenMetres, step);
     }

@@ -68,18 +68,19 @@ public class ControlsHintTests
         d.Player.distance = 5f;
         d.Frames(2);
         Assert.Equal(790, d.Game.Prefs.GetInt(PrefKeys.DrivenMetres));
-        // A run left half-way (restart, menu) has counted what it drove, in steps.
+        // A run left half-way (restart, menu) has counted what it drove, in steps, up to the
+        // learner's distance and no further.
         var again = RunDriver.Started(t, SceneIndex.Snow, Endless);
         again.Player.distance = 1.33f;
         again.Frames(1);
         t.Game.LoadScene(SceneIndex.MainMenu);
-        Assert.Equal(2120, t.Game.Prefs.GetInt(PrefKeys.DrivenMetres));
+        Assert.Equal((int)ControlsHint.LearnerMetres, t.Game.Prefs.GetInt(PrefKeys.DrivenMetres));
         // Past two km nothing is counted any more.
         var past = RunDriver.Started(t, SceneIndex.Snow, Endless);
         past.Player.distance = 3f;
         past.Player.gameOver = true;
         past.Frames(2);
-        Assert.Equal(2120, t.Game.Prefs.GetInt(PrefKeys.DrivenMetres));
+        Assert.Equal((int)ControlsHint.LearnerMetres, t.Game.Prefs.GetInt(PrefKeys.DrivenMetres));
     }
 
     [Fact]
