@@ -100,15 +100,15 @@ public class RivalDriverTests
         d.Frames(2);
         RaceScene.Hold(rival, d, NearOnly);
         d.Frames(2);
-        Assert.Equal(EnemyCar.StartHigher[0], rival.maximumSpeed);
+        Assert.Equal(PlayerCarCatalogue.Rows[0].Rival!.StartHigher, rival.maximumSpeed);
         // Passed: beside and 60 m behind, it is still held at race pace, with no boost.
         RaceScene.Hold(rival, d, new Vector3(-3.5f, 0, -60f));
         d.Frames(2);
-        Assert.Equal(EnemyCar.StartHigher[0], rival.maximumSpeed);
+        Assert.Equal(PlayerCarCatalogue.Rows[0].Rival!.StartHigher, rival.maximumSpeed);
         Assert.False(rival.BoostParticles[0].ActiveSelf);
         RaceScene.Hold(rival, d, Both);
         d.Frames(2);
-        Assert.Equal(EnemyCar.ChaseFast[0], rival.maximumSpeed);
+        Assert.Equal(PlayerCarCatalogue.Rows[0].Rival!.ChaseFast, rival.maximumSpeed);
         Assert.True(rival.BoostParticles[0].ActiveSelf);
         var marker = d.Controller.player!.Transform.Children.Single(c => c.GameObject.Tag == Tags.PlayerBox).GameObject.GetComponent<BoxCollider>()!;
         Assert.Equal(PlayerMarkerVolumes.RaceChaseFront, marker.Center.Z + marker.Size.Z / 2f, 3);
