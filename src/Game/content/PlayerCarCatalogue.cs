@@ -5,46 +5,16 @@ namespace Game.Content;
 /// <summary>The five cars the player can own, from a hot hatch to a hypercar: one row each.</summary>
 public static class PlayerCarCatalogue
 {
+    // Columns: name, design, colour, wheel style; top speed, handling, braking; free, cash, gold;
+    // nitro reserve, reward factor; the rival's row (chase above, fast, slow, start above, higher,
+    // lower) and the police row (chase above, fast, slow, start above), all speeds km/h.
     public static readonly PlayerCarRow[] Rows =
     [
-        new()
-        {
-            Name = "Car_Rocket", Design = () => HotHatchDesign.Design, DefaultColor = new(0.85f, 0.07f, 0.05f), WheelStyle = 0,
-            TopSpeed = 190f, Handling = 0.9f, Braking = 0.9f, Free = true, Cash = 0, Gold = 0,
-            NitroReserve = 50f, RewardFactor = 1f,
-            Rival = new(ChaseThreshold: 60f, ChaseFast: 70f, ChaseSlow: 30f, StartThreshold: 80f, StartHigher: 40f, StartLower: 30f),
-            Police = new(ChaseThreshold: 60f, ChaseFast: 80f, ChaseSlow: 50f, StartThreshold: 100f),
-        },
-        new()
-        {
-            Name = "Car_Comet", Design = () => CoupeDesign.Design, DefaultColor = new(0.08f, 0.32f, 0.9f), WheelStyle = 2,
-            TopSpeed = 215f, Handling = 1.0f, Braking = 1.0f, Free = false, Cash = 15000, Gold = 60,
-            NitroReserve = 75f, RewardFactor = 1.5f,
-            Rival = new(ChaseThreshold: 120f, ChaseFast: 90f, ChaseSlow: 60f, StartThreshold: 120f, StartHigher: 50f, StartLower: 45f),
-            Police = new(ChaseThreshold: 120f, ChaseFast: 90f, ChaseSlow: 70f, StartThreshold: 110f),
-        },
-        new()
-        {
-            Name = "Car_Brute", Design = () => MuscleDesign.Design, DefaultColor = new(1f, 0.45f, 0.04f), WheelStyle = 1,
-            TopSpeed = 240f, Handling = 1.05f, Braking = 1.1f, Free = false, Cash = 35000, Gold = 140,
-            NitroReserve = 85f, RewardFactor = 1.75f,
-            Rival = new(ChaseThreshold: 150f, ChaseFast: 110f, ChaseSlow: 90f, StartThreshold: 150f, StartHigher: 60f, StartLower: 47f),
-            Police = new(ChaseThreshold: 120f, ChaseFast: 110f, ChaseSlow: 90f, StartThreshold: 150f),
-        },
-        new()
-        {
-            Name = "Car_Viper", Design = () => SupercarDesign.Design, DefaultColor = new(1f, 0.84f, 0.04f), WheelStyle = 1,
-            TopSpeed = 270f, Handling = 1.15f, Braking = 1.2f, Free = false, Cash = 60000, Gold = 260,
-            NitroReserve = 100f, RewardFactor = 2f,
-            Rival = new(ChaseThreshold: 180f, ChaseFast: 120f, ChaseSlow: 100f, StartThreshold: 180f, StartHigher: 75f, StartLower: 48f),
-            Police = new(ChaseThreshold: 120f, ChaseFast: 120f, ChaseSlow: 100f, StartThreshold: 180f),
-        },
-        new()
-        {
-            Name = "Car_Phantom", Design = () => HypercarDesign.Design, DefaultColor = new(0.9f, 0.92f, 0.95f), WheelStyle = 3,
-            TopSpeed = 310f, Handling = 1.25f, Braking = 1.35f, Free = false, Cash = 100000, Gold = 400,
-            RewardFactor = 2f,
-        },
+        new("Car_Rocket", () => HotHatchDesign.Design, new(0.85f, 0.07f, 0.05f), 0, 190f, 0.9f, 0.9f, true, 0, 0, 50f, 1f, new(60f, 70f, 30f, 80f, 40f, 30f), new(60f, 80f, 50f, 100f)),
+        new("Car_Comet", () => CoupeDesign.Design, new(0.08f, 0.32f, 0.9f), 2, 215f, 1.0f, 1.0f, false, 15000, 60, 75f, 1.5f, new(120f, 90f, 60f, 120f, 50f, 45f), new(120f, 90f, 70f, 110f)),
+        new("Car_Brute", () => MuscleDesign.Design, new(1f, 0.45f, 0.04f), 1, 240f, 1.05f, 1.1f, false, 35000, 140, 85f, 1.75f, new(150f, 110f, 90f, 150f, 60f, 47f), new(120f, 110f, 90f, 150f)),
+        new("Car_Viper", () => SupercarDesign.Design, new(1f, 0.84f, 0.04f), 1, 270f, 1.15f, 1.2f, false, 60000, 260, 100f, 2f, new(180f, 120f, 100f, 180f, 75f, 48f), new(120f, 120f, 100f, 180f)),
+        new("Car_Phantom", () => HypercarDesign.Design, new(0.9f, 0.92f, 0.95f), 3, 310f, 1.25f, 1.35f, false, 100000, 400, null, 2f, null, null),
     ];
 
     /// <summary>The reward table runs one car further than the cars built; a sixth car would start from this.</summary>
