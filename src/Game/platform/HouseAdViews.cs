@@ -1,18 +1,18 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.Platform;
 
 /// <summary>Builds the house network's UI: the banner layer, the two banner formats and the full-screen player.</summary>
 internal static class HouseAdViews
 {
-    static readonly Color Card = new(0.05f, 0.06f, 0.08f, 1f);
-    static readonly Color Ink = new(0.96f, 0.97f, 0.98f, 1f);
-    static readonly Color Dim = new(0.72f, 0.76f, 0.82f, 1f);
-    static readonly Color Lime = Color.Highlight;
-    static readonly Color Dark = new(0.04f, 0.05f, 0.06f, 1f);
-    const int UiLayer = Core.GameLayers.UI;
+    static readonly Color Card = UiPalette.SolidPanel;
+    static readonly Color Ink = UiPalette.Text;
+    static readonly Color Dim = UiPalette.DimText;
+    static readonly Color Lime = UiPalette.Accent;
+    static readonly Color Dark = UiPalette.OnAccent;
 
     public static HouseAdStage BuildStage(World w, HouseAdHub hub)
     {
@@ -32,46 +32,16 @@ internal static class HouseAdViews
         return stage;
     }
 
-    static GameObject CanvasObject(World w, Transform parent, string name, int order)
-    {
-        var go = w.CreateObject(name, parent);
-        go.Layer = UiLayer;
-        go.AddComponent<Canvas>(c => c.SortOrder = order);
-        go.AddComponent<RectTransform>(r => r.Stretch());
-        return go;
-    }
+    static GameObject CanvasObject(World w, Transform parent, string name, int order) => UiBlocks.Canvas(w, name, order, parent);
 
-    static GameObject Box(World w, Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var go = w.CreateObject(name, parent);
-        go.Layer = UiLayer;
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = anchor;
-            r.Pivot = pivot;
-            r.AnchoredPosition = position;
-            r.SizeDelta = size;
-        });
-        return go;
-    }
+    static GameObject Box(World w, Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) =>
+        UiBlocks.Box(w, parent, name, anchor, position, size, pivot);
 
-    static Image Fill(GameObject go, Color color, float radius, ImageShape shape = ImageShape.RoundedRect) =>
-        go.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = radius; i.Shape = shape; });
+    static Image Fill(GameObject go, Color color, float radius, ImageShape shape = ImageShape.RoundedRect) => UiBlocks.Fill(go, color, radius, shape);
 
     static Text Write(World w, Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size,
-        float fontSize, Color color, TextAlign align = TextAlign.Left, bool bold = false, string value = "")
-    {
-        var t = Box(w, parent, name, anchor, pivot, position, size).AddComponent<Text>(t =>
-        {
-            t.FontSize = fontSize;
-            t.Color = color;
-            t.Alignment = align;
-            t.Bold = bold;
-            t.Shadow = false;
-        });
-        t.Value = value;
-        return t;
-    }
+        float fontSize, Color color, TextAlign align = TextAlign.Left, bool bold = false, string value = "") =>
+        UiBlocks.Write(Box(w, parent, name, anchor, pivot, position, size), value, fontSize, color, align, bold, shadow: false);
 
     static Text Pill(World w, Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, float fontSize, Color back, Color ink)
     {
@@ -159,14 +129,7 @@ internal static class HouseAdViews
 
         var skipGo = Box(w, t, "AdSkipButton", BR, BR, new Vector2(-24, 18), new Vector2(250, 46));
         var skipImage = Fill(skipGo, Color.White, 23f);
-        var skip = skipGo.AddComponent<Button>(b =>
-        {
-            b.TargetImage = skipImage;
-            b.TintByState = true;
-            b.NormalColor = new Color(0.13f, 0.15f, 0.19f, 0.95f);
-            b.HoverColor = new Color(0.22f, 0.26f, 0.3f, 0.97f);
-            b.PressedColor = new Color(0.45f, 0.65f, 0.05f, 1f);
-        });
+        var skip = UiBlocks.Tinted(skipImage, UiPalette.Button with { A = 0.95f }, UiPalette.ButtonHover with { A = 0.97f }, UiPalette.ButtonPressed);
         var skipLabel = Write(w, skipGo.Transform, "Label", C, C, Vector2.Zero, new Vector2(250, 46), 18f, Ink, TextAlign.Center, true);
 
         var screen = canvas.AddComponent<HouseAdScreen>(s =>
