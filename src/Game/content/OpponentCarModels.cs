@@ -40,11 +40,10 @@ public static class OpponentCarModels
         flame ??= BuildFlame();
         var go = GameObject.CreateTemplate(BoostName, car.Root.Transform);
         go.Transform.LocalPosition = new Vector3(0f, 0.42f, car.BodyCenter.Z - car.BodySize.Z / 2f);
-        var r = CarRig.AddRenderer(go, "Flame", flame, new Material
+        CarRig.AddRenderer(go, "Flame", flame, new Material
         {
             Name = "BoostFlame", Color = new Color(1f, 0.6f, 0.15f, 0.9f), Emission = new Color(1f, 0.5f, 0.1f), Transparent = true, Unlit = true,
         });
-        _ = r;
         CarRig.AddLamp(go, "BoostGlow", new Vector3(0, 0, -0.6f), new Color(1f, 0.5f, 0.15f), 1.4f, 6f, 0.6f);
         go.SetActive(false);
         return go;

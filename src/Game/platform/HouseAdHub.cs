@@ -26,6 +26,9 @@ internal sealed class HouseAdHub(World world, AdvertSettings settings, IReadOnly
     /// <summary>The surviving UI the adverts are drawn in, made when first needed.</summary>
     public HouseAdStage Stage => stage != null && stage.IsAlive ? stage : stage = HouseAdViews.BuildStage(World, this);
 
+    /// <summary>Builds the banner layer and the full-screen player now (an initialised network has them ready).</summary>
+    public void PrepareStage() => stage = Stage;
+
     public bool IsTestUnit(string unitId)
     {
         var t = Settings.TestUnits;

@@ -18,7 +18,7 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public void Initialize(Action? onInitialized)
     {
-        _ = hub.Stage;
+        hub.PrepareStage();
         Initialized = true;
         onInitialized?.Invoke();
     }

@@ -34,7 +34,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
         }
         Initialized = true;
         TestMode = testMode;
-        _ = hub.Stage;
+        hub.PrepareStage();
         for (int i = 0; i < placements.Length; i++) { Load(i); }
     }
 

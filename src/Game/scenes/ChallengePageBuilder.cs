@@ -56,8 +56,7 @@ public static class ChallengePageBuilder
         Label(w, info.Transform, "Caption", "OBJECTIVE", Small, TopLeft, new Vector2(110, -26), new Vector2(180, 24), TextAlign.Left, DimText, true);
         locker.ChallengeInfoText = Label(w, info.Transform, "ChallengeInfoText", "", Large, Center, new Vector2(0, -10), new Vector2(1000, 48), bold: true);
 
-        var start = MenuKit.Primary(w, t, "StartChallengeButton", "START", BottomRight, new Vector2(-190, 46), new Vector2(300, 56), locker.StartChallengeB, Body);
-        _ = start;
+        MenuKit.Primary(w, t, "StartChallengeButton", "START", BottomRight, new Vector2(-190, 46), new Vector2(300, 56), locker.StartChallengeB, Body);
         MenuKit.BackButton(w, t, "ChallengesBackButton", pages.Back);
         var p = pages.Register(MainPageBuilder.ChallengePage, page, MainPageBuilder.PageName, first);
         p.Opened = () => menu.SelectCurrentMode(LevelLocker_UI.ChallengeRun);

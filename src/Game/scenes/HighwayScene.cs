@@ -90,7 +90,7 @@ public static class HighwayScene
     static GameObject BuildRoad(World world, SceneKind kind)
     {
         var go = world.CreateObject("RoadPollings");
-        var pool = go.AddComponent<ZT_RoadPooling>(p =>
+        go.AddComponent<ZT_RoadPooling>(p =>
         {
             p.roadAmountInPool = 3;
             p.asphaltLayer = Layers.Mask(GameLayers.Asphalt);
@@ -100,7 +100,6 @@ public static class HighwayScene
                 p.roadObjects[i] = new ZT_RoadPooling.RoadObjects { roadObject = SceneContent.RoadPiece(kind, i) };
             }
         });
-        _ = pool;
         return go;
     }
 

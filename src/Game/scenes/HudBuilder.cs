@@ -79,8 +79,7 @@ public static class HudBuilder
 
         // Floating "+points" of near misses.
         var floating = Group(w, root, "NearMissScores", Center, new Vector2(0, 40), new Vector2(400, 60));
-        var template = Label(w, floating.Transform, "ScoreText", "+100", Large * 1.2f, Center, Vector2.Zero, new Vector2(300, 50), color: Accent, bold: true);
-        _ = template;
+        Label(w, floating.Transform, "ScoreText", "+100", Large * 1.2f, Center, Vector2.Zero, new Vector2(300, 50), color: Accent, bold: true);
         floating.AddComponent<ZT_DynamicScoreDisplayer>();
 
         ChallengeWidgets(w, root, c);

@@ -38,8 +38,7 @@ public static class MainPageBuilder
         Row("ModesButton", "ENDLESS MODES", () => pages.Open(ModesPage));
         var police = Row("PoliceChaseButton", "POLICE CHASE", menu.AskPoliceChase);
         var locked = Group(w, police.Transform, "PoliceChaseLocked", MiddleRight, new Vector2(-70, 0), new Vector2(120, 36));
-        var lockChip = locked.AddComponent<Image>(i => { i.Color = new Color(0, 0, 0, 0.45f); i.CornerRadius = 18f; i.RaycastTarget = false; });
-        _ = lockChip;
+        locked.AddComponent<Image>(i => { i.Color = new Color(0, 0, 0, 0.45f); i.CornerRadius = 18f; i.RaycastTarget = false; });
         Label(w, locked.Transform, "Price", "$ 5000", Small, Center, Vector2.Zero, new Vector2(120, 30), color: Accent, bold: true);
         menu.PoliceChaseLocked = locked;
         Row("OptionsButton", "OPTIONS", () => pages.Open(OptionsPage));

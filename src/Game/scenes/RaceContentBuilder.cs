@@ -83,13 +83,12 @@ public static class RaceContentBuilder
 
         FinishLines(world, c);
 
-        var controller = world.CreateObject("RaceController").AddComponent<RaceController>(r =>
+        world.CreateObject("RaceController").AddComponent<RaceController>(r =>
         {
             for (int i = 0; i < 10 && i < c.FinishLineTriger.Count; i++) { r.RaceFinishLines.Add(c.FinishLineTriger[i]); }
             foreach (var e in rivals) { r.EnemyCars.Add(e.GameObject); }
             r.PoliceCar = c.PoliceCar_[0].GameObject;
         });
-        _ = controller;
 
         var opponents = new List<GameObject>();
         foreach (var e in rivals) { opponents.Add(e.GameObject); }

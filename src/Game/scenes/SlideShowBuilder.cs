@@ -20,7 +20,7 @@ public static class SlideShowBuilder
         var template = GameObject.CreateTemplate("Slide");
         template.Layer = Core.GameLayers.UI;
         template.AddComponent<RectTransform>(r => r.Stretch());
-        var image = template.AddComponent<Image>(i => { i.Color = Color.White; i.FillMethod = FillMethod.Horizontal; });
+        template.AddComponent<Image>(i => { i.Color = Color.White; i.FillMethod = FillMethod.Horizontal; });
         template.AddComponent<SelectImage>(s =>
         {
             s.link = DeploymentSettings.Of(w).Pages.StoreWeb;
@@ -28,7 +28,6 @@ public static class SlideShowBuilder
         });
         template.AddComponent<SlideWipe>();
         template.AddComponent<Button>();
-        _ = image;
 
         var show = card.GameObject.AddComponent<UISlideShow>(s =>
         {
