@@ -48,7 +48,8 @@ internal sealed class FrameScenario : IScenario
         // of the time; --no-audio shows the frame without that cost, which real sound cards do not add.
         var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "frame benchmark", Audio: audio), Console.Error);
         if (backend == null) { return 1; }
-        string dir = Path.Combine(Path.GetTempPath(), "frame-" + Guid.NewGuid().ToString("N"));
+        using var temp = TempFolder.Create("frame");
+        string dir = temp.Path;
         using var host = GameHost.Create(dir, 7, backend);
         host.World.Services.Set(new AutopilotRequest(1f));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);

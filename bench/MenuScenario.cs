@@ -18,20 +18,14 @@ internal sealed class MenuScenario : IScenario
 
         var backend = WindowComparison.Open("menu benchmark", audio);
         if (backend == null) { return 1; }
-        string dir = Path.Combine(Path.GetTempPath(), "menu-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = GameHost.Create(dir, 7, backend);
-            host.LoadScene(SceneIndex.MainMenu);
-            // The menu's entrance: panels sliding in and the first uploads are not the steady showroom.
-            for (int i = 0; i < 120; i++) { WindowComparison.Uncapped(host); }
-            var result = WindowComparison.Run("menu", backend, host, seconds, () => WindowComparison.Uncapped(host), unkept: true);
-            WindowComparison.PrintKeys("menu", result.Keys);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        using var temp = TempFolder.Create("menu");
+        string dir = temp.Path;
+        using var host = GameHost.Create(dir, 7, backend);
+        host.LoadScene(SceneIndex.MainMenu);
+        // The menu's entrance: panels sliding in and the first uploads are not the steady showroom.
+        for (int i = 0; i < 120; i++) { WindowComparison.Uncapped(host); }
+        var result = WindowComparison.Run("menu", backend, host, seconds, () => WindowComparison.Uncapped(host), unkept: true);
+        WindowComparison.PrintKeys("menu", result.Keys);
         return 0;
     }
 }

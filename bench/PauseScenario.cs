@@ -25,7 +25,8 @@ internal sealed class PauseScenario : IScenario
 
         var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "pause benchmark", Audio: audio), Console.Error);
         if (backend == null) { return 1; }
-        string dir = Path.Combine(Path.GetTempPath(), "pause-" + Guid.NewGuid().ToString("N"));
+        using var temp = TempFolder.Create("pause");
+        string dir = temp.Path;
         using var host = GameHost.Create(dir, 7, backend);
         host.World.Services.Set(new AutopilotRequest(1f));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
@@ -57,7 +58,6 @@ internal sealed class PauseScenario : IScenario
         Console.WriteLine("(cpu: the whole process, GL and sound threads too; main: the game's thread; kept view: frames that reused the stopped world's picture or, with nothing changed, drew nothing)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"driving_cpu_ms_per_s={driving.CpuPerSecond:F0} paused_cpu_ms_per_s={paused.CpuPerSecond:F0} results_cpu_ms_per_s={results.CpuPerSecond:F0} ratio_paused={driving.CpuPerSecond / paused.CpuPerSecond:F2} ratio_results={driving.CpuPerSecond / results.CpuPerSecond:F2} driving_cpu_ms_per_frame={driving.CpuPerFrame:F2} paused_cpu_ms_per_frame={paused.CpuPerFrame:F2} results_cpu_ms_per_frame={results.CpuPerFrame:F2} driving_main_ms_per_frame={driving.MainPerFrame:F2} paused_main_ms_per_frame={paused.MainPerFrame:F2} results_main_ms_per_frame={results.MainPerFrame:F2} ratio_paused_per_frame={driving.CpuPerFrame / paused.CpuPerFrame:F2} ratio_results_per_frame={driving.CpuPerFrame / results.CpuPerFrame:F2}"));
-        try { Directory.Delete(dir, true); } catch (IOException) { }
         return 0;
     }
 

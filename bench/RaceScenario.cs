@@ -37,56 +37,50 @@ internal sealed class RaceScenario : IScenario
 
     static Result Measure(string label, int scene, int seed, double from, double seconds, params (string Key, int Value)[] prefs)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
-        try
+        using var temp = TempFolder.Create("bench");
+        string dir = temp.Path;
+        using var host = GameHost.Headless(dir, seed);
+        host.World.Services.Set(new AutopilotRequest(1f));
+        foreach (var (k, v) in prefs) { host.Prefs.SetInt(k, v); }
+        host.LoadScene(scene);
+        for (int f = 0; f < (int)(from * 60); f++) { host.RunFrame(); }
+        var player = host.Find<ZT_PlayerHandler>()!;
+        var profile = host.World.Profile;
+        profile.Enabled = true;
+        profile.TrackTime = Environment.GetEnvironmentVariable("BENCH_BY_TYPE") == "1";
+        profile.Reset();
+        profile.TicksBy.Clear();
+        profile.TrackAllocations = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1";
+        profile.AllocationsBy.Clear();
+        var times = new List<double>();
+        long bytes = 0;
+        for (int f = 0; f < (int)(seconds * 60) && !player.gameOver && !player.RaceFinished; f++)
         {
-            using var host = GameHost.Headless(dir, seed);
-            host.World.Services.Set(new AutopilotRequest(1f));
-            foreach (var (k, v) in prefs) { host.Prefs.SetInt(k, v); }
-            host.LoadScene(scene);
-            for (int f = 0; f < (int)(from * 60); f++) { host.RunFrame(); }
-            var player = host.Find<ZT_PlayerHandler>()!;
-            var profile = host.World.Profile;
-            profile.Enabled = true;
-            profile.TrackTime = Environment.GetEnvironmentVariable("BENCH_BY_TYPE") == "1";
-            profile.Reset();
-            profile.TicksBy.Clear();
-            profile.TrackAllocations = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1";
-            profile.AllocationsBy.Clear();
-            var times = new List<double>();
-            long bytes = 0;
-            for (int f = 0; f < (int)(seconds * 60) && !player.gameOver && !player.RaceFinished; f++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                host.RunFrame();
-                long t1 = Stopwatch.GetTimestamp();
-                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                // The frame that decides the race books it in the store: an ending, not driving.
-                if (player.gameOver || player.RaceFinished) { break; }
-                bytes += frameBytes;
-                times.Add((t1 - t0) * 1e6 / Stopwatch.Frequency);
-            }
-            double mean = times.Average();
-            double perFrame = bytes / (double)times.Count;
-            times.Sort();
-            var r = new Result(times.Count, mean, times[(int)(times.Count * 0.99)], perFrame);
-            string ended = player.RaceFinished ? "won" : player.gameOver ? "lost" : "-";
-            Console.WriteLine($"{label,10} {r.Frames,7} {r.MeanUs,9:F1} {r.P99Us,9:F1} {r.BytesPerFrame,9:F1} {ended,8}");
-            Console.WriteLine($"  {profile}");
-            foreach (var (type, ticks) in profile.TicksBy.OrderByDescending(p => p.Value).Take(6))
-            {
-                Console.WriteLine($"    {type.Name,-24} {FrameProfileMicros(ticks) / r.Frames,7:F1} µs/frame");
-            }
-            foreach (var (what, b) in profile.AllocationsBy.OrderByDescending(p => p.Value).Take(6))
-            {
-                Console.WriteLine($"    {what,-40} {b / (double)r.Frames,7:F1} B/frame");
-            }
-            return r;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            long t1 = Stopwatch.GetTimestamp();
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The frame that decides the race books it in the store: an ending, not driving.
+            if (player.gameOver || player.RaceFinished) { break; }
+            bytes += frameBytes;
+            times.Add((t1 - t0) * 1e6 / Stopwatch.Frequency);
         }
-        finally
+        double mean = times.Average();
+        double perFrame = bytes / (double)times.Count;
+        times.Sort();
+        var r = new Result(times.Count, mean, times[(int)(times.Count * 0.99)], perFrame);
+        string ended = player.RaceFinished ? "won" : player.gameOver ? "lost" : "-";
+        Console.WriteLine($"{label,10} {r.Frames,7} {r.MeanUs,9:F1} {r.P99Us,9:F1} {r.BytesPerFrame,9:F1} {ended,8}");
+        Console.WriteLine($"  {profile}");
+        foreach (var (type, ticks) in profile.TicksBy.OrderByDescending(p => p.Value).Take(6))
         {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            Console.WriteLine($"    {type.Name,-24} {FrameProfileMicros(ticks) / r.Frames,7:F1} µs/frame");
         }
+        foreach (var (what, b) in profile.AllocationsBy.OrderByDescending(p => p.Value).Take(6))
+        {
+            Console.WriteLine($"    {what,-40} {b / (double)r.Frames,7:F1} B/frame");
+        }
+        return r;
     }
 }

@@ -23,20 +23,14 @@ internal sealed class RaceWindowScenario : IScenario
 
         var backend = WindowComparison.Open("race benchmark", audio);
         if (backend == null) { return 1; }
-        string dir = Path.Combine(Path.GetTempPath(), "race-frame-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = GameHost.Create(dir, 1, backend);
-            host.World.Services.Set(new AutopilotRequest(1f));
-            Measure("race 7", backend, host, seconds, 3,
-                (PrefKeys.CurrentMode, 3), (PrefKeys.SelectedModeIndex, 10), (PrefKeys.RaceNumber, 7), (PrefKeys.LevelNumberUI, 6));
-            Measure("chase", backend, host, seconds, 5,
-                (PrefKeys.CurrentMode, 4), (PrefKeys.SelectedModeIndex, 24), (PrefKeys.RaceNumber, 21));
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        using var temp = TempFolder.Create("race-frame");
+        string dir = temp.Path;
+        using var host = GameHost.Create(dir, 1, backend);
+        host.World.Services.Set(new AutopilotRequest(1f));
+        Measure("race 7", backend, host, seconds, 3,
+            (PrefKeys.CurrentMode, 3), (PrefKeys.SelectedModeIndex, 10), (PrefKeys.RaceNumber, 7), (PrefKeys.LevelNumberUI, 6));
+        Measure("chase", backend, host, seconds, 5,
+            (PrefKeys.CurrentMode, 4), (PrefKeys.SelectedModeIndex, 24), (PrefKeys.RaceNumber, 21));
         return 0;
     }
 

@@ -9,11 +9,11 @@ namespace Bench;
 /// <summary>An autopilot run in the headless host that restarts itself whenever it ends.</summary>
 internal sealed class RunLoop : IDisposable
 {
-    readonly string dir = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder dir = TempFolder.Create("bench");
 
     public RunLoop(int scene, int mode, int seed, float skill = 1f, int trafficMultiplier = 1)
     {
-        Host = GameHost.Create(dir, seed, new HeadlessBackend(), GameScenes.CreateRegistry(trafficMultiplier));
+        Host = GameHost.Create(dir.Path, seed, new HeadlessBackend(), GameScenes.CreateRegistry(trafficMultiplier));
         Host.World.Services.Set(new AutopilotRequest(skill));
         Host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         Host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
@@ -52,6 +52,6 @@ internal sealed class RunLoop : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        dir.Dispose();
     }
 }

@@ -58,7 +58,6 @@ internal sealed class SoakScenario : IScenario
         if (firstError != null) { Console.WriteLine("first exception: " + firstError.Split('\n')[0]); }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "runs={0} exceptions={1} start_mb={2:F1} end_mb={3:F1} growth_mb={4:F2}",
             run.RunsEnded, exceptions, startMb, endMb, endMb - startMb));
-        _ = ZT_GamePlayHandler.Instance;
         return exceptions == 0 ? 0 : 1;
     }
 

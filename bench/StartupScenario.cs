@@ -43,35 +43,29 @@ internal sealed class StartupScenario : IScenario
 
         var backend = WindowComparison.Open("startup benchmark", true);
         if (backend == null) { return 1; }
-        string dir = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"));
-        try
+        using var temp = TempFolder.Create("startup");
+        string dir = temp.Path;
+        using var host = GameHost.Create(dir, 7, backend);
+        host.World.Services.Set(new AutopilotRequest(1f));
+        host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
+        host.Prefs.SetInt(PrefKeys.SelectedModeIndex, 0);
+        host.LoadScene(SceneIndex.Snow);
+        host.RunFrame();
+        double first = (DateTime.UtcNow - started).TotalMilliseconds;
+        var times = new List<double>(1024);
+        var total = Stopwatch.StartNew();
+        var sw = new Stopwatch();
+        while (total.Elapsed.TotalSeconds < seconds)
         {
-            using var host = GameHost.Create(dir, 7, backend);
-            host.World.Services.Set(new AutopilotRequest(1f));
-            host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
-            host.Prefs.SetInt(PrefKeys.SelectedModeIndex, 0);
-            host.LoadScene(SceneIndex.Snow);
+            sw.Restart();
             host.RunFrame();
-            double first = (DateTime.UtcNow - started).TotalMilliseconds;
-            var times = new List<double>(1024);
-            var total = Stopwatch.StartNew();
-            var sw = new Stopwatch();
-            while (total.Elapsed.TotalSeconds < seconds)
-            {
-                sw.Restart();
-                host.RunFrame();
-                times.Add(sw.Elapsed.TotalMilliseconds);
-            }
-            var (mean, p99) = FrameTiming.Stats(times);
-            double worst = times.Max();
-            Console.WriteLine($"first drawn frame {first:F0} ms after process start; then {times.Count} frames at the game's cap: mean {mean:F2} ms, p99 {p99:F2} ms, worst {worst:F1} ms");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"first_frame_ms={first:F0} mean_ms={mean:F3} p99_ms={p99:F3} worst_ms={worst:F1} tiered={Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") ?? "project"}"));
+            times.Add(sw.Elapsed.TotalMilliseconds);
         }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        var (mean, p99) = FrameTiming.Stats(times);
+        double worst = times.Max();
+        Console.WriteLine($"first drawn frame {first:F0} ms after process start; then {times.Count} frames at the game's cap: mean {mean:F2} ms, p99 {p99:F2} ms, worst {worst:F1} ms");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first_frame_ms={first:F0} mean_ms={mean:F3} p99_ms={p99:F3} worst_ms={worst:F1} tiered={Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") ?? "project"}"));
         return 0;
     }
 }

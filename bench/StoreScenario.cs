@@ -16,7 +16,8 @@ internal sealed class StoreScenario : IScenario
         try { a = new BenchArgs(args, "--writes"); }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
         int writes = a.Int("--writes", 5000);
-        string dir = Path.Combine(Path.GetTempPath(), "store-bench-" + Guid.NewGuid().ToString("N"));
+        using var temp = TempFolder.Create("store-bench");
+        string dir = temp.Path;
         try
         {
             using var store = new PreferencesStore(dir);
@@ -50,7 +51,6 @@ internal sealed class StoreScenario : IScenario
         finally
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 }
