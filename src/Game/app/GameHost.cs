@@ -24,7 +24,7 @@ public sealed class GameHost : IDisposable
     {
         // Each host is a launch: class-wide state starts as a fresh process has it. A replay or a
         // demo shown beside a running game is no launch: the game's state must be there when it returns.
-        if (recordRuns) { Customisation.CustomisationState.ResetForLaunch(); }
+        if (recordRuns) { ClassWideState.ResetForLaunch(); }
         Prefs = prefs;
         World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
         World.Services.Set(new RunEndSignal());

@@ -16,7 +16,16 @@ public sealed partial class ZT_MainMenuHandler
     public const int PoliceModeNumber = 24;
 
     /// <summary>Build index of the scene the loading screen loads.</summary>
-    public static int newModeIndex = 3;
+    public static int newModeIndex = LaunchModeIndex;
+    const int LaunchModeIndex = 3;
+
+    /// <summary>Back to the launch state: the loading screen's scene and the welcome flag as a fresh process has them.</summary>
+    internal static void ResetClassWide()
+    {
+        newModeIndex = LaunchModeIndex;
+        Welcome = 0;
+        instance1 = null;
+    }
 
     public SceneLoadOperation? async;
     public Slider? loadingBar;

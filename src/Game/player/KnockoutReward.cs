@@ -19,6 +19,13 @@ public sealed class KnockoutReward : Component
     /// <summary>The run (its player) that has had the prize.</summary>
     static ZT_PlayerHandler? paidRun;
 
+    /// <summary>Back to the launch state: no run looked up, none paid.</summary>
+    internal static void ResetClassWide()
+    {
+        handler = null;
+        paidRun = null;
+    }
+
     /// <summary>The scene's player run state, looked up when needed: the car is spawned after the zone is created.</summary>
     public static ZT_PlayerHandler? CallLevelCompleters
     {

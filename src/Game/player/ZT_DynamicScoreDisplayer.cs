@@ -13,6 +13,8 @@ public sealed class ZT_DynamicScoreDisplayer : Component
 
     public static ZT_DynamicScoreDisplayer? _instance;
 
+    internal static void ResetClassWide() => _instance = null;
+
     public Text? scoreText;
     public Text[] scoreTexts = [];
     public int index;

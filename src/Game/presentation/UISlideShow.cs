@@ -22,6 +22,8 @@ public sealed class UISlideShow : Component
     public float slideShowTime = 4f;
     public float slideAnimationSpeed = 1f;
     public static UISlideShow? SP;
+
+    internal static void ResetClassWide() => SP = null;
     public float waitForNextClick;
     public GameObject? currentObj;
     public bool onHoldNextClick;

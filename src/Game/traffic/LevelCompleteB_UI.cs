@@ -22,6 +22,14 @@ public sealed class LevelCompleteB_UI : Component
 
     public bool once;
 
+    /// <summary>Back to the launch state: no panel, no completion asked for or booked.</summary>
+    internal static void ResetClassWide()
+    {
+        instance = null;
+        levelComplete = false;
+        levelDone = false;
+    }
+
     static int CurrentMode => PlayerPrefs.GetInt(PrefKeys.CurrentMode);
 
     protected override void Awake()

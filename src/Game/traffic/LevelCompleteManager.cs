@@ -14,6 +14,8 @@ namespace Game.Traffic;
 public sealed class LevelCompleteManager : Component
 {
     public static ZT_PlayerHandler? CallLevelCompleter;
+
+    internal static void ResetClassWide() => CallLevelCompleter = null;
     public GameObject? ShowEndCamera;
     public TimeManager? SlowMotion;
 

@@ -13,6 +13,8 @@ public sealed class RaceController : Component
 {
     public static RaceController? instance;
 
+    internal static void ResetClassWide() => instance = null;
+
     /// <summary>Finish lines of races 1 to 10.</summary>
     public List<GameObject> RaceFinishLines = new();
     /// <summary>Opponents of races 1, 4, 7 and 10.</summary>
