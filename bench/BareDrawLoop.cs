@@ -75,7 +75,7 @@ internal sealed unsafe class BareDrawLoop : IDisposable
                     depthWrite = d.DepthWrite;
                     if (depthWrite) { RL.Rlgl.EnableDepthMask(); } else { RL.Rlgl.DisableDepthMask(); }
                 }
-                shader.SetSurface(d.Emission, d.Gloss, d.Unlit, d.LightMask, d.ObjectLight);
+                shader.SetSurface(d.Emission, d.Gloss, d.Sheen, d.Unlit, d.LightMask, d.ObjectLight);
                 shader.SetTexture(d.Texture, d.UvTransform);
                 shader.Material.Maps[0].Color = d.Color;
                 RL.Raylib.DrawMesh(d.Mesh, shader.Material, d.Transform);

@@ -7,6 +7,8 @@ namespace Engine.Audio;
 internal struct VoiceCommand
 {
     public MixerVoice Voice;
+    /// <summary>Only for a tap; the audio thread never reads the source's state.</summary>
+    public AudioSource Source;
     /// <summary>Which owner of the voice this is; a new owner resets the voice's read positions.</summary>
     public int Serial;
     public AudioClip? Clip;
@@ -14,6 +16,8 @@ internal struct VoiceCommand
     public bool Loop;
     /// <summary>Held by the listener's pause: neither heard nor advanced.</summary>
     public bool Held;
+    /// <summary>The source is gone: fade out whatever the voice was playing.</summary>
+    public bool Retire;
     public int Generation;
     public float StartTime;
     public float Pitch;

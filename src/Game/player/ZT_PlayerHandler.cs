@@ -45,6 +45,13 @@ public sealed partial class ZT_PlayerHandler : Component
     public bool bombTriggered;
     public float bombHealth = 100f;
     public bool RaceFinished;
+    /// <summary>How the run ended: the first ending decided counts (a crash after a win changes nothing).</summary>
+    public RunOutcome outcome;
+
+    internal void Decide(RunOutcome how)
+    {
+        if (outcome == RunOutcome.None) { outcome = how; }
+    }
     public float time;
 
     public delegate void onNearMiss(ZT_PlayerHandler player, int score, ZT_DynamicScoreDisplayer.Side side);
@@ -140,6 +147,8 @@ public sealed partial class ZT_PlayerHandler : Component
         if (body != null) { body.IsKinematic = true; }
     }
 
-    internal static void RaiseNearMiss(ZT_PlayerHandler p, int points, ZT_DynamicScoreDisplayer.Side side) =>
-        OnNearMiss?.Invoke(p, points, side);
+    internal static void RaiseNearMiss(ZT_PlayerHandler p, int points, ZT_DynamicScoreDisplayer.Side side)
+    {
+        foreach (var d in Delegate.EnumerateInvocationList(OnNearMiss)) { if (WorldEvents.Hears(d, p.GameObject.World)) { d(p, points, side); } }
+    }
 }

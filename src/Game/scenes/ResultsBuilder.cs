@@ -19,12 +19,16 @@ public static class ResultsBuilder
         c.gameoverCanvas!.HoldsWorldView = true;
         var root = canvasGo.Transform;
         Panel(w, root, "Dim", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0, 0, 0, 0.45f), 0f);
-        var panel = Panel(w, root, "ResultsPanel", Center, new Vector2(0, 20), new Vector2(620, 470));
+        var panel = Panel(w, root, "ResultsPanel", Center, new Vector2(0, 30), new Vector2(620, 530));
         var board = panel.GameObject.AddComponent<ZT_Scoreboard>();
-        Label(w, panel.Transform, "Title", "RESULTS", Large, TopCenter, new Vector2(0, -34), new Vector2(600, 44), bold: true);
+        // The outcome first and large, the figures under it.
+        var headline = Label(w, panel.Transform, "Title", "RESULTS", Huge, TopCenter, new Vector2(0, -42), new Vector2(600, 60), bold: true);
+        headline.GameObject.AddComponent<Presentation.FitText>();
+        var detail = Label(w, panel.Transform, "OutcomeDetail", "", Small, TopCenter, new Vector2(0, -86), new Vector2(600, 24), color: DimText, bold: true);
+        panel.GameObject.AddComponent<ResultsHeadline>(h => { h.headline = headline; h.detail = detail; });
 
         ZT_ButtonSlideAnimation? previous = null;
-        float y = 140;
+        float y = 114;
         (string caption, Action<Text, Text> bind)[] rows =
         [
             ("Score", (v, m) => { board.totalScore = v; }),
@@ -60,6 +64,10 @@ public static class ResultsBuilder
         board.totalMoney = Label(w, totalRow.Transform, "TotalMoney", "0", Large, MiddleRight, new Vector2(-90, 0), new Vector2(160, 48), TextAlign.Right, Accent, true);
         board.totalMoney.GameObject.AddComponent<ZT_CountAnimation>();
         board.subTotalMoney = null;
+        // The run just ended, again from the start, in the replay viewer (the window's loop answers the request).
+        var replay = MenuKit.Secondary(Button(w, panel.Transform, "WatchReplayButton", "WATCH REPLAY", Center, new Vector2(0, y - 66), new Vector2(220, 34),
+            () => w.Services.Get<Core.ReplayRequest>()?.AskToWatch(), Small));
+        replay.GameObject.AddComponent<ZT_ButtonSlideAnimation>(s => s.slideFrom = ZT_ButtonSlideAnimation.SlideFrom.Buttom).playWhenThisEnds = totalSlide;
 
         // The two display groups: entry 0 after won levels, entry 1 for endless runs and game overs.
         var level = Group(w, root, "LevelGroup", BottomCenter, new Vector2(0, 70), new Vector2(700, 70));
@@ -82,16 +90,17 @@ public static class ResultsBuilder
         var root = Canvas(w, "BannerCanvas", 15).Transform;
         GameObject Banner(string name, string text, Color color)
         {
-            var panel = Panel(w, root, name, TopCenter, new Vector2(0, -190), new Vector2(520, 96), new Color(0, 0, 0, 0.55f), 14f);
-            Label(w, panel.Transform, "Text", text, Huge, Center, Vector2.Zero, new Vector2(500, 80), color: color, bold: true);
+            var panel = Panel(w, root, name, TopCenter, new Vector2(0, -190), new Vector2(640, 96), new Color(0, 0, 0, 0.55f), 14f);
+            Label(w, panel.Transform, "Text", text, Huge, Center, Vector2.Zero, new Vector2(610, 80), color: color, bold: true)
+                .GameObject.AddComponent<Presentation.FitText>();
             panel.GameObject.SetActive(false);
             return panel.GameObject;
         }
         c.ShowCrashed = Banner("ShowCrashed", "CRASHED", Danger);
         c.ShowBusted = Banner("ShowBusted", "BUSTED", Danger);
         c.ShowTimeUp = Banner("ShowTimeUp", "TIME UP", new Color(1f, 0.8f, 0.2f));
-        c.ShowRaceWin = Banner("ShowRaceWin", "YOU WIN", Accent);
-        c.ShowRaceLoss = Banner("ShowRaceLoss", "YOU LOSE", Danger);
-        c.ShowLevelComplete = Banner("ShowLevelComplete", "LEVEL COMPLETE", Accent);
+        c.ShowRaceWin = Banner("ShowRaceWin", "1ST - RACE WON", Accent);
+        c.ShowRaceLoss = Banner("ShowRaceLoss", "2ND - RACE LOST", Danger);
+        c.ShowLevelComplete = Banner("ShowLevelComplete", "CHALLENGE COMPLETE", Accent);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class FrameRecording
     /// <summary>The frame being written down, if any (one window per process).</summary>
     public static FrameRecording? Current;
 
-    public readonly record struct MeshDraw(RL.Mesh Mesh, Matrix4x4 Transform, RL.Color Color, Vector3 Emission, float Gloss, bool Unlit,
+    public readonly record struct MeshDraw(RL.Mesh Mesh, Matrix4x4 Transform, RL.Color Color, Vector3 Emission, float Gloss, float Sheen, bool Unlit,
         int LightMask, Vector3 ObjectLight, RL.Texture2D? Texture, Vector4 UvTransform, bool DepthWrite);
     public readonly record struct Rect2D(Vector2 Position, float Size, RL.Color Color);
     public readonly record struct Sprite2D(RL.Texture2D Texture, RL.Rectangle Target, RL.Color Color);

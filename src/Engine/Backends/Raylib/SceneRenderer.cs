@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly SpriteTextures sprites = new();
     readonly ShadowPainter shadows = new();
     readonly FakeLights fakeLights = new();
+    float studio;
     readonly LightDecalPainter lightDecals = new();
     readonly ReflectionPainter reflections = new();
     /// <summary>Objects larger than this (road pieces, buildings) get no faked light of their own; the pools light the road.</summary>
@@ -144,6 +145,7 @@ internal sealed class SceneRenderer : IDisposable
     Light? SetLighting(World world, SceneContents scene, in FrameView view, float fogStart, float fogEnd)
     {
         var env = scene.Environment;
+        studio = env?.Studio ?? 0f;
         Light? sun = null;
         pixelLights.Clear();
         int limit = world.Time.PixelLightCount;
@@ -273,7 +275,8 @@ internal sealed class SceneRenderer : IDisposable
         var e = m.Emission;
         var emission = new Vector3(e.R, e.G, e.B);
         var light = m.Unlit ? Vector3.Zero : objectLight;
-        shader.SetSurface(emission, m.Gloss, m.Unlit || Unlit, lightMask, light);
+        float sheen = m.Unlit ? 0f : m.Sheen * studio;
+        shader.SetSurface(emission, m.Gloss, sheen, m.Unlit || Unlit, lightMask, light);
         RL.Texture2D? texture = m.Texture != null ? textures.Get(m.Texture) : null;
         var uv = m.Texture != null ? new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y) : default;
         shader.SetTexture(texture, uv);
@@ -282,7 +285,7 @@ internal sealed class SceneRenderer : IDisposable
         var transform = Matrix4x4.Transpose(model);
         RL.Raylib.DrawMesh(native, shader.Material, transform);
         DrawCalls++;
-        FrameRecording.Current?.AddMesh(new FrameRecording.MeshDraw(native, transform, color, emission, m.Gloss, m.Unlit, lightMask, light,
+        FrameRecording.Current?.AddMesh(new FrameRecording.MeshDraw(native, transform, color, emission, m.Gloss, sheen, m.Unlit, lightMask, light,
             texture, uv, depthWrite));
     }
 

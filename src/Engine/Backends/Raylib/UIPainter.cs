@@ -32,7 +32,7 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            float scale = height / MathF.Max(1f, canvas.ReferenceHeight);
+            float scale = canvas.ScaleFor(width, height);
             Walk(canvas.Transform, screen, scale, root: true, UiTurn.None);
         }
         tints.Clear();
@@ -75,7 +75,7 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
                     Coverage?.Mark(bounds);
                     Recording?.Add(new RecordedUiPiece(null, text, drawn, scale, default, 0f));
                     break;
-                case Button button when button.IsFocused && button.Interactable:
+                case Button button when button.IsFocused:
                     images.DrawFocus(drawn, scale, button.TargetImage);
                     Coverage?.Mark(ImagePainter.FocusBounds(drawn, scale));
                     Recording?.Add(new RecordedUiPiece(button.TargetImage, null, drawn, scale, default, 0f, Focus: true));
