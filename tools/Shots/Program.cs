@@ -11,7 +11,8 @@ namespace Shots;
 /// settings, as a player gets it), a near miss, a crash, the settled results panel and the options. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR.
 /// With "sheet OUTDIR [FILTER]" it takes the contact sheets of every scene and mode (or of those
 /// whose scene_mode name contains FILTER) instead; "at SCENE MODE SECONDS FILE [KEY=INT...]" takes one
-/// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid.
+/// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid; "replay FILE OUTDIR"
+/// shows the replay viewer at every speed and camera.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,13 @@ public static class Program
         {
             int rc = ContactSheet.Run(args.Length > 1 ? args[1] : "sheet", args.Length > 2 ? args[2] : "", Window);
             window?.Dispose();
+            return rc;
+        }
+        if (args.Length >= 3 && args[0] == "replay")
+        {
+            window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots", Audio: false), Console.Error) ?? throw new InvalidOperationException("no display");
+            int rc = ReplayShots.Take(window, args[1], args[2]);
+            window.Dispose();
             return rc;
         }
         if (args.Length >= 4 && args[0] == "montage")

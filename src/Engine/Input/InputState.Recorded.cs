@@ -93,6 +93,22 @@ public sealed partial class InputState
     }
 
     /// <summary>
+    /// Copies what the devices wrote this frame (keys, pad, mouse, pointer, wheel, screen) into
+    /// <paramref name="other"/>, leaving its previous-frame state and virtual buttons as they are.
+    /// </summary>
+    public void CopyDevicesTo(InputState other)
+    {
+        keys.CopyTo(other.keys, 0);
+        pad.CopyTo(other.pad, 0);
+        axes.CopyTo(other.axes, 0);
+        mouse.CopyTo(other.mouse, 0);
+        other.MousePosition = MousePosition;
+        other.MouseWheel = MouseWheel;
+        other.GamepadConnected = GamepadConnected;
+        other.ScreenSize = ScreenSize;
+    }
+
+    /// <summary>
     /// What the last frames left behind (the previous device state, the virtual buttons a frame
     /// saw), which the next frame's edges are read against; a replay starts from it.
     /// </summary>

@@ -59,6 +59,7 @@ public static class CommandLine
             ? new HeadlessBackend()
             : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway - replay"), Console.Error);
         if (inner == null) { return 1; }
+        if (!options.Headless) { return WatchReplay(options, inner); }
         ReplayPlayback playback;
         try
         {
@@ -90,6 +91,26 @@ public static class CommandLine
             if (frameLog != null) { WriteFrameLog(options.FrameLog!, frameLog); }
             if (options.Summary) { Console.WriteLine(JsonOut.Summary(RunSummary.Collect(playback.Host.World))); }
             if (options.DumpPrefs) { Console.WriteLine(JsonOut.Prefs(playback.Host.Prefs)); }
+        }
+        return 0;
+    }
+
+    /// <summary>A replay in the window: the viewer with its cameras, speeds and timeline.</summary>
+    static int WatchReplay(LaunchOptions options, IPlatformBackend window)
+    {
+        using (window)
+        {
+            try
+            {
+                using var viewer = ReplayViewer.Open(options.Replay!, window);
+                ReplayShows.Watch(viewer);
+                if (options.Screenshot != null) { window.SaveScreenshot(options.Screenshot); }
+            }
+            catch (ReplayFormatException e)
+            {
+                Console.Error.WriteLine($"error: {e.Message}");
+                return 1;
+            }
         }
         return 0;
     }
@@ -142,9 +163,15 @@ public static class CommandLine
         var frameLog = options.FrameLog != null ? new FrameLog() : null;
         double limit = options.Seconds ?? (options.Headless ? 600 : double.PositiveInfinity);
         double elapsed = 0;
+        var attract = options.Headless ? null : new AttractMode();
         while (elapsed < limit - 1e-9 && !backend.CloseRequested && !host.QuitRequested)
         {
             host.RunFrame();
+            if (attract != null)
+            {
+                ReplayShows.AfterFrame(host, backend);
+                attract.AfterFrame(host, backend);
+            }
             frameLog?.FrameEnded();
             elapsed += host.World.Time.UnscaledDeltaTime;
             if (options.Seconds == null && options.Headless && runEnd.Ended) { break; }

@@ -21,11 +21,13 @@ public sealed class GameHost : IDisposable
 
     GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes, bool recordRuns = true)
     {
-        // Each host is a launch: class-wide state starts as a fresh process has it.
-        Customisation.CustomisationState.ResetForLaunch();
+        // Each host is a launch: class-wide state starts as a fresh process has it. A replay or a
+        // demo shown beside a running game is no launch: the game's state must be there when it returns.
+        if (recordRuns) { Customisation.CustomisationState.ResetForLaunch(); }
         Prefs = prefs;
         World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
         World.Services.Set(new RunEndSignal());
+        World.Services.Set(new ReplayRequest());
         World.Services.Set(Prefs);
         World.Services.Set(backend);
         // Vertical sync alone does not hold every screen to its rate (a virtual screen has none),

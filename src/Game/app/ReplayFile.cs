@@ -64,6 +64,7 @@ public static class ReplayFile
         body.Float(h.AutopilotSkill ?? 0f);
         body.Text(h.Kind);
         body.VarUInt((ulong)h.Frames);
+        body.Double(h.Seconds);
         body.Float(h.Figure);
         body.Byte(h.FigureIsTime ? (byte)1 : (byte)0);
         body.Int32((int)h.FinalStateHash);
@@ -185,6 +186,7 @@ public static class ReplayFile
             var header = new ReplayHeader(sim, version, scene, seed, clock, edges, prefs, autopilot ? skill : null, kindKey)
             {
                 Frames = s.Index(int.MaxValue),
+                Seconds = s.Double(),
                 Figure = s.Float(),
                 FigureIsTime = s.Byte() != 0,
                 FinalStateHash = (uint)s.Int32() | ((ulong)(uint)s.Int32() << 32),

@@ -20,8 +20,9 @@ public sealed record ReplayHeader(
     float? AutopilotSkill,
     string Kind)
 {
-    /// <summary>Frames recorded.</summary>
+    /// <summary>Frames recorded, and the real seconds they took.</summary>
     public int Frames { get; init; }
+    public double Seconds { get; init; }
     /// <summary>The figure results rank by: score, or for a won race the seconds it took (lower is better).</summary>
     public float Figure { get; init; }
     public bool FigureIsTime { get; init; }

@@ -93,6 +93,7 @@ public sealed class ReplayRecorder
         header = header with
         {
             Frames = current.Frames,
+            Seconds = world.Time.UnscaledTime - header.Clock.UnscaledTime,
             FigureIsTime = raceWon,
             Figure = raceWon ? (endedAt >= 0f ? endedAt : world.Time.TimeSinceLevelLoad) : player?.score ?? 0f,
             FinalStateHash = PlayerStateHash.Of(world),
