@@ -55,12 +55,31 @@ public static class Program
         events.Focus(null);
         host.Input.Click("PlayButton");
         Shot("showroom", 2.5);
+        // Every car of the showroom, side by side in the pictures: each design should read at a glance.
+        int carCount = host.Find<Game.Menu.ZT_MainMenuHandler>()?.cars.Length ?? 0;
+        for (int car = 1; car < carCount; car++)
+        {
+            host.Input.Click("NextCarButton");
+            Shot("showroom_car" + car, 1.5);
+        }
+        host.Input.Click("NextCarButton");
+        host.Input.Click("CustomizeButton");
+        Shot("customise_paint", 2);
+        host.Input.Click("rimButton");
+        Shot("customise_wheels", 0.5);
+        host.Input.Click("upgradeButton");
+        Shot("customise_upgrades", 1);
+        host.Input.Click("CustomiseBackButton");
+        Shot("showroom_back", 1.5);
         host.Input.Click("NextCarButton");
         host.Input.Click("NextCarButton");
         Shot("showroom_locked", 1.5);
-        host.Input.Click("NextCarButton");
-        host.Input.Click("NextCarButton");
+        // A car the cash covers asks first; one it does not shows the shortage (gold: the gold coin).
         host.Input.Click("buyCarButton");
+        Shot("confirm", 0.5);
+        host.Input.Click("ConfirmNoButton");
+        host.Input.Click("NextCarButton");
+        host.Input.Click("BuyCarGoldButton");
         Shot("message", 0.5);
         host.Input.Click("MessageCloseButton");
         host.Input.Click("ShowroomBackButton");
@@ -72,9 +91,16 @@ public static class Program
         host.Input.Click("ChallengesBackButton");
         host.Input.Click("ModesButton");
         Shot("modes", 1);
+        host.Input.Click("OneWayButton");
+        Shot("scenes", 1);
+        host.Input.Click("ScenesBackButton");
         host.Input.Click("ModesBackButton");
         host.Input.Click("OptionsButton");
         Shot("options", 1);
+        // Keyboard players land on the page's first choice.
+        events.Focus(host.Find("BloomButton")!.GetComponent<Engine.UI.Button>());
+        Shot("options_focus", 0.2);
+        events.Focus(null);
         host.Input.Click("AboutButton");
         Shot("about", 1);
         host.Input.Click("AboutBackButton");

@@ -38,7 +38,10 @@ public static class Program
         if (args.Length >= 5 && args[0] == "at")
         {
             var inv = System.Globalization.CultureInfo.InvariantCulture;
-            int rc = ContactSheet.At(int.Parse(args[1], inv), int.Parse(args[2], inv), double.Parse(args[3], inv), args[4], args.Skip(5), Window);
+            // "window=WxH": the window's size for this shot.
+            var size = args.Skip(5).FirstOrDefault(a => a.StartsWith("window=", StringComparison.Ordinal));
+            if (size != null) { windowSize = Game.App.LaunchOptions.ParseWindow(size[7..]); }
+            int rc = ContactSheet.At(int.Parse(args[1], inv), int.Parse(args[2], inv), double.Parse(args[3], inv), args[4], args.Skip(5).Where(a => a != size), Window);
             window?.Dispose();
             return rc;
         }
@@ -65,11 +68,13 @@ public static class Program
     }
 
     static RaylibBackend? window;
+    static (int Width, int Height) windowSize = (1280, 720);
 
     /// <summary>One window for every shot: the window (and its sound device) opens once per process.</summary>
     static SharedBackend Window()
     {
-        window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots", Audio: false), Console.Error) ?? throw new InvalidOperationException("no display");
+        window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots", Width: windowSize.Width, Height: windowSize.Height, Audio: false), Console.Error)
+            ?? throw new InvalidOperationException("no display");
         return new SharedBackend(window);
     }
 

@@ -15,6 +15,8 @@ public sealed class Material
     public Color Emission = Color.Black;
     /// <summary>0 matte, 1 glossy (car paint, wet road).</summary>
     public float Gloss;
+    /// <summary>How strongly the surface mirrors a studio's lights (lacquered paint), 0 none; only scenes with <see cref="SceneEnvironment.Studio"/> show it.</summary>
+    public float Sheen;
     /// <summary>Ignores lights and fog (sky, overlays).</summary>
     public bool Unlit;
     /// <summary>Blended over what is behind it by its alpha (colour times texture), drawn after the opaque surfaces.</summary>

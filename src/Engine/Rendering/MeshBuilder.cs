@@ -52,6 +52,16 @@ public sealed class MeshBuilder
         return AddQuad(a, b, c, d, n, color, Project(a, n), Project(b, n), Project(c, n), Project(d, n));
     }
 
+    /// <summary>A quad with a colour at each corner, blended across it (gradients: a floor's light pool, a wall's glow).</summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
+    {
+        Quad(a, b, c, d, ca);
+        colors[^3] = cb;
+        colors[^2] = cc;
+        colors[^1] = cd;
+        return this;
+    }
+
     /// <summary>A quad with its own texture coordinates at its four corners.</summary>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
     {

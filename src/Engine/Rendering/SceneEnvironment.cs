@@ -27,6 +27,8 @@ public sealed class SceneEnvironment : Component
     public float FakeLight;
     /// <summary>How wet the road looks, 0 dry to 1 soaked: lamps are mirrored in it at the high quality level.</summary>
     public float RoadWetness;
+    /// <summary>Strength of the studio mirrored in surfaces with a sheen, 0 (outdoors: none) to 1 (a showroom).</summary>
+    public float Studio;
 
     public static SceneEnvironment? Of(World world) => world.FindObjectOfType<SceneEnvironment>();
 }

@@ -135,7 +135,7 @@ public static class CommandLine
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
             // Multisampling can only be asked for as the window opens, so it is read from the store here.
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2, Icon: () => GameIcon.Paint(WindowIconSize)), Console.Error);
+            : RaylibBackend.TryOpen(WindowFor(options, prefs.GetInt(LookPrefs.AntiAliasing) == 2), Console.Error);
         if (backend == null)
         {
             prefs.Dispose();
@@ -143,6 +143,7 @@ public static class CommandLine
         }
 
         using var host = GameHost.Open(prefs, options.Seed, backend);
+        if (options.Verbose) { host.DiagnosticsEcho = Console.Error; }
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }
@@ -219,4 +220,9 @@ public static class CommandLine
             Console.Error.WriteLine($"warning: could not write the frame log to {path}: {e.Message}");
         }
     }
+
+    /// <summary>The window asked for: --window's size exactly, else 1280x720 fitted to a smaller screen.</summary>
+    public static WindowSettings WindowFor(LaunchOptions options, bool msaa) => options.Window is { } size
+        ? new WindowSettings(Title: "Highway", Width: size.Width, Height: size.Height, Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose)
+        : new WindowSettings(Title: "Highway", Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose, FitToScreen: true);
 }

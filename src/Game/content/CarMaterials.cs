@@ -11,5 +11,6 @@ public static class CarMaterials
     public static readonly Material HeadLens = new() { Name = "HeadLens", Color = Palette.HeadLens, Emission = new Color(0.75f, 0.72f, 0.62f), Gloss = 0.9f };
     public static readonly Material TailLens = new() { Name = "TailLens", Color = Palette.TailLens, Emission = new Color(0.55f, 0.02f, 0.01f), Gloss = 0.9f };
 
-    public static Material Paint(Color color) => new() { Name = "Paint", Color = color, Gloss = 0.75f };
+    /// <summary>Lacquered paint: a sharp highlight, and the studio mirrored in it where a scene has one.</summary>
+    public static Material Paint(Color color) => new() { Name = "Paint", Color = color, Gloss = 0.75f, Sheen = 1f };
 }

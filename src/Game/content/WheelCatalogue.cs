@@ -24,4 +24,7 @@ public static class WheelCatalogue
 
     /// <summary>The display name of wheel <paramref name="index"/>.</summary>
     public static string NameOf(int index) => WheelMeshes.NameOf(index).ToUpperInvariant();
+
+    /// <summary>The face-on picture of wheel <paramref name="index"/> for its shop button.</summary>
+    public static Texture PictureOf(int index) => WheelPictures.Get(index);
 }

@@ -11,9 +11,9 @@ namespace Game.Content;
 /// </summary>
 public static class WheelMeshes
 {
-    enum Spokes { Straight, SplitY, Turbine, Blade, DeepDish }
+    internal enum Spokes { Straight, SplitY, Turbine, Blade, DeepDish }
 
-    sealed record Style(string Name, Color Rim, Color Spoke, int Count, float RimRadius, Spokes Kind, Color? Lip = null);
+    internal sealed record Style(string Name, Color Rim, Color Spoke, int Count, float RimRadius, Spokes Kind, Color? Lip = null);
 
     static readonly Style[] styles =
     [
@@ -30,6 +30,9 @@ public static class WheelMeshes
     public static int StyleCount => styles.Length;
 
     static readonly Mesh?[] cache = new Mesh?[styles.Length];
+
+    /// <summary>The look of a design, for the shop's pictures of it.</summary>
+    internal static Style StyleOf(int style) => styles[Math.Clamp(style, 0, styles.Length - 1)];
 
     public static string NameOf(int style) => styles[Math.Clamp(style, 0, styles.Length - 1)].Name;
 

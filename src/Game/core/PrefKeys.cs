@@ -108,4 +108,9 @@ public static class PrefKeys
     public const string NewPlay = "newplay";
     public const string FirstRater = "FirstRater";
     public const string CountRate = "CountRate";
+
+    // Advert pacing, kept by the house network: seconds of play since the install, and the play
+    // second of the last full-screen advert (absent: none yet).
+    public const string AdPlaySeconds = "adPlaySeconds";
+    public const string AdLastFullScreen = "adLastFullScreen";
 }

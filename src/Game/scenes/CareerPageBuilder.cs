@@ -91,7 +91,7 @@ public static class CareerPageBuilder
         var tt = b.Transform;
         Label(w, tt, "Number", race.ToString(CultureInfo.InvariantCulture), Large, TopLeft, new Vector2(40, -26), new Vector2(60, 40), TextAlign.Left, tint, true);
         best = Group(w, tt, "BestScore", BottomCenter, new Vector2(0, 28), new Vector2(TileWidth - 16, 44));
-        Label(w, best.Transform, "Text", ZT_MainMenuHandler.BestScoreText(0), Small, Center, Vector2.Zero, new Vector2(TileWidth - 16, 44), color: DimText);
+        var score = Label(w, best.Transform, "Text", ZT_MainMenuHandler.BestScoreText(0), Small, Center, Vector2.Zero, new Vector2(TileWidth - 16, 44), color: DimText);
         lockImage = null;
         if (race == 1) { return b; }
         b.Interactable = false;
@@ -99,6 +99,8 @@ public static class CareerPageBuilder
         lockPanel.RaycastTarget = false;
         var caption = Label(w, lockPanel.Transform, "Caption", "LOCKED", Small, Center, new Vector2(0, 0), new Vector2(TileWidth, 24), color: DimText, bold: true);
         caption.GameObject.AddComponent<ShowWithImage>(s => s.image = lockPanel);
+        // A locked race has no score to show: "LOCKED" stands alone on the tile.
+        score.GameObject.AddComponent<ShowWithImage>(s => { s.image = lockPanel; s.opposite = true; });
         lockImage = lockPanel;
         return b;
     }

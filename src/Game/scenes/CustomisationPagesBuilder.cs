@@ -15,8 +15,9 @@ public static class CustomisationPagesBuilder
 {
     public const string PageObjectName = "CustomiseMenu";
 
-    /// <summary>Where the camera stands while the screen is open: the car in the gap between the tabs and the shop.</summary>
-    static readonly Vector3 Sideways = new(-1.65f, 0f, 0f);
+    /// <summary>The car in the gap between the tabs and the shop while the screen is open: its share of the width and its middle.</summary>
+    const float GapShare = 0.36f;
+    static readonly Vector2 GapAt = new(0.37f, 0.45f);
 
     public static void Build(World w, Transform canvas, ZT_MainMenuHandler menu, MenuPages pages)
     {
@@ -73,24 +74,19 @@ public static class CustomisationPagesBuilder
     }
 
     /// <summary>
-    /// Slides the showroom's close shot sideways while the screen is open and back when it is left,
-    /// so the showroom's own zoom carries the camera both ways.
+    /// Moves the showroom's close shot into the gap while the screen is open and back when it is
+    /// left, so the showroom's own zoom carries the camera both ways.
     /// </summary>
     static void FrameCar(World w, ZT_MainMenuHandler menu, MenuPages pages, MenuPages.Page page)
     {
         var shots = w.FindObjectOfType<ShowroomCamera>(includeInactive: true);
         if (shots == null) { return; }
-        var position = shots.closePosition;
-        var target = shots.closeTarget;
-        void Restore()
-        {
-            shots.closePosition = position;
-            shots.closeTarget = target;
-        }
+        float share = shots.frameShare;
+        var at = shots.frameAt;
+        void Restore() => shots.Frame(share, at);
         page.Opened = () =>
         {
-            shots.closePosition = position + Sideways;
-            shots.closeTarget = target + Sideways;
+            shots.Frame(GapShare, GapAt);
             menu.playCameraAnim();
         };
         page.Closed = Restore;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menu;
+using Game.Content;
 using Game.Core;
 using static Game.Scenes.UiKit;
 
@@ -127,26 +128,20 @@ public static class ModesPageBuilder
         Label(w, at, "Unit", mode == 2 ? "SECONDS" : "KM/H", Small, Center, new Vector2(0, -22), new Vector2(100, 24), color: DimText);
     }
 
-    /// <summary>A region's picture: its sky, a horizon and the road running into it.</summary>
+    /// <summary>A region's picture: the game's own view of that highway, framed by the region's colour.</summary>
     static void Landscape(World w, Transform card, Color tint, int region)
     {
-        var area = Group(w, card, "Picture", Center, new Vector2(0, -14), new Vector2(220, 150));
-        var at = area.Transform;
-        var sky = new Color(tint.R * 0.55f, tint.G * 0.55f, tint.B * 0.6f, 1f);
-        Panel(w, at, "Sky", Center, new Vector2(0, 20), new Vector2(220, 110), sky, 10f).RaycastTarget = false;
-        var ground = region switch
+        var frame = Panel(w, card, "Picture", Center, new Vector2(0, -44), new Vector2(252, 144), tint, 6f);
+        frame.RaycastTarget = false;
+        var picture = Panel(w, frame.Transform, "Scene", Center, Vector2.Zero, new Vector2(246, 138), Color.White, 0f);
+        picture.Texture = region switch
         {
-            0 => new Color(0.62f, 0.48f, 0.3f, 1f),
-            1 => new Color(0.35f, 0.36f, 0.38f, 1f),
-            2 => new Color(0.88f, 0.9f, 0.94f, 1f),
-            _ => new Color(0.06f, 0.07f, 0.1f, 1f),
+            0 => GamePictures.Desert,
+            1 => GamePictures.City,
+            2 => GamePictures.Snow,
+            _ => GamePictures.Night,
         };
-        Panel(w, at, "Ground", Center, new Vector2(0, -40), new Vector2(220, 70), ground, 10f).RaycastTarget = false;
-        Panel(w, at, "Road", Center, new Vector2(0, -40), new Vector2(70, 70), Road, 2f).RaycastTarget = false;
-        Panel(w, at, "Line", Center, new Vector2(0, -40), new Vector2(3, 60), Marking, 1f).RaycastTarget = false;
-        var sun = Panel(w, at, "Sun", Center, new Vector2(60, 40), new Vector2(28, 28), region == 3 ? new Color(0.9f, 0.92f, 1f, 1f) : new Color(1f, 0.92f, 0.6f, 1f), 14f);
-        sun.Shape = ImageShape.Circle;
-        sun.RaycastTarget = false;
+        picture.RaycastTarget = false;
     }
 
     /// <summary>A tall card: a colour band, the title, one line about it.</summary>

@@ -61,8 +61,13 @@ public static class PaintAndWheelPagesBuilder
             var mark = Mark(w, page.Transform, "Wheel_" + i + "Mark", at, new Vector2(236, 86));
             int fitted = i;
             var (button, chip, label) = CustomisationKit.ShopButton(w, page.Transform, "Wheel_" + i, Center, at, new Vector2(236, 86),
-                () => target!.OnClick(), chipAt: new Vector2(0, 20));
-            Label(w, button.Transform, "Name", WheelCatalogue.NameOf(i), Body, TopCenter, new Vector2(0, -24), new Vector2(220, 30), bold: true).Shadow = false;
+                () => target!.OnClick(), chipAt: new Vector2(40, 20));
+            // The design itself at the left of its button, the name and price beside it.
+            var picture = Panel(w, button.Transform, "Picture", MiddleLeft, new Vector2(42, 0), new Vector2(72, 72), Color.White, 0f);
+            picture.Texture = WheelCatalogue.PictureOf(i);
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            Label(w, button.Transform, "Name", WheelCatalogue.NameOf(i), Body, TopCenter, new Vector2(40, -24), new Vector2(150, 30), bold: true).Shadow = false;
             int index = i;
             button.GameObject.AddComponent<ShopSelectionMark>(m => { m.isSelected = ShopSelectionMark.Wheel(fitted); m.mark = mark; });
             target = button.GameObject.AddComponent<ZT_ModificationWheel>(c =>

@@ -20,15 +20,15 @@ public static class ShowroomBuilder
         {
             e.SkyTop = new Color(0.02f, 0.025f, 0.035f);
             e.SkyHorizon = new Color(0.09f, 0.1f, 0.13f);
-            e.Ambient = new Color(0.3f, 0.32f, 0.38f);
+            e.Ambient = new Color(0.22f, 0.24f, 0.29f);
             e.FogColor = new Color(0.05f, 0.055f, 0.07f);
             e.FogStart = 18f;
             e.FogEnd = 48f;
+            e.Studio = 1f;
         });
 
         Static(w, "Floor", ShowroomMeshes.Floor(), 0.55f);
         Static(w, "BackWall", ShowroomMeshes.BackWall(), 0.1f);
-        Static(w, "LightStrips", ShowroomMeshes.LightStrips(), 0f);
         Static(w, "Softboxes", ShowroomMeshes.Softboxes(), 0f);
 
         var table = w.CreateObject(TurntableName);
@@ -71,13 +71,14 @@ public static class ShowroomBuilder
 
     static void Lights(World w)
     {
-        // Key light from above the camera, a cool fill from the left, a lime rim light behind.
+        // A warm key from above and beside the camera, a cool fill from the other side, a bright rim
+        // behind the car that draws its roof line and edges, and the ceiling's pool on the floor.
         var key = w.CreateObject("KeyLight");
-        key.Transform.Rotation = MathUtil.Euler(50f, 160f, 0f);
-        key.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.97f, 0.92f); l.Intensity = 1.1f; l.GlowSize = 0f; });
-        Point(w, "FillLight", new Vector3(-5f, 3f, 3f), new Color(0.55f, 0.7f, 1f), 1.2f, 14f);
-        Point(w, "RimLight", new Vector3(2f, 2.2f, -5f), new Color(0.75f, 1f, 0.35f), 1.4f, 12f);
-        Point(w, "TopLight", new Vector3(0f, 6.5f, 0f), new Color(1f, 1f, 1f), 1.3f, 12f);
+        key.Transform.Rotation = MathUtil.Euler(42f, 150f, 0f);
+        key.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.96f, 0.9f); l.Intensity = 1.05f; l.GlowSize = 0f; });
+        Point(w, "FillLight", new Vector3(-6f, 2.5f, 4f), new Color(0.5f, 0.65f, 1f), 1.1f, 14f);
+        Point(w, "RimLight", new Vector3(0.5f, 3.2f, -5.5f), new Color(0.9f, 0.95f, 1f), 2.4f, 11f);
+        Point(w, "TopLight", new Vector3(0f, 6.5f, 0f), new Color(1f, 1f, 1f), 1.2f, 12f);
     }
 
     static void Point(World w, string name, Vector3 at, Color color, float intensity, float range)

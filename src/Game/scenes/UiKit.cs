@@ -8,7 +8,8 @@ namespace Game.Scenes;
 /// <summary>Builds the game's UI elements in one style: dark rounded panels, one font, the lime accent.</summary>
 public static class UiKit
 {
-    public static readonly Color PanelColor = new(0.05f, 0.06f, 0.08f, 0.72f);
+    // Near opaque: the studio behind must not show through a panel's text.
+    public static readonly Color PanelColor = new(0.05f, 0.06f, 0.08f, 0.9f);
     public static readonly Color ButtonColor = new(0.13f, 0.15f, 0.19f, 0.92f);
     public static readonly Color Accent = Color.Highlight;
     public static readonly Color Danger = new(0.95f, 0.2f, 0.15f, 1f);

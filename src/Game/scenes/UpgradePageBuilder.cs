@@ -26,8 +26,9 @@ public static class UpgradePageBuilder
     {
         float y = 90 - row * 120;
         Label(w, page, caption + "Caption", caption, Body, Center, new Vector2(-130, y + 26), new Vector2(240, 30), TextAlign.Left, bold: true);
-        var level = Label(w, page, caption + "Level", "0", Large, Center, new Vector2(40, y + 24), new Vector2(60, 40), TextAlign.Right, Accent, true);
-        Label(w, page, caption + "OfFive", "/ 5", Body, Center, new Vector2(88, y + 22), new Vector2(50, 30), TextAlign.Left, DimText, true);
+        // The level ends a gap short of the slash, so "0" and "/ 5" read as one counter.
+        var level = Label(w, page, caption + "Level", "0", Large, Center, new Vector2(26, y + 24), new Vector2(60, 40), TextAlign.Right, Accent, true);
+        Label(w, page, caption + "OfFive", "/ 5", Body, Center, new Vector2(92, y + 22), new Vector2(50, 30), TextAlign.Left, DimText, true);
         var (bar, max) = CustomisationKit.StatBar(w, page, caption + "Bar", Center, new Vector2(-75, y - 14), new Vector2(330, 16));
         Upgrade(w, page, buttonName, kind, price, new Vector2(180, y), new Vector2(140, 84), "UPGRADE");
         return (bar, max, level);

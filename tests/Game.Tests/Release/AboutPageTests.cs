@@ -49,7 +49,13 @@ public class AboutPageTests
         MenuSteps.Open(t);
         game.Input.Click("OptionsButton");
         var events = UIEventSystem.Of(game.World);
-        for (int i = 0; i < 20 && events.Focused?.Name != "AboutButton"; i++) { MenuSteps.Press(game, Key.Down); }
+        // Down the rows; where nothing lies straight below, over to the right and on down.
+        for (int i = 0; i < 30 && events.Focused?.Name != "AboutButton"; i++)
+        {
+            var before = events.Focused;
+            MenuSteps.Press(game, Key.Down);
+            if (events.Focused == before) { MenuSteps.Press(game, Key.Right); }
+        }
         Assert.Equal("AboutButton", events.Focused?.Name);
         MenuSteps.Press(game, Key.Enter);
         Assert.True(MenuSteps.Shown(game, "aboutMenu"));

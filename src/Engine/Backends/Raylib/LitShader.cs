@@ -8,7 +8,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public readonly RL.Shader Shader;
     public RL.Material Material;
-    readonly int emissionLoc, glossLoc, unlitLoc, lightMaskLoc, objectLightLoc;
+    readonly int emissionLoc, glossLoc, sheenLoc, unlitLoc, lightMaskLoc, objectLightLoc;
     readonly int ambientLoc, sunDirLoc, sunColorLoc, viewPosLoc, fogColorLoc, fogRangeLoc;
     readonly int lightCountLoc, lightPosLoc, lightColorLoc, lightSpotLoc;
     readonly int texturedLoc, uvTransformLoc;
@@ -16,7 +16,7 @@ internal sealed unsafe class LitShader : IDisposable
     int lastTextured = -1;
     Vector4 lastUvTransform = new(float.NaN);
     Vector3 lastEmission = new(-1), lastObjectLight = new(-1);
-    float lastGloss = -1;
+    float lastGloss = -1, lastSheen = -1;
     int lastUnlit = -1, lastMask = int.MinValue;
 
     public LitShader()
@@ -28,6 +28,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         emissionLoc = Loc("emission");
         glossLoc = Loc("gloss");
+        sheenLoc = Loc("sheen");
         unlitLoc = Loc("unlit");
         lightMaskLoc = Loc("lightMask");
         objectLightLoc = Loc("objectLight");
@@ -71,8 +72,9 @@ internal sealed unsafe class LitShader : IDisposable
         // A new frame may follow other drawing that changed nothing of ours; keep the cache.
     }
 
-    public void SetSurface(Vector3 emission, float gloss, bool unlit, int lightMask, Vector3 objectLight)
+    public void SetSurface(Vector3 emission, float gloss, float sheen, bool unlit, int lightMask, Vector3 objectLight)
     {
+        if (sheen != lastSheen) { lastSheen = sheen; RL.Raylib.SetShaderValue(Shader, sheenLoc, &sheen, RL.ShaderUniformDataType.Float); }
         if (objectLight != lastObjectLight) { lastObjectLight = objectLight; SetVec3(objectLightLoc, objectLight); }
         if (emission != lastEmission) { lastEmission = emission; SetVec3(emissionLoc, emission); }
         if (gloss != lastGloss) { lastGloss = gloss; RL.Raylib.SetShaderValue(Shader, glossLoc, &gloss, RL.ShaderUniformDataType.Float); }

@@ -4,7 +4,9 @@ namespace Engine.Backends.Raylib;
 /// Our lighting: ambient, one directional sun or moon, up to <see cref="MaxLights"/> point or spot
 /// lamps per pixel, the faked lamps as one light value per object, emission, a cheap specular, a
 /// soft shoulder on highlights, linear fog, and an optional texture multiplied into the base
-/// colour. Kept small for software GL: untextured surfaces skip the texture read.
+/// colour. Kept small for software GL: untextured surfaces skip the texture read. Surfaces with a
+/// sheen mirror a studio made of arithmetic (a ceiling softbox, tall panels round the walls, a
+/// bright horizon line): no texture, a few operations a pixel, and only where the sheen is set.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -49,6 +51,7 @@ internal static class LitShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float gloss;
+        uniform float sheen;
         uniform int unlit;
         uniform int lightMask;
         uniform vec3 objectLight;
@@ -104,6 +107,20 @@ internal static class LitShaderSource
                 {
                     specular += lightColor[i].rgb * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * gloss * att;
                 }
+            }
+            if (sheen > 0.0)
+            {
+                // The reflected ray picks up the studio's lights: flat panels show sharp moving
+                // stripes, as lacquer does, stronger at grazing angles.
+                vec3 r = reflect(-v, n);
+                float az = atan(r.x, r.z);
+                float ceiling = smoothstep(0.5, 0.62, r.y) * smoothstep(0.98, 0.9, abs(r.x));
+                float band = smoothstep(-0.32, -0.24, r.y) * (1.0 - smoothstep(0.3, 0.38, r.y));
+                float panels = band * smoothstep(0.8, 0.9, cos(az * 5.0));
+                float horizon = exp(-r.y * r.y * 900.0) * 0.5;
+                float facing = 1.0 - max(dot(n, v), 0.0);
+                float fresnel = 0.45 + 0.55 * facing * facing * facing;
+                specular += vec3(0.95, 0.97, 1.0) * (ceiling * 0.8 + panels * 0.6 + horizon) * fresnel * sheen;
             }
             vec3 color = base.rgb * (diffuse + fragGlow) + specular + emission;
             // A soft shoulder instead of a hard clip: a headlit car keeps its colour instead of

@@ -4,19 +4,39 @@ using Engine.Rendering;
 
 namespace Game.Content;
 
-/// <summary>The showroom's studio: a dark glossy floor, the turntable with its lit rim, light strips on the walls.</summary>
+/// <summary>The showroom's studio: a glossy floor with a pool of light, the turntable with its lit rim, a glowing cyclorama wall, softboxes overhead.</summary>
 public static class ShowroomMeshes
 {
-    public static readonly Color FloorColor = new(0.07f, 0.075f, 0.09f);
+    public static readonly Color FloorColor = new(0.012f, 0.013f, 0.016f);
     public static readonly Color PlinthColor = new(0.1f, 0.105f, 0.12f);
     public static readonly Color RimColor = new(0.667f, 1f, 0f);
-    public static readonly Color WallColor = new(0.13f, 0.14f, 0.16f);
-    public static readonly Color StripColor = new(0.55f, 0.6f, 0.7f);
-
+    
     public const float TurntableRadius = 3.1f;
     public const float TurntableHeight = 0.14f;
 
-    public static Mesh Floor() => new MeshBuilder().CylinderY(new Vector3(0, -0.02f, 0), 40f, 40f, 0.02f, 48, FloorColor, FloorColor).Build("ShowroomFloor");
+    /// <summary>Floor brightness under the turntable, where the studio's lights pool, and out at the walls.</summary>
+    public static readonly Color PoolColor = new(0.11f, 0.115f, 0.13f);
+
+    /// <summary>The floor: a soft pool of light under the turntable fading to dark towards the walls.</summary>
+    public static Mesh Floor()
+    {
+        var b = new MeshBuilder();
+        const int segments = 48;
+        float[] radii = [0f, 3.4f, 6f, 9f, 14f, 24f, 40f];
+        float[] light = [1f, 0.92f, 0.62f, 0.34f, 0.14f, 0.05f, 0f];
+        for (int ring = 0; ring + 1 < radii.Length; ring++)
+        {
+            var inner = Color.Lerp(FloorColor, PoolColor, light[ring]);
+            var outer = Color.Lerp(FloorColor, PoolColor, light[ring + 1]);
+            for (int i = 0; i < segments; i++)
+            {
+                float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+                Vector3 At(float r, float a) => new(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+                b.Quad(At(radii[ring], a1), At(radii[ring], a0), At(radii[ring + 1], a0), At(radii[ring + 1], a1), inner, inner, outer, outer);
+            }
+        }
+        return b.Build("ShowroomFloor");
+    }
 
     public static Mesh Turntable()
     {
@@ -49,37 +69,29 @@ public static class ShowroomMeshes
         return b.Build("TurntableRim");
     }
 
-    /// <summary>A curved back wall behind the turntable with vertical light strips.</summary>
+    /// <summary>A curved back wall round the turntable, lit from below like a cyclorama: a glow along its foot, dark above.</summary>
     public static Mesh BackWall()
     {
         var b = new MeshBuilder();
-        const int segments = 24;
-        const float radius = 16f, height = 9f;
+        // The foot of the wall glows a little of itself, so a car's roof line stands out against it.
+        float[] glows = [0.7f, 0.3f, 0f];
+        const int segments = 72;
+        const float radius = 16f;
+        float[] heights = [0f, 2.2f, 5f, 10f];
+        Color[] shades = [new(0.15f, 0.16f, 0.19f), new(0.085f, 0.09f, 0.11f), new(0.025f, 0.027f, 0.033f), new(0.01f, 0.011f, 0.014f)];
         for (int i = 0; i < segments; i++)
         {
-            float a0 = -1.4f + i * 2.8f / segments, a1 = -1.4f + (i + 1) * 2.8f / segments;
-            var p0 = new Vector3(MathF.Sin(a0) * radius, 0, -MathF.Cos(a0) * radius);
-            var p1 = new Vector3(MathF.Sin(a1) * radius, 0, -MathF.Cos(a1) * radius);
-            var up = new Vector3(0, height, 0);
-            b.Quad(p1, p0, p0 + up, p1 + up, WallColor);
+            float a0 = -1.9f + i * 3.8f / segments, a1 = -1.9f + (i + 1) * 3.8f / segments;
+            for (int k = 0; k + 1 < heights.Length; k++)
+            {
+                var p0 = new Vector3(MathF.Sin(a0) * radius, heights[k], -MathF.Cos(a0) * radius);
+                var p1 = new Vector3(MathF.Sin(a1) * radius, heights[k], -MathF.Cos(a1) * radius);
+                var up = new Vector3(0, heights[k + 1] - heights[k], 0);
+                b.Glow = glows[k];
+                b.Quad(p0, p1, p1 + up, p0 + up, shades[k], shades[k], shades[k + 1], shades[k + 1]);
+            }
         }
         return b.Build("ShowroomWall");
-    }
-
-    public static Mesh LightStrips()
-    {
-        var b = new MeshBuilder { Glow = 1f };
-        const float radius = 15.9f;
-        for (int i = 0; i < 9; i++)
-        {
-            float a = -1.2f + i * 0.3f;
-            var c = new Vector3(MathF.Sin(a) * radius, 2.6f, -MathF.Cos(a) * radius);
-            b.Placement = Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(c);
-            b.Box(Vector3.Zero, new Vector3(0.09f, 3.6f, 0.05f), StripColor);
-        }
-        b.Placement = Matrix4x4.Identity;
-        // A soft lit line on the floor where wall meets floor.
-        return b.Build("ShowroomStrips");
     }
 
     /// <summary>Rectangular ceiling softboxes above the car.</summary>
