@@ -45,7 +45,8 @@ public sealed class LaunchOptions
                                 gameOver, raceFinished, currency
           --dump-prefs          on exit print every preference as one JSON object
           --screenshot FILE     save the last frame as PNG (window mode)
-          --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
+          --frame-log FILE      on exit write when the first frame ended, the bytes allocated and
+                                every frame's time to FILE
           --make-icon FILE      write the game's icon to FILE and exit (256-pixel PNG, or .icns)
           --version             print the version and the build's commit
           --replay FILE         play a recorded run (replays/ beside the preferences); headless, it
