@@ -20,7 +20,7 @@ public static class ShowroomMeshes
     public const float TurntableHeight = 0.14f;
 
     /// <summary>The floor's light where the studio's lights pool round the turntable (<see cref="FloorColor"/> out at the walls).</summary>
-    public static readonly Color PoolColor = new(0.2f, 0.21f, 0.25f);
+    public static readonly Color PoolColor = new(0.17f, 0.18f, 0.21f);
 
     /// <summary>The floor: a soft pool of light under the turntable fading to dark towards the walls.</summary>
     public static Mesh Floor()
@@ -28,7 +28,7 @@ public static class ShowroomMeshes
         var b = new MeshBuilder();
         const int segments = 48;
         float[] radii = [0f, 3.4f, 6f, 9f, 14f, 24f, 40f];
-        float[] light = [1f, 0.92f, 0.62f, 0.34f, 0.14f, 0.05f, 0f];
+        float[] light = [1f, 0.8f, 0.35f, 0.15f, 0.06f, 0.02f, 0f];
         for (int ring = 0; ring + 1 < radii.Length; ring++)
         {
             var inner = Color.Lerp(FloorColor, PoolColor, light[ring]);
