@@ -8,8 +8,9 @@ using Engine.Scenes;
 namespace Bench;
 
 /// <summary>
-/// Frame time of the demo scene with 60 cars through the engine, then of the same draw list
-/// issued by a bare Raylib loop in the same window, with vsync off and no frame cap.
+/// Frame time of the demo scene with 60 cars through the engine, against the same draw list issued
+/// by a bare Raylib loop and a loop that only clears, in alternating blocks in the same window, with
+/// vsync off and no frame cap.
 /// </summary>
 internal sealed class DrawScenario : IScenario
 {
@@ -65,21 +66,23 @@ internal sealed class DrawScenario : IScenario
         world.Time.TargetFrameRate = -1;
         var loop = new EngineLoop(world, backend);
 
-        var engineTimes = FrameTiming.Measure(seconds, () => loop.RunFrame());
+        using var bare = new BareDrawLoop();
+        var engine = new BlockLane("engine", () => loop.RunFrame());
+        var bareLane = new BlockLane("bare", bare.Frame, () => bare.Recapture(backend, world));
+        var clear = new BlockLane("clear", ClearLoop.Frame);
+        FrameTiming.Interleave(seconds, [engine, bareLane, clear]);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         int draws = backend.LastDrawCalls;
 
-        var bare = BareDrawLoop.Capture(backend, world);
-        var bareTimes = FrameTiming.Measure(seconds, bare.Frame);
-        bare.Dispose();
-
-        var (em, ep) = FrameTiming.Stats(engineTimes);
-        var (bm, bp) = FrameTiming.Stats(bareTimes);
-        Console.WriteLine($"engine: {engineTimes.Count} frames, mean {em:F2} ms, p99 {ep:F2} ms, {draws} mesh draws");
-        Console.WriteLine($"bare:   {bareTimes.Count} frames, mean {bm:F2} ms, p99 {bp:F2} ms");
-        Console.WriteLine($"ratio (engine / bare): mean {em / bm:F2}, p99 {ep / bp:F2}");
+        var (em, ep) = engine.Stats;
+        var (bm, bp) = bareLane.Stats;
+        var (cm, cp) = clear.Stats;
+        Console.WriteLine($"engine: {engine.Frames} frames, mean {em:F2} ms, p99 {ep:F2} ms, {draws} mesh draws");
+        Console.WriteLine($"bare:   {bareLane.Frames} frames, mean {bm:F2} ms, p99 {bp:F2} ms");
+        Console.WriteLine($"clear:  {clear.Frames} frames, mean {cm:F2} ms, p99 {cp:F2} ms");
+        Console.WriteLine($"ratio (engine / bare): mean {em / bm:F2}, p99 {ep / bp:F2}; engine / clear {em / cm:F2}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"cars={cars} draws={draws} engine_mean_ms={em:F3} engine_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3}"));
+            $"cars={cars} draws={draws} engine_mean_ms={em:F3} engine_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} clear_mean_ms={cm:F3} ratio_clear={em / cm:F3}"));
         return 0;
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Engine.Backends.Raylib;
 using Game.App;
 using Game.Core;
@@ -8,19 +7,21 @@ namespace Bench;
 
 /// <summary>
 /// The game in a real window: an autopilot endless run on the snow highway (or another) with vsync off and
-/// no frame cap; then the same draw list issued by a bare Raylib loop in the same process.
+/// no frame cap, in alternating blocks with the same draw list issued by a bare Raylib loop and with a
+/// loop that only clears.
 /// </summary>
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--screenshot FILE] [--decal CODE] [--without shadows,lights,asphalt,streaks]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--list: the draw list by object] [--variant unsorted: game frames drawn another way, in the same run] [--screenshot FILE] [--decal CODE] [--without shadows,lights,asphalt,streaks,hide:NAME]";
 
     public int Run(string[] args)
     {
         double seconds;
         int scene;
         string? shot = null;
-        bool audio = true;
+        bool audio = true, list = false;
+        string? variantName = null;
         int decal;
         var without = new HashSet<string>(StringComparer.Ordinal);
         try
@@ -30,6 +31,8 @@ internal sealed class FrameScenario : IScenario
             {
                 if (args[i] == "--screenshot" && i + 1 < args.Length) { shot = args[++i]; }
                 else if (args[i] == "--no-audio") { audio = false; }
+                else if (args[i] == "--list") { list = true; }
+                else if (args[i] == "--variant" && i + 1 < args.Length) { variantName = args[++i]; }
                 else if (args[i] == "--without" && i + 1 < args.Length) { without.UnionWith(args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)); }
                 else { rest.Add(args[i]); }
             }
@@ -70,28 +73,19 @@ internal sealed class FrameScenario : IScenario
         var warm = Stopwatch.StartNew();
         while (host.World.Time.TimeSinceLevelLoad < 6f && warm.Elapsed.TotalSeconds < 60) { Frame(); }
 
-        host.World.Profile.Enabled = true;
-        var engine = FrameTiming.Measure(seconds, Frame);
-        var engineCpu = FrameTiming.LastCpuPerFrame;
-        Console.WriteLine("game simulation " + host.World.Profile);
+        if (list) { DrawListReport.Print(host.World); }
+        BlockLane? variant = null;
+        if (variantName == "unsorted")
+        {
+            var renderer = backend.Renderer;
+            variant = new BlockLane("game, unsorted", () => { renderer.SortsOpaque = false; Frame(); renderer.SortsOpaque = true; });
+        }
+        else if (variantName != null) { Console.Error.WriteLine("error: --variant is unsorted"); return 2; }
+        var result = WindowComparison.Run(null, backend, host, seconds, Frame, variant: variant);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
-        int draws = backend.LastDrawCalls;
         var (plain, decorated) = DecalDraws(backend, host);
-        var bare = BareDrawLoop.Capture(backend, host.World);
-        var bareTimes = FrameTiming.Measure(seconds, bare.Frame);
-        var bareCpu = FrameTiming.LastCpuPerFrame;
-        bare.Dispose();
-
-        var (em, ep) = FrameTiming.Stats(engine);
-        var (bm, bp) = FrameTiming.Stats(bareTimes);
-        Console.WriteLine($"{"loop",8} {"frames",7} {"mean ms",9} {"p99 ms",9} {"fps",7} {"main cpu",9} {"all cpu",9}");
-        Console.WriteLine($"{"game",8} {engine.Count,7} {em,9:F2} {ep,9:F2} {1000 / em,7:F0} {engineCpu.Thread,9:F2} {engineCpu.Process,9:F2}");
-        Console.WriteLine($"{"bare",8} {bareTimes.Count,7} {bm,9:F2} {bp,9:F2} {1000 / bm,7:F0} {bareCpu.Thread,9:F2} {bareCpu.Process,9:F2}");
-        Console.WriteLine($"ratio game / bare: mean {em / bm:F2}, p99 {ep / bp:F2}, main-thread CPU {engineCpu.Thread / bareCpu.Thread:F2}; {draws} mesh draws");
-        Console.WriteLine("(cpu: CPU ms per frame, of the main thread and of the whole process with its GL and sound threads)");
         Console.WriteLine($"the last frame drawn again: {plain} mesh draws with no decal on the player's car, {decorated} with one");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game_mean_ms={em:F3} game_p99_ms={ep:F3} bare_mean_ms={bm:F3} bare_p99_ms={bp:F3} ratio_mean={em / bm:F3} ratio_p99={ep / bp:F3} main_cpu_ms={engineCpu.Thread:F3} bare_main_cpu_ms={bareCpu.Thread:F3} ratio_main_cpu={engineCpu.Thread / bareCpu.Thread:F3} game_fps={1000 / em:F0} draws={draws}"));
+        WindowComparison.PrintKeys(null, result.Keys);
         return 0;
     }
 
@@ -128,6 +122,16 @@ internal sealed class FrameScenario : IScenario
             foreach (var r in world.FindObjectsOfType<Engine.Rendering.MeshRenderer>(includeInactive: true))
             {
                 if (r.GameObject.Name == Game.Content.RoadPieces.AsphaltName) { r.SharedMaterial.Texture = null; }
+            }
+        }
+        // hide:NAME leaves out the renderers of objects of that name (what a part of the draw list costs).
+        foreach (var part in parts)
+        {
+            if (!part.StartsWith("hide:", StringComparison.Ordinal)) { continue; }
+            string name = part[5..];
+            foreach (var r in world.FindObjectsOfType<Engine.Rendering.MeshRenderer>(includeInactive: true))
+            {
+                if (r.GameObject.Name == name) { r.Enabled = false; }
             }
         }
         if (parts.Contains("streaks"))

@@ -2,36 +2,59 @@ using System.Diagnostics;
 
 namespace Bench;
 
-/// <summary>Times frames in a window for a while and sums them up.</summary>
+/// <summary>Times frames in a window and sums them up.</summary>
 internal static class FrameTiming
 {
-    /// <summary>CPU milliseconds per frame of the last <see cref="Measure"/>: the calling thread's and the whole process's.</summary>
-    public static (double Thread, double Process) LastCpuPerFrame { get; private set; }
+    /// <summary>How long each loop runs before the next takes over.</summary>
+    public const double BlockSeconds = 0.5;
 
-    /// <summary>Frame times in milliseconds over <paramref name="seconds"/>, after a few warm-up frames.</summary>
-    public static List<double> Measure(double seconds, Action frame)
+    /// <summary>
+    /// Runs the lanes in turn, <see cref="BlockSeconds"/> each, until every lane has timed
+    /// <paramref name="seconds"/>: a change in the machine's load falls on all of them alike.
+    /// Each block's first frame (the switch from the other loop) is not counted.
+    /// </summary>
+    public static int Interleave(double seconds, IReadOnlyList<BlockLane> lanes)
     {
-        // A few frames first: uploads, font loads and shader warm-up are not steady state.
-        for (int i = 0; i < 10; i++) { frame(); }
-        var times = new List<double>(8192);
-        double thread0 = CpuClock.ThreadMs(), process0 = CpuClock.ProcessMs();
-        var total = Stopwatch.StartNew();
-        var sw = new Stopwatch();
-        while (total.Elapsed.TotalSeconds < seconds)
+        // A few frames of each first: uploads, font loads and shader warm-up are not steady state.
+        foreach (var lane in lanes)
         {
-            sw.Restart();
-            frame();
-            times.Add(sw.Elapsed.TotalMilliseconds);
+            lane.BeforeBlock?.Invoke();
+            for (int i = 0; i < 10; i++) { lane.Frame(); }
         }
-        int n = Math.Max(1, times.Count);
-        LastCpuPerFrame = ((CpuClock.ThreadMs() - thread0) / n, (CpuClock.ProcessMs() - process0) / n);
-        return times;
+        int blocks = 0;
+        var sw = new Stopwatch();
+        while (lanes.Any(l => l.ElapsedSeconds < seconds))
+        {
+            foreach (var lane in lanes)
+            {
+                lane.BeforeBlock?.Invoke();
+                lane.Frame();
+                double thread0 = CpuClock.ThreadMs(), process0 = CpuClock.ProcessMs();
+                var block = Stopwatch.StartNew();
+                double timed = 0;
+                while (block.Elapsed.TotalSeconds < BlockSeconds)
+                {
+                    sw.Restart();
+                    lane.Frame();
+                    double ms = sw.Elapsed.TotalMilliseconds;
+                    lane.Times.Add(ms);
+                    timed += ms;
+                    lane.AfterFrame?.Invoke();
+                }
+                lane.ThreadCpuMs += CpuClock.ThreadMs() - thread0;
+                lane.ProcessCpuMs += CpuClock.ProcessMs() - process0;
+                lane.ElapsedSeconds += timed / 1000.0;
+            }
+            blocks++;
+        }
+        return blocks;
     }
 
     public static (double Mean, double P99) Stats(List<double> t)
     {
         if (t.Count == 0) { return (0, 0); }
-        var sorted = t.OrderBy(x => x).ToArray();
+        var sorted = t.ToArray();
+        Array.Sort(sorted);
         return (t.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
     }
 }

@@ -3,7 +3,7 @@ using Game.Core;
 
 namespace Bench;
 
-/// <summary>The main menu's showroom turning its car in the window, against a bare Raylib loop.</summary>
+/// <summary>The main menu's showroom turning its car in the window, against a bare Raylib loop and the clear loop, with the kept UI layer on and off.</summary>
 internal sealed class MenuScenario : IScenario
 {
     public string Name => "menu";
@@ -25,7 +25,8 @@ internal sealed class MenuScenario : IScenario
             host.LoadScene(SceneIndex.MainMenu);
             // The menu's entrance: panels sliding in and the first uploads are not the steady showroom.
             for (int i = 0; i < 120; i++) { WindowComparison.Uncapped(host); }
-            WindowComparison.Run("menu", backend, host, seconds, () => WindowComparison.Uncapped(host));
+            var result = WindowComparison.Run("menu", backend, host, seconds, () => WindowComparison.Uncapped(host), unkept: true);
+            WindowComparison.PrintKeys("menu", result.Keys);
         }
         finally
         {

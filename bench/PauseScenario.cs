@@ -50,18 +50,18 @@ internal sealed class PauseScenario : IScenario
         var results = Measure(host, seconds);
         int resultsReused = backend.StillFramesReused + backend.IdleFrames - reusedBefore;
 
-        Console.WriteLine($"{"state",9} {"fps",6} {"cpu ms/s",9} {"main ms/s",10} {"cpu ms/frame",13} {"kept view",10}");
+        Console.WriteLine($"{"state",9} {"fps",6} {"cpu ms/s",9} {"main ms/s",10} {"cpu ms/frame",13} {"main ms/frame",14} {"kept view",10}");
         Print("driving", driving, 0);
         Print("paused", paused, pausedReused);
         Print("results", results, resultsReused);
         Console.WriteLine("(cpu: the whole process, GL and sound threads too; main: the game's thread; kept view: frames that reused the stopped world's picture or, with nothing changed, drew nothing)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"driving_cpu_ms_per_s={driving.CpuPerSecond:F0} paused_cpu_ms_per_s={paused.CpuPerSecond:F0} results_cpu_ms_per_s={results.CpuPerSecond:F0} ratio_paused={driving.CpuPerSecond / paused.CpuPerSecond:F2} ratio_results={driving.CpuPerSecond / results.CpuPerSecond:F2}"));
+            $"driving_cpu_ms_per_s={driving.CpuPerSecond:F0} paused_cpu_ms_per_s={paused.CpuPerSecond:F0} results_cpu_ms_per_s={results.CpuPerSecond:F0} ratio_paused={driving.CpuPerSecond / paused.CpuPerSecond:F2} ratio_results={driving.CpuPerSecond / results.CpuPerSecond:F2} driving_cpu_ms_per_frame={driving.CpuPerFrame:F2} paused_cpu_ms_per_frame={paused.CpuPerFrame:F2} results_cpu_ms_per_frame={results.CpuPerFrame:F2} driving_main_ms_per_frame={driving.MainPerFrame:F2} paused_main_ms_per_frame={paused.MainPerFrame:F2} results_main_ms_per_frame={results.MainPerFrame:F2} ratio_paused_per_frame={driving.CpuPerFrame / paused.CpuPerFrame:F2} ratio_results_per_frame={driving.CpuPerFrame / results.CpuPerFrame:F2}"));
         try { Directory.Delete(dir, true); } catch (IOException) { }
         return 0;
     }
 
-    record Use(double Fps, double CpuPerSecond, double MainPerSecond, double CpuPerFrame);
+    record Use(double Fps, double CpuPerSecond, double MainPerSecond, double CpuPerFrame, double MainPerFrame);
 
     static Use Measure(GameHost host, double seconds)
     {
@@ -71,9 +71,9 @@ internal sealed class PauseScenario : IScenario
         while (wall.Elapsed.TotalSeconds < seconds) { host.RunFrame(); frames++; }
         double s = wall.Elapsed.TotalSeconds;
         double cpu = CpuClock.ProcessMs() - cpu0, main = CpuClock.ThreadMs() - main0;
-        return new Use(frames / s, cpu / s, main / s, cpu / Math.Max(1, frames));
+        return new Use(frames / s, cpu / s, main / s, cpu / Math.Max(1, frames), main / Math.Max(1, frames));
     }
 
     static void Print(string label, Use u, int reused) =>
-        Console.WriteLine($"{label,9} {u.Fps,6:F1} {u.CpuPerSecond,9:F0} {u.MainPerSecond,10:F0} {u.CpuPerFrame,13:F1} {reused,10}");
+        Console.WriteLine($"{label,9} {u.Fps,6:F1} {u.CpuPerSecond,9:F0} {u.MainPerSecond,10:F0} {u.CpuPerFrame,13:F2} {u.MainPerFrame,14:F2} {reused,10}");
 }

@@ -49,10 +49,11 @@ internal sealed class RaceWindowScenario : IScenario
         var warm = Stopwatch.StartNew();
         while (host.World.Time.TimeSinceLevelLoad < 8f && warm.Elapsed.TotalSeconds < 60) { WindowComparison.Uncapped(host); }
         var player = host.Find<ZT_PlayerHandler>();
-        WindowComparison.Run(label, backend, host, seconds, () => WindowComparison.Uncapped(host));
+        var result = WindowComparison.Run(label, backend, host, seconds, () => WindowComparison.Uncapped(host));
         string ended = player == null ? "no player" : player.RaceFinished ? "won during the measurement" : player.gameOver ? "lost during the measurement" : "still racing at the end";
         int rivals = host.World.FindObjectsOfType<Game.Traffic.EnemyCar>().Count;
         int police = host.World.FindObjectsOfType<Game.Traffic.PoliceCar>().Count;
         Console.WriteLine($"{label}: {rivals} rivals and {police} police cars active; {ended}");
+        WindowComparison.PrintKeys(label, result.Keys);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Diagnostics;
 using System.Globalization;
 using Game.Scenes;
@@ -6,13 +7,13 @@ namespace Bench;
 
 /// <summary>
 /// The simulation alone: an autopilot endless run on the snow highway for 600 simulated seconds,
-/// then the same with four times the traffic. Per-frame CPU time, allocation in steady driving,
+/// then the same with four and sixteen times the traffic (or one row with any multiplier). Per-frame CPU time, allocation in steady driving,
 /// speed against real time and peak memory.
 /// </summary>
 internal sealed class SimScenario : IScenario
 {
     public string Name => "sim";
-    public string Help => "headless endless run, authored and 4x traffic [--seconds S] [--seed N] [--traffic 1|4: that row only]";
+    public string Help => "headless endless run, authored, 4x and 16x traffic [--seconds S] [--seed N] [--traffic N: one row with N times the traffic]";
 
     public int Run(string[] args)
     {
@@ -22,19 +23,18 @@ internal sealed class SimScenario : IScenario
         double seconds = a.Double("--seconds", 600);
         int seed = a.Int("--seed", 7);
         int only = a.Int("--traffic", 0);
-        if (only is not (0 or 1 or 4)) { Console.Error.WriteLine("error: --traffic is 1 or 4"); return 2; }
+        if (only < 0) { Console.Error.WriteLine("error: --traffic is a multiplier, 1 or more"); return 2; }
 
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine("steady driving after the first 10 s; a restart's count-down and first two seconds, and the results after an ending, are left out");
         Console.WriteLine($"{"traffic",8} {"frames",7} {"mean µs",9} {"p99 µs",9} {"B/frame",9} {"sim x real",11} {"sim x cpu",10} {"restarts",9}");
         var last = new List<string>();
-        foreach (int multiplier in new[] { 1, 4 })
+        foreach (int multiplier in only != 0 ? new[] { only } : new[] { 1, 4, 16 })
         {
-            if (only != 0 && multiplier != only) { continue; }
             var r = Measure(multiplier, seconds, seed);
-            string label = multiplier == 1 ? "authored" : "4x";
+            string label = multiplier == 1 ? "authored" : multiplier + "x";
             Console.WriteLine($"{label,8} {r.Frames,7} {r.MeanUs,9:F1} {r.P99Us,9:F1} {r.BytesPerFrame,9:F1} {r.SimPerReal,11:F0} {r.SimPerCpu,10:F0} {r.Restarts,9}");
-            string k = multiplier == 1 ? "" : "_4x";
+            string k = multiplier == 1 ? "" : "_" + multiplier + "x";
             last.Add(string.Format(inv, "mean_us{0}={1:F1} p99_us{0}={2:F1} bytes_per_frame{0}={3:F2} sim_per_real{0}={4:F0} sim_per_cpu{0}={5:F0}",
                 k, r.MeanUs, r.P99Us, r.BytesPerFrame, r.SimPerReal, r.SimPerCpu));
         }
@@ -64,6 +64,8 @@ internal sealed class SimScenario : IScenario
         profile.Enabled = true;
         // BENCH_ALLOC=1 charges each callback's allocations to its component type (slow).
         profile.TrackAllocations = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1";
+        // BENCH_BY_TYPE=1 charges each callback's time to its component type.
+        profile.TrackTime = Environment.GetEnvironmentVariable("BENCH_BY_TYPE") == "1";
         var steadyCharges = new Dictionary<string, long>();
         var wall = Stopwatch.StartNew();
         for (int f = 0; f < total; f++)
@@ -73,7 +75,7 @@ internal sealed class SimScenario : IScenario
             bool loaded = run.Frame();
             long t1 = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (f == warmup) { profile.Reset(); profile.AllocationsBy.Clear(); wall.Restart(); cpuStartMs = CpuClock.ThreadMs(); }
+            if (f == warmup) { profile.Reset(); profile.AllocationsBy.Clear(); profile.TicksBy.Clear(); wall.Restart(); cpuStartMs = CpuClock.ThreadMs(); }
             bool steady = f >= warmup && !loaded && !JustRestarted(run);
             if (profile.TrackAllocations)
             {
@@ -92,6 +94,10 @@ internal sealed class SimScenario : IScenario
         double cpuSeconds = (CpuClock.ThreadMs() - cpuStartMs) / 1e3;
         double simulated = (total - warmup) / 60.0;
         Console.WriteLine($"  {profile}");
+        foreach (var (type, ticks) in profile.TicksBy.OrderByDescending(p => p.Value).Take(8))
+        {
+            Console.WriteLine($"    {type.Name,-40} {FrameProfile.Microseconds(ticks) / Math.Max(1, profile.Frames),7:F2} µs/frame");
+        }
         foreach (var (what, b) in steadyCharges.OrderByDescending(p => p.Value).Take(10))
         {
             Console.WriteLine($"    {what,-40} {b / (double)Math.Max(1, steadyFrames),7:F2} B/frame");

@@ -6,19 +6,21 @@ namespace Bench;
 /// <summary>
 /// The play path in a process of its own, on the title card with a fresh data folder: the plain
 /// build (`dotnet Game.dll`), the SDK's `dotnet run -c Release --project src/Game`, or the README's
-/// play command `./play` (after one untimed start, so it is built). The game writes its own frame
-/// log (`--frame-log`); this reads it back.
+/// play command `./play` (after one untimed start, so it is built), or a packaged game's own
+/// executable (`--launch package --exe dist/stage/linux-x64/highway/highway`). The game writes its
+/// own frame log (`--frame-log`); this reads it back.
 /// </summary>
 internal static class StartupLaunch
 {
-    public enum Launch { Game, Command, Play }
+    public enum Launch { Game, Command, Play, Package }
 
-    public static int Run(Launch launch, double seconds)
+    public static int Run(Launch launch, double seconds, string? exe = null)
     {
         string? root = RepositoryRoot();
         if (root == null) { Console.Error.WriteLine("error: run from the repository (Highway.sln not found above the bench)"); return 1; }
         string dll = Path.Combine(root, "src", "Game", "bin", "Release", "net10.0", "Game.dll");
         if (launch == Launch.Game && !File.Exists(dll)) { Console.Error.WriteLine($"error: {dll} is missing (dotnet build -c Release)"); return 1; }
+        if (launch == Launch.Package && (exe == null || !File.Exists(exe))) { Console.Error.WriteLine($"error: --exe: \"{exe}\" is not a packaged game's executable (./package linux-x64)"); return 1; }
 
         string dir = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -27,14 +29,15 @@ internal static class StartupLaunch
             "--seconds", seconds.ToString(CultureInfo.InvariantCulture) };
         ProcessStartInfo Info(IEnumerable<string> args)
         {
-            var info = new ProcessStartInfo(launch == Launch.Play ? Path.Combine(root, "play") : "dotnet")
+            string program = launch switch { Launch.Play => Path.Combine(root, "play"), Launch.Package => Path.GetFullPath(exe!), _ => "dotnet" };
+            var info = new ProcessStartInfo(program)
             {
                 WorkingDirectory = root, RedirectStandardError = true, RedirectStandardOutput = true,
             };
             var head = launch switch
             {
                 Launch.Command => new[] { "run", "-c", "Release", "--project", "src/Game", "--" },
-                Launch.Play => Array.Empty<string>(),
+                Launch.Play or Launch.Package => Array.Empty<string>(),
                 _ => new[] { dll },
             };
             foreach (var a in head.Concat(args)) { info.ArgumentList.Add(a); }
@@ -43,7 +46,7 @@ internal static class StartupLaunch
 
         try
         {
-            if (launch != Launch.Game)
+            if (launch is Launch.Command or Launch.Play)
             {
                 // A warm machine: whatever the command builds is built before the timed start.
                 using var warm = Process.Start(Info(["--help"]))!;
@@ -72,7 +75,7 @@ internal static class StartupLaunch
             var times = values["frame_ms"].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => double.Parse(x, inv)).ToList();
             var (mean, p99) = FrameTiming.Stats(times);
             double worst = times.Count > 0 ? times.Max() : 0;
-            string what = launch switch { Launch.Command => "dotnet run -c Release --project src/Game", Launch.Play => "./play", _ => "dotnet Game.dll" };
+            string what = launch switch { Launch.Command => "dotnet run -c Release --project src/Game", Launch.Play => "./play", Launch.Package => exe!, _ => "dotnet Game.dll" };
             Console.WriteLine($"{what}: first drawn frame {game:F0} ms after the game's process started ({cpu:F0} ms CPU), {wall:F0} ms after the command was launched; " +
                 $"then {times.Count} frames: mean {mean:F2} ms, p99 {p99:F2} ms, worst {worst:F1} ms");
             Console.WriteLine(string.Create(inv,

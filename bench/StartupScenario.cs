@@ -15,17 +15,19 @@ namespace Bench;
 internal sealed class StartupScenario : IScenario
 {
     public string Name => "startup";
-    public string Help => "first drawn frame after process start, and the first seconds' frame times [--seconds S] [--launch snow|game|command|play]";
+    public string Help => "first drawn frame after process start, and the first seconds' frame times [--seconds S] [--launch snow|game|command|play|package --exe FILE]";
 
     public int Run(string[] args)
     {
         double seconds;
         string launch;
+        string? exe;
         try
         {
-            var options = new BenchArgs(args, "--seconds", "--launch");
+            var options = new BenchArgs(args, "--seconds", "--launch", "--exe");
             seconds = options.Double("--seconds", 10);
             launch = options.Text("--launch", "snow");
+            exe = options.Text("--exe", "");
         }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
         switch (launch)
@@ -34,7 +36,8 @@ internal sealed class StartupScenario : IScenario
             case "game": return StartupLaunch.Run(StartupLaunch.Launch.Game, seconds);
             case "command": return StartupLaunch.Run(StartupLaunch.Launch.Command, seconds);
             case "play": return StartupLaunch.Run(StartupLaunch.Launch.Play, seconds);
-            default: Console.Error.WriteLine($"error: --launch: \"{launch}\" is not snow, game, command or play"); return 2;
+            case "package": return StartupLaunch.Run(StartupLaunch.Launch.Package, seconds, exe);
+            default: Console.Error.WriteLine($"error: --launch: \"{launch}\" is not snow, game, command, play or package"); return 2;
         }
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 

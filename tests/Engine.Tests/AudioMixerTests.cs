@@ -25,6 +25,9 @@ public class AudioMixerTests
         return s;
     }
 
+    /// <summary>The left sample of <paramref name="frame"/> as the source played it, past the master stage's look-ahead.</summary>
+    float At(int frame) => buffer[2 * (frame + mixer.LatencyFrames)];
+
     float[] Mix()
     {
         mixer.Mix(system, world, buffer);
@@ -83,7 +86,7 @@ public class AudioMixerTests
         var ramp = new AudioClip("ramp", Enumerable.Range(0, 1000).Select(i => i / 1000f).ToArray(), 1000);
         Source(ramp, setup: s => s.Pitch = 2f);
         mixer.Mix(system, world, buffer);
-        Assert.Equal(0.02f * 2f, buffer[2 * 20], 2);
+        Assert.Equal(0.02f * 2f, At(20), 2);
     }
 
     [Fact]
@@ -93,14 +96,15 @@ public class AudioMixerTests
         var s = Source(ramp);
         mixer.Mix(system, world, buffer);
         mixer.Mix(system, world, buffer);
-        Assert.True(buffer[0] > 0.04f, "the second buffer goes on where the first ended");
+        Assert.True(At(0) > 0.04f, "the second buffer goes on where the first ended");
         s.Play();
         mixer.Mix(system, world, buffer);
-        Assert.True(buffer[0] < 0.01f, "play starts again from the beginning");
+        // Past the few frames in which the old sound fades out.
+        Assert.True(At(8) < 0.01f, "play starts again from the beginning");
 
         s.PlayOneShot(Constant(0.25f, 500));
         mixer.Mix(system, world, buffer);
-        Assert.True(buffer[0] > 0.2f);
+        Assert.True(At(20) > 0.2f);
     }
 
     [Fact]
@@ -202,5 +206,80 @@ public class AudioMixerTests
         mixer.Render(device);
         mixer.Render(device);
         Assert.True(device[64] > 0.2f);
+    }
+
+    /// <summary>The largest step between neighbouring samples of the left side.</summary>
+    static float LargestStep(IEnumerable<float> stereo)
+    {
+        float last = 0f, step = 0f;
+        int i = 0;
+        foreach (var x in stereo)
+        {
+            if (i++ % 2 != 0) { continue; }
+            step = MathF.Max(step, MathF.Abs(x - last));
+            last = x;
+        }
+        return step;
+    }
+
+    [Theory]
+    [InlineData("play")]
+    [InlineData("stop")]
+    [InlineData("pause")]
+    [InlineData("listener pause")]
+    [InlineData("one-shot")]
+    [InlineData("restart")]
+    public void Sounds_start_and_stop_with_a_ramp_not_a_step(string change)
+    {
+        // A loud constant: any start or stop without a ramp is a step of its whole level.
+        var loud = Constant(0.8f, 10_000);
+        var s = world.CreateObject("Loud").AddComponent<AudioSource>(a => { a.Clip = loud; a.Loop = true; });
+        var heard = new List<float>();
+        void Block() { mixer.Mix(system, world, buffer); heard.AddRange(buffer); }
+        if (change != "play" && change != "one-shot") { s.Play(); Block(); Block(); }
+        switch (change)
+        {
+            case "play": s.Play(); break;
+            case "stop": s.Stop(); break;
+            case "pause": s.Pause(); break;
+            case "listener pause": system.Paused = true; break;
+            case "one-shot": s.PlayOneShot(loud); break;
+            case "restart": s.PlaybackTime = 3f; s.Clip = Constant(-0.8f, 10_000); s.Play(); break;
+        }
+        Block();
+        Block();
+        // A 4 ms ramp at 1000 frames a second is four frames: a quarter of the level each.
+        Assert.True(LargestStep(heard) <= 0.8f / 4f + 0.02f + (change == "restart" ? 0.2f : 0f), $"{change}: step {LargestStep(heard)}");
+    }
+
+    [Fact]
+    public void The_master_limiter_holds_loud_sums_under_minus_one_dbfs_and_leaves_quiet_ones_alone()
+    {
+        // Five loud sources at once add up to 2.5.
+        for (int i = 0; i < 5; i++) { Source(Constant(0.5f, 10_000), setup: s => s.Loop = true); }
+        var outp = Mix();
+        float ceiling = MathF.Pow(10f, -1f / 20f);
+        Assert.All(outp, x => Assert.True(MathF.Abs(x) <= ceiling, $"{x} over -1 dBFS"));
+        Assert.True(outp[^2] > 0.8f, $"limited to {outp[^2]}, not crushed");
+
+        var quiet = new World(new SceneRegistry());
+        var system2 = AudioSystem.Of(quiet);
+        quiet.CreateObject("Quiet").AddComponent<AudioSource>(s => { s.Clip = Constant(0.3f, 10_000); s.Loop = true; }).Play();
+        var m2 = new AudioMixer(1000);
+        m2.Mix(system2, quiet, buffer);
+        m2.Mix(system2, quiet, buffer);
+        Assert.All(buffer, x => Assert.Equal(0.3f, x, 5));
+    }
+
+    [Fact]
+    public void A_peak_is_met_by_the_gain_before_it_comes_out()
+    {
+        // Silence, then a single full-scale spike: the look-ahead turns the gain down in time.
+        var limiter = new MasterLimiter(1000);
+        var block = new float[400];
+        block[2 * 100] = block[2 * 100 + 1] = 1.5f;
+        limiter.Process(block);
+        Assert.Equal(MasterLimiter.Ceiling, block[2 * (100 + limiter.LatencyFrames)], 3);
+        Assert.All(block, x => Assert.True(MathF.Abs(x) <= MasterLimiter.Ceiling));
     }
 }

@@ -160,6 +160,61 @@ public class UIEventSystemTests
         Assert.False(quit.IsHeld);
     }
 
+    /// <summary>Two rows of five tiles (the second row locked), a wide banner under them and a button at the bottom right.</summary>
+    (Button[] Tiles, Button Start) Grid()
+    {
+        var canvas = MakeCanvas();
+        var tiles = new Button[10];
+        for (int i = 0; i < 10; i++)
+        {
+            tiles[i] = MakeButton(canvas, $"Tile{i + 1}", 216 + (i % 5) * 212, 150 + (i / 5) * 112, w: 200, h: 96);
+            tiles[i].Interactable = i < 6;
+        }
+        MakeButton(canvas, "Banner", 640, 360, w: 1060, h: 120).Interactable = false;
+        var start = MakeButton(canvas, "Start", 1090, 660, w: 300, h: 56);
+        return (tiles, start);
+    }
+
+    [Theory]
+    [InlineData(1, Key.Right, "Tile2")]
+    [InlineData(2, Key.Down, "Tile7")]
+    [InlineData(7, Key.Up, "Tile2")]
+    [InlineData(8, Key.Left, "Tile7")]
+    [InlineData(5, Key.Right, "Tile5")]
+    [InlineData(1, Key.Up, "Tile1")]
+    [InlineData(9, Key.Down, "Banner")]
+    [InlineData(10, Key.Right, "Tile10")]
+    public void Arrows_go_to_the_neighbour_in_that_row_or_column_locked_or_not(int from, Key key, string expected)
+    {
+        var (tiles, _) = Grid();
+        Frame();
+        events.Focus(tiles[from - 1]);
+        Tap(key);
+        Assert.Equal(expected, events.Focused!.Name);
+    }
+
+    [Fact]
+    public void The_first_key_lands_on_the_preferred_button_or_else_the_first_pressable_in_reading_order()
+    {
+        var (tiles, start) = Grid();
+        Tap(Key.Down);
+        Assert.Same(tiles[0], events.Focused);
+
+        events.Focus(null);
+        events.Preferred = start;
+        Tap(Key.Left);
+        Assert.Same(start, events.Focused);
+        // Enter with nothing focused shows the focus first and presses nothing.
+        var clicks = new List<string>();
+        start.OnClick += () => clicks.Add("Start");
+        events.Focus(null);
+        Tap(Key.Enter);
+        Assert.Same(start, events.Focused);
+        Assert.Empty(clicks);
+        Tap(Key.Enter);
+        Assert.Equal(new[] { "Start" }, clicks);
+    }
+
     [Fact]
     public void Focus_stays_on_the_top_most_navigable_canvas()
     {
@@ -222,16 +277,22 @@ public class UIEventSystemTests
     }
 
     [Fact]
-    public void Non_interactable_buttons_are_skipped_by_focus_and_ignored_by_clicks()
+    public void Non_interactable_buttons_hold_focus_in_their_place_but_ignore_enter_and_clicks()
     {
         var clicks = new List<string>();
         var canvas = MakeCanvas();
-        MakeButton(canvas, "First", 640, 100, clicks);
+        var first = MakeButton(canvas, "First", 640, 100, clicks);
         var locked = MakeButton(canvas, "Locked", 640, 200, clicks);
         locked.Interactable = false;
         var last = MakeButton(canvas, "Last", 640, 300, clicks);
 
+        // A locked level in a list is walked over in order, not jumped.
         Tap(Key.Down);
+        Assert.Same(first, events.Focused);
+        Tap(Key.Down);
+        Assert.Same(locked, events.Focused);
+        Tap(Key.Enter);
+        Assert.Empty(clicks);
         Tap(Key.Down);
         Assert.Same(last, events.Focused);
 
@@ -255,5 +316,42 @@ public class UIEventSystemTests
         Assert.Single(errors);
         Mouse(new Vector2(300, 300), false);
         Assert.True(b.IsHovered);
+    }
+
+    [Fact]
+    public void A_shown_blocker_takes_focus_and_enter_from_everything_beneath_it_and_leaves_what_is_over_it()
+    {
+        var clicks = new List<string>();
+        var low = MakeCanvas(0);
+        var under = MakeButton(low, "Under", 200, 100, clicks);
+        var menu = MakeCanvas(1);
+        var beneath = MakeButton(menu, "Beneath", 600, 100, clicks);
+        var cover = world.CreateObject("Cover", menu.Transform);
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<NavigationBlocker>();
+        cover.SetActive(false);
+        var over = MakeButton(menu, "Over", 600, 400, clicks);
+        events.Focus(beneath);
+
+        cover.SetActive(true);
+        Tap(Key.Enter);
+        Assert.Empty(clicks);
+        Assert.NotSame(beneath, events.Focused);
+        Assert.NotSame(under, events.Focused);
+        // Only what is drawn over the blocker can be reached by keys.
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Assert.Equal(["Over"], clicks);
+
+        over.GameObject.SetActive(false);
+        clicks.Clear();
+        for (int i = 0; i < 3; i++) { Tap(Key.Right); Tap(Key.Enter); }
+        Assert.Empty(clicks);
+        Assert.Null(events.Focused);
+
+        cover.SetActive(false);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Assert.Single(clicks);
     }
 }

@@ -80,9 +80,12 @@ public static class Program
         host.Input.Click("NextCarButton");
         host.Input.Click("NextCarButton");
         Shot("showroom_locked", 1.5);
-        host.Input.Click("NextCarButton");
-        host.Input.Click("NextCarButton");
+        // A car the cash covers asks first; one it does not shows the shortage (gold: the gold coin).
         host.Input.Click("buyCarButton");
+        Shot("confirm", 0.5);
+        host.Input.Click("ConfirmNoButton");
+        host.Input.Click("NextCarButton");
+        host.Input.Click("BuyCarGoldButton");
         Shot("message", 0.5);
         host.Input.Click("MessageCloseButton");
         host.Input.Click("ShowroomBackButton");
@@ -100,6 +103,10 @@ public static class Program
         host.Input.Click("ModesBackButton");
         host.Input.Click("OptionsButton");
         Shot("options", 1);
+        // Keyboard players land on the page's first choice.
+        events.Focus(host.Find("BloomButton")!.GetComponent<Engine.UI.Button>());
+        Shot("options_focus", 0.2);
+        events.Focus(null);
         host.Input.Click("AboutButton");
         Shot("about", 1);
         host.Input.Click("AboutBackButton");

@@ -11,7 +11,8 @@ namespace Shots;
 /// settings, as a player gets it), a near miss, a crash, the settled results panel and the options. Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- OUTDIR.
 /// With "sheet OUTDIR [FILTER]" it takes the contact sheets of every scene and mode (or of those
 /// whose scene_mode name contains FILTER) instead; "at SCENE MODE SECONDS FILE [KEY=INT...]" takes one
-/// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid.
+/// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid; "replay FILE OUTDIR"
+/// shows the replay viewer at every speed and camera.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,13 @@ public static class Program
             window?.Dispose();
             return rc;
         }
+        if (args.Length >= 3 && args[0] == "replay")
+        {
+            window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots", Audio: false), Console.Error) ?? throw new InvalidOperationException("no display");
+            int rc = ReplayShots.Take(window, args[1], args[2]);
+            window.Dispose();
+            return rc;
+        }
         if (args.Length >= 4 && args[0] == "montage")
         {
             return ContactSheet.Montage(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args.Skip(3).ToList());
@@ -30,7 +38,10 @@ public static class Program
         if (args.Length >= 5 && args[0] == "at")
         {
             var inv = System.Globalization.CultureInfo.InvariantCulture;
-            int rc = ContactSheet.At(int.Parse(args[1], inv), int.Parse(args[2], inv), double.Parse(args[3], inv), args[4], args.Skip(5), Window);
+            // "window=WxH": the window's size for this shot.
+            var size = args.Skip(5).FirstOrDefault(a => a.StartsWith("window=", StringComparison.Ordinal));
+            if (size != null) { windowSize = Game.App.LaunchOptions.ParseWindow(size[7..]); }
+            int rc = ContactSheet.At(int.Parse(args[1], inv), int.Parse(args[2], inv), double.Parse(args[3], inv), args[4], args.Skip(5).Where(a => a != size), Window);
             window?.Dispose();
             return rc;
         }
@@ -57,11 +68,13 @@ public static class Program
     }
 
     static RaylibBackend? window;
+    static (int Width, int Height) windowSize = (1280, 720);
 
     /// <summary>One window for every shot: the window (and its sound device) opens once per process.</summary>
     static SharedBackend Window()
     {
-        window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots", Audio: false), Console.Error) ?? throw new InvalidOperationException("no display");
+        window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots", Width: windowSize.Width, Height: windowSize.Height, Audio: false), Console.Error)
+            ?? throw new InvalidOperationException("no display");
         return new SharedBackend(window);
     }
 

@@ -30,8 +30,18 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
 
     // Audio thread.
     MixCommands front = new();
+    readonly MasterLimiter limiter = new(sampleRate);
+    // Every start and stop is a few milliseconds' ramp, never a step.
+    readonly float rampStep = 1f / MathF.Max(1f, sampleRate * 0.004f);
 
     public int SampleRate { get; } = sampleRate;
+
+    /// <summary>How many frames the master limiter's look-ahead delays the sound.</summary>
+    public int LatencyFrames => limiter.LatencyFrames;
+
+    /// <summary>Offline measuring only: each clip's share of every block is handed to it.</summary>
+    public IMixTap? Tap { get; set; }
+    float[] scratch = [];
 
     /// <summary>Sources with a voice after the last capture.</summary>
     public int VoiceCount => voices.Count;
@@ -60,6 +70,7 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             v.Stamp = stamp;
             ref var c = ref commands.Add();
             c.Voice = v;
+            c.Source = s;
             c.Serial = v.Serial;
             c.Held = system.Paused && !s.IgnoreListenerPause;
             var clip = s.Clip;
@@ -119,15 +130,16 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             ref var c = ref commands.Items[i];
             var v = c.Voice;
             if (v.RenderSerial != c.Serial) { v.Begin(ref c); }
-            if (c.Held) { continue; }
             float targetL = c.GainLeft, targetR = c.GainRight;
             if (v.Fresh) { v.GainLeft = targetL; v.GainRight = targetR; v.Fresh = false; }
             MixMain(ref c, v, output, frames, targetL, targetR);
             MixShots(ref c, v, output, frames, targetL, targetR);
+            MixTails(ref c, v, output, frames, targetL, targetR);
             v.GainLeft = targetL;
             v.GainRight = targetR;
         }
-        for (int i = 0; i < output.Length; i++) { output[i] = SoftClip(output[i]); }
+        limiter.Process(output);
+        Tap?.Mixed(output);
     }
 
     /// <summary>Loudness at a distance: full inside the minimum, inverse distance beyond, silent at the maximum.</summary>
@@ -145,23 +157,35 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
     void MixMain(ref VoiceCommand c, MixerVoice v, Span<float> output, int frames, float gl, float gr)
     {
         var clip = c.Clip;
-        if (clip == null || !c.Playing)
+        bool playing = clip != null && c.Playing;
+        bool jump = playing && (v.Generation != c.Generation || !ReferenceEquals(v.Clip, clip));
+        // Stopped, paused, held or restarted while sounding: the old sound fades out on its own.
+        if (v.MainSounding && (!playing || jump || c.Held))
+        {
+            v.StartTail(0, v.Clip, v.Cursor, v.Step, v.Loop, v.MainFade, 1f);
+            v.MainSounding = false;
+        }
+        if (!playing)
         {
             v.Clip = clip;
             v.Generation = c.Generation;
             v.Ended = false;
             return;
         }
-        if (v.Generation != c.Generation || !ReferenceEquals(v.Clip, clip))
+        if (jump)
         {
             v.Generation = c.Generation;
             v.Clip = clip;
-            v.Cursor = c.StartTime * (double)clip.SampleRate;
+            v.Cursor = c.StartTime * (double)clip!.SampleRate;
             v.Ended = false;
+            v.Started = true;
         }
-        if (v.Ended) { return; }
-        double step = c.Pitch * clip.SampleRate / SampleRate;
-        if ((gl == 0f && gr == 0f && v.GainLeft == 0f && v.GainRight == 0f) || !clip.IsReady)
+        if (v.Ended || c.Held) { return; }
+        double step = c.Pitch * clip!.SampleRate / SampleRate;
+        v.Step = step;
+        v.Loop = c.Loop;
+        bool silent = gl == 0f && gr == 0f && v.GainLeft == 0f && v.GainRight == 0f;
+        if (silent || !clip.IsReady)
         {
             // Out of earshot (most traffic engines), or not rendered yet: keep time without rendering a sample.
             double length = clip.SampleCount;
@@ -172,27 +196,49 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
                 else { v.Ended = true; }
             }
             v.Cursor = cursor;
+            // Silent, it comes back through the gain's own ramp; a clip that arrives late fades in.
+            if (silent && clip.IsReady) { v.MainSounding = true; v.MainFade = 1f; }
             return;
         }
-        v.Cursor = RenderClip(clip.Samples, v.Cursor, step, c.Loop, output, frames, v.GainLeft, v.GainRight, gl, gr, out bool ended);
+        if (!v.MainSounding) { v.MainSounding = true; v.MainFade = 0f; }
+        bool started = v.Started;
+        v.Started = false;
+        var into = Into(output);
+        v.Cursor = RenderClip(clip.Samples, v.Cursor, step, c.Loop, into, frames, v.GainLeft, v.GainRight, gl, gr, ref v.MainFade, rampStep, out bool ended);
+        Tapped(ref c, clip, -1, started, into, output);
         v.Ended = ended;
+        if (ended) { v.MainSounding = false; }
     }
 
     void MixShots(ref VoiceCommand c, MixerVoice v, Span<float> output, int frames, float gl, float gr)
     {
+        double pitch = c.Pitch;
         for (int k = 0; k < AudioSource.MaxOneShots; k++)
         {
             if (v.ShotSerials[k] != c.ShotSerials[k])
             {
+                // A new shot in a slot still sounding: the old one fades out rather than stopping dead.
+                if (v.ShotSounding[k] && v.ShotClips[k] is AudioClip old)
+                {
+                    v.StartTail(1 + k, old, v.ShotCursors[k], pitch * old.SampleRate / SampleRate, false, v.ShotFades[k], v.ShotVolumes[k]);
+                }
                 v.ShotSerials[k] = c.ShotSerials[k];
                 v.ShotClips[k] = c.ShotClips[k];
                 v.ShotCursors[k] = 0;
                 v.ShotVolumes[k] = c.ShotVolumes[k];
+                v.ShotStarted[k] = true;
+                v.ShotSounding[k] = false;
             }
             var clip = v.ShotClips[k];
             if (clip == null) { continue; }
             float vol = v.ShotVolumes[k];
-            double step = c.Pitch * clip.SampleRate / SampleRate;
+            double step = pitch * clip.SampleRate / SampleRate;
+            if (c.Held)
+            {
+                if (v.ShotSounding[k]) { v.StartTail(1 + k, clip, v.ShotCursors[k], step, false, v.ShotFades[k], vol); }
+                v.ShotSounding[k] = false;
+                continue;
+            }
             if (!clip.IsReady)
             {
                 // Still rendering: the shot's time runs on in silence.
@@ -200,25 +246,70 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
                 if (v.ShotCursors[k] >= clip.SampleCount) { v.ShotClips[k] = null; }
                 continue;
             }
-            v.ShotCursors[k] = RenderClip(clip.Samples, v.ShotCursors[k], step, false, output, frames,
-                v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, out bool ended);
-            if (ended) { v.ShotClips[k] = null; }
+            if (!v.ShotSounding[k]) { v.ShotSounding[k] = true; v.ShotFades[k] = 0f; }
+            bool started = v.ShotStarted[k];
+            v.ShotStarted[k] = false;
+            var into = Into(output);
+            v.ShotCursors[k] = RenderClip(clip.Samples, v.ShotCursors[k], step, false, into, frames,
+                v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, ref v.ShotFades[k], rampStep, out bool ended);
+            Tapped(ref c, clip, k, started, into, output);
+            if (ended) { v.ShotClips[k] = null; v.ShotSounding[k] = false; }
         }
     }
 
-    /// <summary>Adds a clip from <paramref name="cursor"/> with linear interpolation and a gain ramp; returns the new cursor.</summary>
+    void MixTails(ref VoiceCommand c, MixerVoice v, Span<float> output, int frames, float gl, float gr)
+    {
+        var tails = v.Tails;
+        for (int j = 0; j < tails.Length; j++)
+        {
+            ref var t = ref tails[j];
+            if (t.Clip == null) { continue; }
+            if (!t.Clip.IsReady) { t.Clip = null; continue; }
+            float vol = t.Volume;
+            var into = Into(output);
+            t.Cursor = RenderClip(t.Clip.Samples, t.Cursor, t.Step, t.Loop, into, frames,
+                v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, ref t.Fade, -rampStep, out bool ended);
+            Tapped(ref c, t.Clip, -2, false, into, output);
+            if (ended || t.Fade <= 0f) { t.Clip = null; }
+        }
+    }
+
+    /// <summary>Where a clip renders: straight into the block, or into a cleared scratch block for the tap.</summary>
+    Span<float> Into(Span<float> output)
+    {
+        if (Tap == null) { return output; }
+        if (scratch.Length < output.Length) { scratch = new float[output.Length]; }
+        var s = scratch.AsSpan(0, output.Length);
+        s.Clear();
+        return s;
+    }
+
+    void Tapped(ref VoiceCommand c, AudioClip clip, int slot, bool started, Span<float> into, Span<float> output)
+    {
+        if (Tap == null) { return; }
+        Tap.Rendered(c.Source, clip, slot, started, into);
+        for (int i = 0; i < output.Length; i++) { output[i] += into[i]; }
+    }
+
+    /// <summary>
+    /// Adds a clip from <paramref name="cursor"/> with linear interpolation, a gain ramp across the
+    /// block and a fade moving by <paramref name="fadeStep"/> a frame; returns the new cursor.
+    /// A fade that reaches nothing ends the clip.
+    /// </summary>
     static double RenderClip(float[] samples, double cursor, double step, bool loop, Span<float> output, int frames,
-        float fromL, float fromR, float toL, float toR, out bool ended)
+        float fromL, float fromR, float toL, float toR, ref float fade, float fadeStep, out bool ended)
     {
         ended = false;
         int n = samples.Length;
         if (n == 0 || step <= 0) { ended = n == 0; return cursor; }
         float inv = 1f / frames;
+        float f0 = fade;
+        bool fading = fadeStep > 0f ? f0 < 1f : fadeStep < 0f;
         for (int f = 0; f < frames; f++)
         {
             if (cursor >= n)
             {
-                if (!loop) { ended = true; return cursor; }
+                if (!loop) { ended = true; break; }
                 cursor %= n;
             }
             int i0 = (int)cursor;
@@ -226,27 +317,27 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             if (i1 >= n) { i1 = loop ? 0 : i0; }
             float frac = (float)(cursor - i0);
             float x = samples[i0] + (samples[i1] - samples[i0]) * frac;
+            if (fading)
+            {
+                f0 = MathF.Min(1f, f0 + fadeStep);
+                if (f0 <= 0f) { f0 = 0f; ended = true; break; }
+                if (f0 >= 1f) { fading = false; }
+                x *= f0;
+            }
             float t = f * inv;
             output[f * 2] += x * (fromL + (toL - fromL) * t);
             output[f * 2 + 1] += x * (fromR + (toR - fromR) * t);
             cursor += step;
         }
+        fade = f0;
         return cursor;
-    }
-
-    /// <summary>Gentle saturation instead of harsh clipping when many sounds add up.</summary>
-    static float SoftClip(float x)
-    {
-        if (x > 3f) { return 1f; }
-        if (x < -3f) { return -1f; }
-        float x2 = x * x;
-        return x * (27f + x2) / (27f + 9f * x2);
     }
 
     MixerVoice VoiceOf(AudioSource s)
     {
-        if (s.MixerVoice is MixerVoice v && v.Source == s) { return v; }
-        v = spare.Count > 0 ? spare.Pop() : new MixerVoice();
+        // Another mixer's voice (one made for a test or offline before this one) is not ours to go on from.
+        if (s.MixerVoice is MixerVoice v && v.Source == s && v.Owner == this) { return v; }
+        v = spare.Count > 0 ? spare.Pop() : new MixerVoice { Owner = this };
         v.Source = s;
         v.Serial++;
         s.MixerVoice = v;

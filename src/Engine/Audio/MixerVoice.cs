@@ -9,6 +9,7 @@ internal sealed class MixerVoice
 {
     // Game thread.
     public AudioSource? Source;
+    public AudioMixer? Owner;
     public int Serial;
     public int Stamp;
 
@@ -18,12 +19,30 @@ internal sealed class MixerVoice
     public int Generation = -1;
     public double Cursor;
     public bool Ended;
+    /// <summary>The clip began in this block (for a tap).</summary>
+    public bool Started;
+    public readonly bool[] ShotStarted = new bool[AudioSource.MaxOneShots];
     public readonly AudioClip?[] ShotClips = new AudioClip?[AudioSource.MaxOneShots];
     public readonly double[] ShotCursors = new double[AudioSource.MaxOneShots];
     public readonly float[] ShotVolumes = new float[AudioSource.MaxOneShots];
     public readonly int[] ShotSerials = new int[AudioSource.MaxOneShots];
     public float GainLeft, GainRight;
     public bool Fresh = true;
+    public double Step;
+    public bool Loop;
+    /// <summary>The main clip is being heard (or would be, at this gain): stopping it must fade.</summary>
+    public bool MainSounding;
+    public float MainFade;
+    public readonly bool[] ShotSounding = new bool[AudioSource.MaxOneShots];
+    public readonly float[] ShotFades = new float[AudioSource.MaxOneShots];
+    /// <summary>Sounds fading out after a stop, one per slot: the main clip, then each one-shot's.</summary>
+    public readonly VoiceTail[] Tails = new VoiceTail[1 + AudioSource.MaxOneShots];
+
+    public void StartTail(int slot, AudioClip? clip, double cursor, double step, bool loop, float fade, float volume)
+    {
+        if (clip == null || fade <= 0f) { return; }
+        Tails[slot] = new VoiceTail { Clip = clip, Cursor = cursor, Step = step, Loop = loop, Fade = fade, Volume = volume };
+    }
 
     /// <summary>Starts over for a new owner; one-shots already under way go on from where the game's clock has them.</summary>
     public void Begin(ref VoiceCommand c)
@@ -43,5 +62,9 @@ internal sealed class MixerVoice
         }
         GainLeft = GainRight = 0f;
         Fresh = true;
+        MainSounding = false;
+        MainFade = 0f;
+        Array.Clear(ShotSounding);
+        Array.Clear(Tails);
     }
 }

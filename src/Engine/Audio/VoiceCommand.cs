@@ -7,6 +7,8 @@ namespace Engine.Audio;
 internal struct VoiceCommand
 {
     public MixerVoice Voice;
+    /// <summary>Only for a tap; the audio thread never reads the source's state.</summary>
+    public AudioSource Source;
     /// <summary>Which owner of the voice this is; a new owner resets the voice's read positions.</summary>
     public int Serial;
     public AudioClip? Clip;

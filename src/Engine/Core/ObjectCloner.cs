@@ -77,6 +77,8 @@ internal static class ObjectCloner
         }
     }
 
+    // Lists are copied through their capacity constructor, found at run time: keep it in builds compiled to native code.
+    [System.Diagnostics.CodeAnalysis.DynamicDependency(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     static object RemapValue(object value, Dictionary<object, object> map)
     {
         if (value is GameObject or Transform or Component)

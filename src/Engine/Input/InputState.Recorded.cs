@@ -14,6 +14,26 @@ public sealed partial class InputState
     /// <summary>Pad axes, virtual axes, the pointer, the wheel and the screen size.</summary>
     public int RecordedNumberCount => axes.Length + VirtualCount + 5;
 
+    /// <summary>Copies every recorded switch and number at once (a recorder compares them with the frame before).</summary>
+    public void CopyRecorded(Span<bool> switches, Span<float> numbers)
+    {
+        int at = 0;
+        keys.CopyTo(switches[at..]); at += keys.Length;
+        pad.CopyTo(switches[at..]); at += pad.Length;
+        mouse.CopyTo(switches[at..]); at += mouse.Length;
+        virtualHeld.CopyTo(switches[at..]); at += VirtualCount;
+        virtualPulse.CopyTo(switches[at..]); at += VirtualCount;
+        switches[at] = GamepadConnected;
+        axes.CopyTo(numbers);
+        virtualAxis.CopyTo(numbers[axes.Length..]);
+        int n = axes.Length + VirtualCount;
+        numbers[n] = MousePosition.X;
+        numbers[n + 1] = MousePosition.Y;
+        numbers[n + 2] = MouseWheel;
+        numbers[n + 3] = ScreenSize.X;
+        numbers[n + 4] = ScreenSize.Y;
+    }
+
     public bool GetRecordedSwitch(int i)
     {
         if (i < keys.Length) { return keys[i]; }
@@ -70,6 +90,22 @@ public sealed partial class InputState
             case 3: ScreenSize = new Vector2(value, ScreenSize.Y); break;
             default: ScreenSize = new Vector2(ScreenSize.X, value); break;
         }
+    }
+
+    /// <summary>
+    /// Copies what the devices wrote this frame (keys, pad, mouse, pointer, wheel, screen) into
+    /// <paramref name="other"/>, leaving its previous-frame state and virtual buttons as they are.
+    /// </summary>
+    public void CopyDevicesTo(InputState other)
+    {
+        keys.CopyTo(other.keys, 0);
+        pad.CopyTo(other.pad, 0);
+        axes.CopyTo(other.axes, 0);
+        mouse.CopyTo(other.mouse, 0);
+        other.MousePosition = MousePosition;
+        other.MouseWheel = MouseWheel;
+        other.GamepadConnected = GamepadConnected;
+        other.ScreenSize = ScreenSize;
     }
 
     /// <summary>

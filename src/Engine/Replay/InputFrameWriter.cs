@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Input;
 
 namespace Engine.Replay;
@@ -10,37 +11,32 @@ public sealed class InputFrameWriter
 {
     internal const byte DeltaChanged = 1, SwitchesChanged = 2, NumbersChanged = 4;
 
-    readonly bool[] switches;
-    readonly float[] numbers;
-    readonly int[] changed;
+    readonly bool[] switches, nowSwitches;
+    readonly float[] numbers, nowNumbers;
     double lastDelta = double.NaN;
 
     public InputFrameWriter(InputState input)
     {
         switches = new bool[input.RecordedSwitchCount];
+        nowSwitches = new bool[switches.Length];
         numbers = new float[input.RecordedNumberCount];
-        changed = new int[Math.Max(switches.Length, numbers.Length)];
+        nowNumbers = new float[numbers.Length];
     }
 
     public int Frames { get; private set; }
 
     public void Write(InputState input, double delta, ByteSink sink)
     {
+        input.CopyRecorded(nowSwitches, nowNumbers);
         byte head = 0;
         if (BitConverter.DoubleToInt64Bits(delta) != BitConverter.DoubleToInt64Bits(lastDelta)) { head |= DeltaChanged; }
-        int toggled = 0;
-        for (int i = 0; i < switches.Length; i++)
-        {
-            if (input.GetRecordedSwitch(i) != switches[i]) { changed[toggled++] = i; }
-        }
-        if (toggled > 0) { head |= SwitchesChanged; }
-        int moved = 0;
-        for (int i = 0; i < numbers.Length; i++)
-        {
-            // Bits, not values: -0 and NaN are kept as they were.
-            if (BitConverter.SingleToInt32Bits(input.GetRecordedNumber(i)) != BitConverter.SingleToInt32Bits(numbers[i])) { moved++; }
-        }
-        if (moved > 0) { head |= NumbersChanged; }
+        // Most frames change nothing: two block compares tell (bits, not values, so -0 and NaN are kept).
+        var nowBits = MemoryMarshal.Cast<float, int>(nowNumbers);
+        var lastBits = MemoryMarshal.Cast<float, int>(numbers);
+        bool switched = !nowSwitches.AsSpan().SequenceEqual(switches);
+        bool moved = !nowBits.SequenceEqual(lastBits);
+        if (switched) { head |= SwitchesChanged; }
+        if (moved) { head |= NumbersChanged; }
 
         sink.Byte(head);
         if ((head & DeltaChanged) != 0)
@@ -48,25 +44,29 @@ public sealed class InputFrameWriter
             sink.Double(delta);
             lastDelta = delta;
         }
-        if (toggled > 0)
+        if (switched)
         {
+            int toggled = 0;
+            for (int i = 0; i < switches.Length; i++) { if (nowSwitches[i] != switches[i]) { toggled++; } }
             sink.VarUInt((ulong)toggled);
-            for (int k = 0; k < toggled; k++)
+            for (int i = 0; i < switches.Length; i++)
             {
-                sink.VarUInt((ulong)changed[k]);
-                switches[changed[k]] = !switches[changed[k]];
+                if (nowSwitches[i] == switches[i]) { continue; }
+                sink.VarUInt((ulong)i);
+                switches[i] = nowSwitches[i];
             }
         }
-        if (moved > 0)
+        if (moved)
         {
-            sink.VarUInt((ulong)moved);
-            for (int i = 0; i < numbers.Length; i++)
+            int changed = 0;
+            for (int i = 0; i < nowBits.Length; i++) { if (nowBits[i] != lastBits[i]) { changed++; } }
+            sink.VarUInt((ulong)changed);
+            for (int i = 0; i < nowBits.Length; i++)
             {
-                float v = input.GetRecordedNumber(i);
-                if (BitConverter.SingleToInt32Bits(v) == BitConverter.SingleToInt32Bits(numbers[i])) { continue; }
+                if (nowBits[i] == lastBits[i]) { continue; }
                 sink.VarUInt((ulong)i);
-                sink.Float(v);
-                numbers[i] = v;
+                sink.Float(nowNumbers[i]);
+                numbers[i] = nowNumbers[i];
             }
         }
         Frames++;

@@ -68,7 +68,8 @@ public sealed class Text : Graphic
         SetCharacters(tmp[..(prefix.Length + n)]);
     }
 
-    void SetCharacters(ReadOnlySpan<char> chars)
+    /// <summary>Shows these characters, allocation free (setting the same ones again costs nothing).</summary>
+    public void SetCharacters(ReadOnlySpan<char> chars)
     {
         if (chars.SequenceEqual(Characters)) { return; }
         if (buffer.Length < chars.Length) { buffer = new char[chars.Length * 2]; }

@@ -6,9 +6,11 @@ namespace Engine.UI;
 
 /// <summary>
 /// Pointer, keyboard and gamepad input for the UI. The mouse hovers, presses and clicks the
-/// top-most interactable button under it; arrows, D-pad or left stick move focus to the nearest
-/// button in that direction on the top-most navigable canvas; Enter or A clicks the focused
-/// button; Escape or B raises <see cref="Cancel"/>. Runs the same with or without a window.
+/// top-most interactable button under it; arrows, D-pad or left stick move focus to the neighbour
+/// in that direction on the top-most navigable canvas (a button in line first, then the nearest
+/// within the direction's cone; buttons that cannot be pressed now, such as locked levels, can
+/// still hold focus so a row or grid is walked in order); Enter or A clicks the focused button;
+/// Escape or B raises <see cref="Cancel"/>. Runs the same with or without a window.
 /// </summary>
 public sealed class UIEventSystem : IWorldSystem
 {
@@ -46,9 +48,12 @@ public sealed class UIEventSystem : IWorldSystem
     /// <summary>Puts keyboard focus on a button (null clears it).</summary>
     public void Focus(Button? button) => Focused = button;
 
+    /// <summary>Where focus goes when a key or the pad is used with nothing focused (a page's first button).</summary>
+    public Button? Preferred { get; set; }
+
     public void OnSceneUnloading(World world)
     {
-        Focused = Hovered = pressTarget = keyHeld = null;
+        Focused = Hovered = pressTarget = keyHeld = Preferred = null;
         flagged.Clear();
         targets.Clear();
         navigable.Clear();
@@ -85,7 +90,7 @@ public sealed class UIEventSystem : IWorldSystem
         bool still = input.MousePosition == lastMouse;
         lastMouse = input.MousePosition;
         return still && pressTarget == null && keyHeld == null && heldDirection == Vector2.Zero
-            && (Focused == null || Usable(Focused)) && (Hovered == null || Usable(Hovered))
+            && (Focused == null || Focusable(Focused)) && (Hovered == null || Usable(Hovered))
             && !input.IsMouseHeld(MouseButton.Left) && !input.IsMouseUp(MouseButton.Left)
             && Direction(input) == Vector2.Zero
             && !input.IsKeyDown(Key.Enter) && !input.IsKeyDown(Key.Escape) && !input.IsKeyHeld(Key.Enter)
@@ -147,7 +152,7 @@ public sealed class UIEventSystem : IWorldSystem
         for (int i = navigationFloor; i < targets.Count; i++)
         {
             var t = targets[i];
-            if (t.Canvas == navCanvas && t.Owner != null && t.Owner.Interactable && !navigable.Contains(t.Owner))
+            if (t.Canvas == navCanvas && t.Owner != null && !navigable.Contains(t.Owner))
             {
                 navigable.Add(t.Owner);
                 navigableRects.Add(t.Rect);
@@ -214,11 +219,13 @@ public sealed class UIEventSystem : IWorldSystem
 
     static bool Usable(Button b) => b.IsActiveAndEnabled && b.Interactable;
 
+    static bool Focusable(Button b) => b.IsActiveAndEnabled;
+
     // ---- keyboard and gamepad ---------------------------------------------------------------
 
     void Navigate(World world, InputState input, float dt)
     {
-        if (Focused != null && (!Usable(Focused) || !navigable.Contains(Focused))) { Focused = null; }
+        if (Focused != null && (!Focusable(Focused) || !navigable.Contains(Focused))) { Focused = null; }
         if (keyHeld != null && (!Usable(keyHeld) || keyHeld != Focused)) { keyHeld = null; }
 
         var dir = Direction(input);
@@ -238,15 +245,15 @@ public sealed class UIEventSystem : IWorldSystem
         }
         if (move && navigable.Count > 0)
         {
-            Focused = Focused == null ? navigable[0] : Nearest(Focused, dir) ?? Focused;
+            Focused = Focused == null ? First() : Nearest(Focused, dir) ?? Focused;
         }
 
         bool submitDown = input.IsKeyDown(Key.Enter) || input.IsPadDown(PadButton.A);
         bool submitHeld = input.IsKeyHeld(Key.Enter) || input.IsPadHeld(PadButton.A);
         if (submitDown)
         {
-            if (Focused == null) { if (navigable.Count > 0) { Focused = navigable[0]; } }
-            else
+            if (Focused == null) { if (navigable.Count > 0) { Focused = First(); } }
+            else if (Focused.Interactable)
             {
                 keyHeld = Focused;
                 Press(world, Focused);
@@ -275,25 +282,66 @@ public sealed class UIEventSystem : IWorldSystem
         return new Vector2(x, y);
     }
 
-    /// <summary>The button nearest in a screen direction (y down), favouring ones in line.</summary>
+    /// <summary>The preferred button when it is on the navigable canvas, else the first pressable one in reading order.</summary>
+    Button? First()
+    {
+        if (Preferred != null && Focusable(Preferred) && navigable.Contains(Preferred)) { return Preferred; }
+        int best = -1;
+        for (int i = 0; i < navigable.Count; i++)
+        {
+            if (!navigable[i].Interactable) { continue; }
+            if (best < 0 || ReadsBefore(navigableRects[i], navigableRects[best])) { best = i; }
+        }
+        return best >= 0 ? navigable[best] : navigable.Count > 0 ? navigable[0] : null;
+    }
+
+    /// <summary>Top to bottom, then left to right; rects whose rows overlap count as one row.</summary>
+    static bool ReadsBefore(UIRect a, UIRect b)
+    {
+        bool sameRow = a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+        return sameRow ? a.X < b.X : a.Y < b.Y;
+    }
+
+    /// <summary>
+    /// The neighbour in a screen direction (y down): among the buttons ahead whose span across the
+    /// direction overlaps this one's (the same row or column), the nearest edge to edge; failing
+    /// those, the nearest within 60 degrees of the direction, favouring ones more in line.
+    /// </summary>
     Button? Nearest(Button from, Vector2 dir)
     {
         int fi = navigable.IndexOf(from);
         if (fi < 0) { return null; }
-        var c = navigableRects[fi].Center;
-        Button? best = null;
-        float bestScore = float.MaxValue;
+        var r = navigableRects[fi];
+        var c = r.Center;
+        bool horizontal = dir.X != 0;
+        Button? inLine = null, inCone = null;
+        float inLineScore = float.MaxValue, inConeScore = float.MaxValue;
         for (int i = 0; i < navigable.Count; i++)
         {
             if (i == fi) { continue; }
-            var d = navigableRects[i].Center - c;
+            var o = navigableRects[i];
+            var d = o.Center - c;
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) { continue; }
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float score = along + across * 2f;
-            if (score < bestScore) { bestScore = score; best = navigable[i]; }
+            bool overlaps = horizontal
+                ? o.Y < r.Y + r.Height && r.Y < o.Y + o.Height
+                : o.X < r.X + r.Width && r.X < o.X + o.Width;
+            if (overlaps)
+            {
+                float gap = horizontal
+                    ? (dir.X > 0 ? o.X - (r.X + r.Width) : r.X - (o.X + o.Width))
+                    : (dir.Y > 0 ? o.Y - (r.Y + r.Height) : r.Y - (o.Y + o.Height));
+                float score = MathF.Max(gap, 0f) + across * 0.25f;
+                if (score < inLineScore) { inLineScore = score; inLine = navigable[i]; }
+            }
+            else if (across <= along * 1.732f)
+            {
+                float score = along + across * 2f;
+                if (score < inConeScore) { inConeScore = score; inCone = navigable[i]; }
+            }
         }
-        return best;
+        return inLine ?? inCone;
     }
 
     // ---- flags on the buttons ---------------------------------------------------------------

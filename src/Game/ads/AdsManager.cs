@@ -122,6 +122,7 @@ public sealed class AdsManager : Component, IVideoAdListener
         {
             rewardedAd = adNetwork.CreateRewardedAd(rewardedID);
             rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
+            rewardedAd.OnAdClosed += (_, _) => EndRewardRequest();
         }
         rewardedAd.LoadAd(AdRequest.Empty);
     }
@@ -154,6 +155,8 @@ public sealed class AdsManager : Component, IVideoAdListener
     public void ShowRewardedAd()
     {
         if (rewardedAd != null && rewardedAd.IsLoaded()) { rewardedAd.Show(); }
+        // Nothing to watch: the request ends here rather than waiting for a later video's reward.
+        else { EndRewardRequest(); }
     }
 
     public void HandleUserEarnedReward(object? sender, AdReward reward) => GrantPendingReward();
@@ -170,6 +173,15 @@ public sealed class AdsManager : Component, IVideoAdListener
     public void OnSecondaryAdsDidFinish(string placementId, ShowResult result)
     {
         if (result == ShowResult.Finished) { GrantPendingReward(); }
+        // A rewarded video's request ends with it, watched, skipped or failed.
+        if (placementId == myPlacementId) { EndRewardRequest(); }
+    }
+
+    /// <summary>No rewarded video is waited for any more: a later one pays only for its own request.</summary>
+    void EndRewardRequest()
+    {
+        freeCashButtonPressed = false;
+        doubleRewardButtonPressed = false;
     }
 
     /// <summary>One pending reward per video watched to the end, free cash first.</summary>

@@ -2,6 +2,7 @@ using Engine.Backends;
 using Engine.Backends.Headless;
 using Engine.Backends.Raylib;
 using Engine.Storage;
+using Game.Content;
 using Game.Platform;
 
 using Game.Core;
@@ -13,6 +14,8 @@ namespace Game.App;
 public static class CommandLine
 {
     public const string AppFolder = "highway-game";
+    /// <summary>Big enough for a task bar; painting it costs the first frame little.</summary>
+    const int WindowIconSize = 64;
 
     /// <summary>Exit code: 0 done, 1 no display or an unusable store, 2 bad options.</summary>
     public static int Run(string[] args)
@@ -56,6 +59,7 @@ public static class CommandLine
             ? new HeadlessBackend()
             : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway - replay"), Console.Error);
         if (inner == null) { return 1; }
+        if (!options.Headless) { return WatchReplay(options, inner); }
         ReplayPlayback playback;
         try
         {
@@ -91,6 +95,26 @@ public static class CommandLine
         return 0;
     }
 
+    /// <summary>A replay in the window: the viewer with its cameras, speeds and timeline.</summary>
+    static int WatchReplay(LaunchOptions options, IPlatformBackend window)
+    {
+        using (window)
+        {
+            try
+            {
+                using var viewer = ReplayViewer.Open(options.Replay!, window);
+                ReplayShows.Watch(viewer);
+                if (options.Screenshot != null) { window.SaveScreenshot(options.Screenshot); }
+            }
+            catch (ReplayFormatException e)
+            {
+                Console.Error.WriteLine($"error: {e.Message}");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
     static int Run(LaunchOptions options)
     {
         foreach (var note in options.Notes()) { Console.Error.WriteLine("note: " + note); }
@@ -111,7 +135,7 @@ public static class CommandLine
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
             // Multisampling can only be asked for as the window opens, so it is read from the store here.
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway", Msaa: prefs.GetInt(LookPrefs.AntiAliasing) == 2), Console.Error);
+            : RaylibBackend.TryOpen(WindowFor(options, prefs.GetInt(LookPrefs.AntiAliasing) == 2), Console.Error);
         if (backend == null)
         {
             prefs.Dispose();
@@ -119,6 +143,7 @@ public static class CommandLine
         }
 
         using var host = GameHost.Open(prefs, options.Seed, backend);
+        if (options.Verbose) { host.DiagnosticsEcho = Console.Error; }
         foreach (var (k, v) in options.IntSettings) { host.Prefs.SetInt(k, v); }
         foreach (var (k, v) in options.TextSettings) { host.Prefs.SetString(k, v); }
         if (options.Autopilot) { host.World.Services.Set(new AutopilotRequest(options.AutopilotSkill)); }
@@ -139,9 +164,15 @@ public static class CommandLine
         var frameLog = options.FrameLog != null ? new FrameLog() : null;
         double limit = options.Seconds ?? (options.Headless ? 600 : double.PositiveInfinity);
         double elapsed = 0;
+        var attract = options.Headless ? null : new AttractMode();
         while (elapsed < limit - 1e-9 && !backend.CloseRequested && !host.QuitRequested)
         {
             host.RunFrame();
+            if (attract != null)
+            {
+                ReplayShows.AfterFrame(host, backend);
+                attract.AfterFrame(host, backend);
+            }
             frameLog?.FrameEnded();
             elapsed += host.World.Time.UnscaledDeltaTime;
             if (options.Seconds == null && options.Headless && runEnd.Ended) { break; }
@@ -189,4 +220,9 @@ public static class CommandLine
             Console.Error.WriteLine($"warning: could not write the frame log to {path}: {e.Message}");
         }
     }
+
+    /// <summary>The window asked for: --window's size exactly, else 1280x720 fitted to a smaller screen.</summary>
+    public static WindowSettings WindowFor(LaunchOptions options, bool msaa) => options.Window is { } size
+        ? new WindowSettings(Title: "Highway", Width: size.Width, Height: size.Height, Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose)
+        : new WindowSettings(Title: "Highway", Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose, FitToScreen: true);
 }

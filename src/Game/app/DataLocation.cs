@@ -11,34 +11,34 @@ public static class DataLocation
     public const string PortableMarker = "portable";
     public const string PortableFolder = "data";
 
-    public enum Platform { Linux, Windows, MacOS }
+    public enum HostOs { Linux, Windows, MacOS }
 
-    public static Platform ThisPlatform =>
-        OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux;
+    public static HostOs ThisHost =>
+        OperatingSystem.IsWindows() ? HostOs.Windows : OperatingSystem.IsMacOS() ? HostOs.MacOS : HostOs.Linux;
 
     /// <summary>This machine's folder for the game.</summary>
     public static string Default(string appFolder) =>
-        Resolve(appFolder, ThisPlatform, AppContext.BaseDirectory, Environment.GetEnvironmentVariable, File.Exists);
+        Resolve(appFolder, ThisHost, AppContext.BaseDirectory, Environment.GetEnvironmentVariable, File.Exists);
 
     /// <summary>Whether this copy keeps its data beside itself.</summary>
     public static bool IsPortable => File.Exists(Path.Combine(AppContext.BaseDirectory, PortableMarker));
 
     /// <summary>The folder, worked out from the platform, the executable's folder, the environment and the file system.</summary>
-    public static string Resolve(string appFolder, Platform platform, string exeFolder, Func<string, string?> env, Func<string, bool> fileExists)
+    public static string Resolve(string appFolder, HostOs os, string exeFolder, Func<string, string?> env, Func<string, bool> fileExists)
     {
         if (fileExists(Path.Combine(exeFolder, PortableMarker))) { return Path.Combine(exeFolder, PortableFolder); }
-        string? home = NonEmpty(env(platform == Platform.Windows ? "USERPROFILE" : "HOME"))
+        string? home = NonEmpty(env(os == HostOs.Windows ? "USERPROFILE" : "HOME"))
             ?? NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-        switch (platform)
+        switch (os)
         {
-            case Platform.Windows:
+            case HostOs.Windows:
                 {
                     string? local = NonEmpty(env("LOCALAPPDATA"))
                         ?? NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData))
                         ?? (home != null ? Path.Combine(home, "AppData", "Local") : null);
                     return Path.Combine(local ?? exeFolder, appFolder);
                 }
-            case Platform.MacOS:
+            case HostOs.MacOS:
                 return Path.Combine(home ?? exeFolder, "Library", "Application Support", appFolder);
             default:
                 {

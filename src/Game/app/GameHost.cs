@@ -18,16 +18,23 @@ namespace Game.App;
 public sealed class GameHost : IDisposable
 {
     readonly EngineLoop loop;
+    readonly CappedLogWriter? log;
 
     GameHost(PreferencesStore prefs, int seed, IPlatformBackend backend, SceneRegistry? scenes, bool recordRuns = true)
     {
-        // Each host is a launch: class-wide state starts as a fresh process has it.
-        Customisation.CustomisationState.ResetForLaunch();
+        // Each host is a launch: class-wide state starts as a fresh process has it. A replay or a
+        // demo shown beside a running game is no launch: the game's state must be there when it returns.
+        if (recordRuns) { Customisation.CustomisationState.ResetForLaunch(); }
         Prefs = prefs;
         World = new World(scenes ?? GameScenes.CreateRegistry(), seed);
         World.Services.Set(new RunEndSignal());
+        World.Services.Set(new ReplayRequest());
         World.Services.Set(Prefs);
         World.Services.Set(backend);
+        // Diagnostic lines go to the data folder's log, never to the terminal unless asked.
+        string? folder = prefs.Path == null ? null : System.IO.Path.GetDirectoryName(prefs.Path);
+        log = folder == null ? null : DiagnosticsFile.Open(folder);
+        World.Log.Output = log;
         // Vertical sync alone does not hold every screen to its rate (a virtual screen has none),
         // and a title card or menu drawn 400 times a second only heats the machine.
         World.Time.TargetFrameRate = 60;
@@ -48,6 +55,8 @@ public sealed class GameHost : IDisposable
     {
         LevelCompleteB_UI.levelComplete = false;
         AutopilotAttacher.AddToScene(World);
+        // A replay's own host has no kept runs to race against: its run is shown as it was.
+        if (Replays != null) { GhostAttacher.AddToScene(World); }
     }
 
     /// <summary>Throws <see cref="PreferencesUnavailableException"/> when the data folder cannot be used (or is in use).</summary>
@@ -109,6 +118,23 @@ public sealed class GameHost : IDisposable
     public List<T> FindAll<T>() where T : class => World.FindObjectsOfType<T>();
     public GameObject? Find(string objectName) => World.Find(objectName) ?? World.FindIncludingInactive(objectName);
 
+    /// <summary>
+    /// The screen the UI is laid out on, in pixels. A window reports its own every frame; a headless
+    /// host keeps what is set here (1280x720 unless told otherwise).
+    /// </summary>
+    public System.Numerics.Vector2 ScreenSize
+    {
+        get => World.Input.ScreenSize;
+        set => World.Input.ScreenSize = new System.Numerics.Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
+    /// <summary>Where diagnostic lines are echoed besides the log file (standard error under --verbose).</summary>
+    public TextWriter? DiagnosticsEcho
+    {
+        get => log?.Echo ?? World.Log.Output;
+        set { if (log != null) { log.Echo = value; } else { World.Log.Output = value; } }
+    }
+
     public RunEndSignal RunEnd => World.Services.Require<RunEndSignal>();
 
     /// <summary>The game has asked to end (the menu's quit button).</summary>
@@ -120,5 +146,6 @@ public sealed class GameHost : IDisposable
         World.Shutdown();
         loop.Backend.Dispose();
         Prefs.Dispose();
+        log?.Dispose();
     }
 }

@@ -20,10 +20,15 @@ public sealed class LaunchOptions
     public bool DumpPrefs { get; private set; }
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     public string? MakeIcon { get; private set; }
     public string? Replay { get; private set; }
+    /// <summary>The window's size from --window; without it the window opens at 1280x720, smaller on a smaller screen.</summary>
+    public (int Width, int Height)? Window { get; private set; }
+
+    public const int MaxWindowSide = 16384;
 
     public const string Usage = """
         usage: highway [options]
@@ -45,6 +50,8 @@ public sealed class LaunchOptions
           --version             print the version and the build's commit
           --replay FILE         play a recorded run (replays/ beside the preferences); headless, it
                                 reproduces the run exactly, --summary included
+          --verbose             diagnostic lines to standard error as well as the log
+          --window WxH          the window's size (default 1280x720, smaller on a smaller screen)
           --help
         """;
 
@@ -117,6 +124,8 @@ public sealed class LaunchOptions
                 case "--make-icon": o.MakeIcon = Value(); break;
                 case "--version": o.Version = true; break;
                 case "--replay": o.Replay = Value(); break;
+                case "--verbose": o.Verbose = true; break;
+                case "--window": o.Window = ParseWindow(Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (try --help)");
             }
@@ -149,6 +158,23 @@ public sealed class LaunchOptions
             }
         }
     }
+
+    /// <summary>"WIDTHxHEIGHT", each side from the smallest window kept to <see cref="MaxWindowSide"/>.</summary>
+    public static (int Width, int Height) ParseWindow(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            if (w >= MinWindowWidth && h >= MinWindowHeight && w <= MaxWindowSide && h <= MaxWindowSide) { return (w, h); }
+            throw new UsageException($"--window: {value} is outside {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}");
+        }
+        throw new UsageException($"--window: \"{value}\" is not WIDTHxHEIGHT (for example 1280x720)");
+    }
+
+    /// <summary>The smallest window the layout is kept at (the window's own minimum).</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 180;
 
     static (string, string) SplitPair(string option, string pair)
     {

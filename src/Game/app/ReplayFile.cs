@@ -2,12 +2,13 @@ using System.IO.Compression;
 using Engine.Replay;
 using Engine.Storage;
 using Engine.Time;
+using Game.Core;
 
 namespace Game.App;
 
 /// <summary>
-/// The replay format: "HWRP", a format version, then a compressed body holding the header and the
-/// frames (each frame's length and the changes of its input). Written to a temporary file and
+/// The replay format: "HWRP", a format version, a checksum of the body, then the compressed body
+/// holding the header and the frames (each frame's length and the changes of its input). Written to a temporary file and
 /// renamed, so a replay is either whole or absent.
 /// </summary>
 public static class ReplayFile
@@ -17,6 +18,16 @@ public static class ReplayFile
     /// <summary>Raised whenever a change makes the same inputs drive differently: older replays then say so instead of showing a wrong run.</summary>
     public const int SimulationVersion = 1;
     public const string Extension = ".hwr";
+
+    const int HeadLength = 4 + 1 + 8;
+
+    /// <summary>FNV-1a over the body: enough to tell a damaged file from a whole one.</summary>
+    static ulong Checksum(ReadOnlySpan<byte> body)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (byte b in body) { h = (h ^ b) * 1099511628211UL; }
+        return h;
+    }
 
     public static void Write(string path, ReplayHeader h, ReadOnlySpan<byte> frames)
     {
@@ -53,12 +64,14 @@ public static class ReplayFile
         body.Float(h.AutopilotSkill ?? 0f);
         body.Text(h.Kind);
         body.VarUInt((ulong)h.Frames);
+        body.Double(h.Seconds);
         body.Float(h.Figure);
         body.Byte(h.FigureIsTime ? (byte)1 : (byte)0);
         body.Int32((int)h.FinalStateHash);
         body.Int32((int)(h.FinalStateHash >> 32));
         body.VarUInt((ulong)frames.Length);
         body.Bytes(frames);
+        WriteTrack(body, h.Track);
 
         string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -67,10 +80,56 @@ public static class ReplayFile
         {
             f.Write(Magic);
             f.WriteByte(FormatVersion);
+            Span<byte> sum = stackalloc byte[8];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt64LittleEndian(sum, Checksum(body.Written));
+            f.Write(sum);
             using (var z = new DeflateStream(f, CompressionLevel.Optimal, leaveOpen: true)) { z.Write(body.Written); }
             f.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+    }
+
+    // The ghost's track: whole milliseconds, centimetres and ten-thousandths of a radian, each sample
+    // as the change from the one before, so a minute of driving takes a few kilobytes.
+    const double TimeScale = 1000, PlaceScale = 100, YawScale = 10000, DistanceScale = 100000;
+
+    static void WriteTrack(ByteSink body, GhostTrack? track)
+    {
+        int count = track?.Count ?? 0;
+        body.VarUInt((ulong)count);
+        Span<long> last = stackalloc long[6];
+        for (int i = 0; i < count; i++)
+        {
+            var (time, at, yaw, driven) = track![i];
+            Span<long> now = [Q(time, TimeScale), Q(at.X, PlaceScale), Q(at.Y, PlaceScale), Q(at.Z, PlaceScale), Q(yaw, YawScale), Q(driven, DistanceScale)];
+            for (int k = 0; k < 6; k++)
+            {
+                long d = now[k] - last[k];
+                body.VarUInt((ulong)((d << 1) ^ (d >> 63)));
+                last[k] = now[k];
+            }
+        }
+    }
+
+    static long Q(float v, double scale) => (long)Math.Round(v * scale);
+
+    static GhostTrack? ReadTrack(ByteSource s)
+    {
+        int count = s.Index(1 << 24);
+        if (count == 0) { return null; }
+        var track = new GhostTrack(count);
+        Span<long> at = stackalloc long[6];
+        for (int i = 0; i < count; i++)
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                ulong z = s.VarUInt();
+                at[k] += (long)(z >> 1) ^ -(long)(z & 1);
+            }
+            track.Add((float)(at[0] / TimeScale), new System.Numerics.Vector3((float)(at[1] / PlaceScale), (float)(at[2] / PlaceScale), (float)(at[3] / PlaceScale)),
+                (float)(at[4] / YawScale), (float)(at[5] / DistanceScale));
+        }
+        return track;
     }
 
     /// <summary>The header and the frames; throws <see cref="ReplayFormatException"/> for anything this game cannot play.</summary>
@@ -89,9 +148,12 @@ public static class ReplayFile
         if (raw[4] != FormatVersion) { throw new ReplayFormatException($"replay {path} is of format {raw[4]}, which this version of the game does not read (it reads {FormatVersion})"); }
         try
         {
+            if (raw.Length < HeadLength) { throw new InvalidDataException("the data ends too soon"); }
             using var inflated = new MemoryStream();
-            using (var z = new DeflateStream(new MemoryStream(raw, 5, raw.Length - 5), CompressionMode.Decompress)) { z.CopyTo(inflated); }
-            var s = new ByteSource(inflated.ToArray());
+            using (var z = new DeflateStream(new MemoryStream(raw, HeadLength, raw.Length - HeadLength), CompressionMode.Decompress)) { z.CopyTo(inflated); }
+            var body = inflated.ToArray();
+            if (Checksum(body) != System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(raw.AsSpan(5))) { throw new InvalidDataException("its checksum does not match"); }
+            var s = new ByteSource(body);
             int sim = (int)s.VarUInt();
             string version = s.Text();
             if (sim != SimulationVersion)
@@ -124,11 +186,14 @@ public static class ReplayFile
             var header = new ReplayHeader(sim, version, scene, seed, clock, edges, prefs, autopilot ? skill : null, kindKey)
             {
                 Frames = s.Index(int.MaxValue),
+                Seconds = s.Double(),
                 Figure = s.Float(),
                 FigureIsTime = s.Byte() != 0,
                 FinalStateHash = (uint)s.Int32() | ((ulong)(uint)s.Int32() << 32),
             };
             var frames = s.Bytes(s.Index(int.MaxValue));
+            var track = ReadTrack(s);
+            if (track != null) { header = header with { Track = track }; }
             return (header, frames);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException)

@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Engine.Time;
+using Game.Core;
 
 namespace Game.App;
 
@@ -19,11 +20,14 @@ public sealed record ReplayHeader(
     float? AutopilotSkill,
     string Kind)
 {
-    /// <summary>Frames recorded.</summary>
+    /// <summary>Frames recorded, and the real seconds they took.</summary>
     public int Frames { get; init; }
+    public double Seconds { get; init; }
     /// <summary>The figure results rank by: score, or for a won race the seconds it took (lower is better).</summary>
     public float Figure { get; init; }
     public bool FigureIsTime { get; init; }
+    /// <summary>Where the car was, ten times a second: what a ghost of this run drives.</summary>
+    public GhostTrack? Track { get; init; }
     /// <summary>The player car's state after the last frame, so a playback can tell that it went the same way.</summary>
     public ulong FinalStateHash { get; init; }
 

@@ -21,9 +21,11 @@ public sealed class ReplayPlayback : IDisposable
     public ReplayBackend Backend { get; }
     public ReplayHeader Header { get; }
     public bool Finished => Backend.FramesLeft <= 0;
+    /// <summary>Frames played so far.</summary>
+    public int FramesPlayed => Header.Frames - Backend.FramesLeft;
 
     /// <summary>Throws <see cref="ReplayFormatException"/> for a file this game cannot play.</summary>
-    public static ReplayPlayback Open(string path, IPlatformBackend inner)
+    public static ReplayPlayback Open(string path, IPlatformBackend inner, bool ownsInner = true)
     {
         var (header, frames) = ReplayFile.Read(path);
         var store = new PreferencesStore(null);
@@ -37,7 +39,7 @@ public sealed class ReplayPlayback : IDisposable
             }
         }
         var reader = new InputFrameReader(new ByteSource(frames), new Engine.Input.InputState());
-        var backend = new ReplayBackend(inner, reader, header.Frames);
+        var backend = new ReplayBackend(inner, reader, header.Frames, ownsInner);
         var host = GameHost.ForReplay(store, header.Seed, backend);
         try
         {

@@ -22,6 +22,10 @@ public sealed class ReplayRecorder
     readonly TextWriter log;
     ReplayHeader? start;
     float endedAt = -1f;
+    // Each recording's track is its own: a kept header holds on to it.
+    GhostTrack track = new();
+    float nextSample;
+    ZT_PlayerHandler? player;
 
     public ReplayRecorder(World world, PreferencesStore prefs, TextWriter? log = null)
     {
@@ -51,6 +55,9 @@ public sealed class ReplayRecorder
         // Each recording starts from nothing, so its first frame writes the whole input.
         current = new InputFrameWriter(world.Input);
         endedAt = -1f;
+        track = new GhostTrack();
+        nextSample = 0f;
+        player = null;
     }
 
     /// <summary>The loop's per-frame call, once the frame's input is in place.</summary>
@@ -58,7 +65,19 @@ public sealed class ReplayRecorder
     {
         if (start == null || current == null) { return; }
         current.Write(w.Input, delta, frames);
-        if (endedAt < 0f && w.Services.Get<RunEndSignal>()?.Ended == true) { endedAt = w.Time.TimeSinceLevelLoad; }
+        float now = w.Time.TimeSinceLevelLoad;
+        if (endedAt < 0f && w.Services.Get<RunEndSignal>()?.Ended == true) { endedAt = now; }
+        if (now >= nextSample) { SampleTrack(w, now); }
+    }
+
+    void SampleTrack(World w, float now)
+    {
+        if (player == null || !player.IsAlive) { player = w.FindObjectOfType<ZT_PlayerHandler>(); }
+        if (player == null) { return; }
+        var t = player.Transform;
+        var forward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, t.Rotation);
+        track.Add(now, t.Position, MathF.Atan2(forward.X, forward.Z), player.distance);
+        nextSample = now + GhostTrack.Interval;
     }
 
     InputFrameWriter? current;
@@ -74,9 +93,11 @@ public sealed class ReplayRecorder
         header = header with
         {
             Frames = current.Frames,
+            Seconds = world.Time.UnscaledTime - header.Clock.UnscaledTime,
             FigureIsTime = raceWon,
             Figure = raceWon ? (endedAt >= 0f ? endedAt : world.Time.TimeSinceLevelLoad) : player?.score ?? 0f,
             FinalStateHash = PlayerStateHash.Of(world),
+            Track = track.Count > 1 ? track : null,
         };
         current = null;
         if (folder == null) { return; }

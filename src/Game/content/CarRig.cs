@@ -63,7 +63,7 @@ public static class CarRig
             BrakeLights = brake,
             SignalLights = signals,
             CenterOfMass = AddPoint(root, CarVisual.CenterOfMassName, new Vector3(0, l.WheelRadius + 0.1f, (l.FrontAxleZ + l.RearAxleZ) * 0.5f)),
-            TpsCameraPoint = AddPoint(root, CarVisual.TpsCameraPointName, new Vector3(0, 2.6f, -6.5f)),
+            TpsCameraPoint = AddPoint(root, CarVisual.TpsCameraPointName, TpsCameraOffset),
             HoodCameraPoint = AddPoint(root, CarVisual.HoodCameraPointName, l.HoodCamera),
             SirenPoint = AddPoint(root, CarVisual.SirenPointName, new Vector3(0, l.RoofHeight, l.RoofZ)),
             BodySize = size,
@@ -98,6 +98,9 @@ public static class CarRig
 
     /// <summary>A car sits low and shuts out most of the sky under it: darker than a prop's shadow.</summary>
     public const float CarShadowOpacity = 1.5f;
+
+    /// <summary>Where the third-person camera rides, from the car: above it and behind.</summary>
+    public static readonly System.Numerics.Vector3 TpsCameraOffset = new(0, 2.6f, -6.5f);
 
     /// <summary>A soft shadow on the road under the body, cast away from the sun by the body's height.</summary>
     static void AddShadow(GameObject root, Vector3 size, Vector3 center)

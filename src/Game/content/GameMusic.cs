@@ -7,7 +7,24 @@ namespace Game.Content;
 /// <summary>The looping soundtracks: one per scene kind and one for the menu, each 8 to 16 seconds, rendered when first wanted.</summary>
 internal static class GameMusic
 {
+    /// <summary>
+    /// Loudness of each track alone (LUFS). A run plays its track at 0.35, about 9 dB down, as a bed
+    /// under the engine; the menu plays its own at full volume with nothing else.
+    /// </summary>
+    public const double RunLoudness = -16, MenuLoudness = -17;
+
     static readonly int[] major7 = { 0, 4, 7, 11 }, minor7 = { 0, 3, 7, 10 }, major = { 0, 4, 7 }, minor = { 0, 3, 7 };
+
+    /// <summary>
+    /// The finish every track gets: the sub-bass cut, kick and bass brought down under the rest,
+    /// a little presence where small speakers are loud, then matched by loudness, not by the
+    /// peak of its kick (which left the tracks quiet and all bass).
+    /// </summary>
+    static SoundBuilder Master(SoundBuilder b, double lufs) => b
+        .Filter(BiquadFilter.HighPass(40f, b.SampleRate))
+        .Filter(BiquadFilter.LowShelf(180f, -9f, b.SampleRate))
+        .Filter(BiquadFilter.Bell(2500f, 4f, 0.8f, b.SampleRate))
+        .NormalizeLoudness(lufs);
 
     /// <summary>Calm and warm: I - vi - IV - V with a soft arpeggio, 100 bpm, four bars.</summary>
     public static AudioClip Menu() => new Sequencer(100, 4, 64).DeferLoop("MenuTrack", (seq, b) =>
@@ -21,7 +38,7 @@ internal static class GameMusic
         seq.Notes(b, arp, 2, (s, t, _, f) => Pluck(s, t, f, 0.12f, 0.4f));
         seq.Pattern(b, "x.......x.......", (s, t, _) => Kick(s, t, 0.5f));
         seq.Pattern(b, "..x...x...x...x.", (s, t, _) => Hat(s, t, 0.08f));
-        return b.Echo(seq.StepSeconds * 3, 0.25f, 2).Normalize(0.7f);
+        return Master(b.Echo(seq.StepSeconds * 3, 0.25f, 2), MenuLoudness);
     });
 
     /// <summary>Dry heat: a Phrygian twang over a rolling tom beat with a shaker, 96 bpm.</summary>
@@ -30,13 +47,13 @@ internal static class GameMusic
         float bar = seq.StepSeconds * 16;
         int[] roots = { 45, 46, 45, 43 };
         for (int i = 0; i < 4; i++) { Chord(b, i * bar, bar, roots[i] + 12, i == 1 ? major : minor, 0.045f); }
-        seq.Notes(b, new[] { 33, -1, 33, 40, 34, -1, 34, 41, 33, -1, 33, 40, 31, -1, 31, 38 }, 4, (s, t, len, f) => Bass(s, t, len, f, Waveform.Triangle, 0.34f));
+        seq.Notes(b, new[] { 33, -1, 33, 40, 34, -1, 34, 41, 33, -1, 33, 40, 31, -1, 31, 38 }, 4, (s, t, len, f) => Bass(s, t, len, f, Waveform.Triangle, 0.24f));
         int[] riff = { 69, -1, 70, 69, -1, 67, 69, -1, 72, -1, 70, 69, 67, -1, 65, 64 };
         seq.Notes(b, riff, 4, (s, t, _, f) => Pluck(s, t, f, 0.16f, 0.5f, Waveform.Saw));
         seq.Pattern(b, "x.....x...x.....", (s, t, _) => Kick(s, t, 0.7f));
         seq.Pattern(b, "....x.......x...", (s, t, _) => b.Tone(t, 0.01f, 180f, 120f, Waveform.Sine, 0.35f, Envelope.Hit(0.2f)));
         seq.Pattern(b, "x.xxx.xxx.xxx.xx", (s, t, c) => Hat(s, t, 0.05f, 0.06f, 7));
-        return b.Echo(seq.StepSeconds * 3, 0.3f, 3).LowPass(9000f).Normalize(0.7f);
+        return Master(b.Echo(seq.StepSeconds * 3, 0.3f, 3).LowPass(9000f), RunLoudness);
     });
 
     /// <summary>Bright midday drive: four on the floor, octave bass, a square lead, 124 bpm, eight bars.</summary>
@@ -58,7 +75,7 @@ internal static class GameMusic
         seq.Pattern(b, "x...x...x...x...", (s, t, _) => Kick(s, t, 0.8f));
         seq.Pattern(b, "....x.......x...", (s, t, _) => Snare(s, t, 0.35f));
         seq.Pattern(b, "..x...x...x...x.", (s, t, _) => Hat(s, t, 0.12f, 0.05f));
-        return b.Normalize(0.72f);
+        return Master(b, RunLoudness);
     });
 
     /// <summary>Soft and cool: bells over a slow pad, brushed hats, 84 bpm.</summary>
@@ -73,7 +90,7 @@ internal static class GameMusic
         seq.Notes(b, bells, 2, (s, t, _, f) => Bell(s, t, f, 0.1f, 1.4f));
         seq.Pattern(b, "..x...x...x...x.", (s, t, _) => Hat(s, t, 0.05f, 0.09f, 13));
         seq.Pattern(b, "x...............", (s, t, _) => Kick(s, t, 0.4f));
-        return b.Echo(seq.StepSeconds * 6, 0.35f, 3).LowPass(7000f).Normalize(0.65f);
+        return Master(b.Echo(seq.StepSeconds * 6, 0.35f, 3).LowPass(7000f), RunLoudness);
     });
 
     /// <summary>Neon night: driving saw bass in eighths, gated chords, echoing snare, 120 bpm, eight bars.</summary>
@@ -94,6 +111,6 @@ internal static class GameMusic
         seq.Pattern(b, "x.......x.......", (s, t, _) => Kick(s, t, 0.8f));
         seq.Pattern(b, "....x.......x...", (s, t, _) => Snare(s, t, 0.4f, 17));
         seq.Pattern(b, "x.x.x.x.x.x.x.x.", (s, t, _) => Hat(s, t, 0.07f, 0.03f));
-        return b.Echo(seq.StepSeconds * 3, 0.3f, 2).LowPass(10000f).Normalize(0.72f);
+        return Master(b.Echo(seq.StepSeconds * 3, 0.3f, 2).LowPass(10000f), RunLoudness);
     });
 }

@@ -17,6 +17,8 @@ public static class GamePictures
     public static Texture Night => Get("night");
     public static Texture NearMiss => Get("near_miss");
     public static Texture Cars => Get("cars");
+    public static Texture PoliceChase => Get("police_chase");
+    public static Texture TwoWay => Get("two_way");
 
     public static Texture Get(string name)
     {

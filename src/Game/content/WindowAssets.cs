@@ -25,14 +25,15 @@ public static class WindowAssets
     static void PrepareAll(bool sound)
     {
         Prepare(AsphaltTexture.Texture);
+        Prepare(WindowTexture.Texture);
         if (sound) { Prepare(GameSounds.MenuTrack, GameSounds.UiClick); }
-        foreach (var picture in new[] { GamePictures.Desert, GamePictures.City, GamePictures.Snow, GamePictures.Night, GamePictures.NearMiss, GamePictures.Cars })
+        foreach (var picture in new[] { GamePictures.Desert, GamePictures.City, GamePictures.Snow, GamePictures.Night, GamePictures.NearMiss, GamePictures.Cars, GamePictures.PoliceChase, GamePictures.TwoWay })
         {
             Prepare(picture);
         }
         if (sound)
         {
-            Prepare(GameSounds.EngineHum, GameSounds.CountingTick, GameSounds.LabelSlide, GameSounds.NearMissWhoosh, GameSounds.CoinChime,
+            Prepare(GameSounds.EngineHum, GameSounds.TrafficEngine, GameSounds.CountingTick, GameSounds.LabelSlide, GameSounds.NearMissWhoosh, GameSounds.CoinChime,
                 GameSounds.NitroBurst, GameSounds.Crash, GameSounds.Beep);
         }
         Prepare(CrackTexture.Texture);

@@ -101,9 +101,16 @@ public static class PrefKeys
     /// <summary>Music and effects volumes, 0..10 (absent: 10).</summary>
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
+    /// <summary>1 (or absent): the best run of a race, challenge or time attack drives beside the player as a ghost; 0: no ghosts.</summary>
+    public const string GhostCars = "GhostCars";
 
     // First launch and prompts.
     public const string NewPlay = "newplay";
     public const string FirstRater = "FirstRater";
     public const string CountRate = "CountRate";
+
+    // Advert pacing, kept by the house network: seconds of play since the install, and the play
+    // second of the last full-screen advert (absent: none yet).
+    public const string AdPlaySeconds = "adPlaySeconds";
+    public const string AdLastFullScreen = "adLastFullScreen";
 }

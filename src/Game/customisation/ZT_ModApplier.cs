@@ -97,11 +97,14 @@ public sealed partial class ZT_ModApplier : Component
         _speedLevel = ReadLevel(keySpeed);
         _handlingLevel = ReadLevel(keyHandling);
         _brakeLevel = ReadLevel(keyBrake);
-        bodyColor = ColorText.Decode(PlayerPrefs.GetString(keyColor), ZT_TarmacProperties.Instance._defaultBodyColor);
+        bodyColor = ColorText.Decode(PlayerPrefs.GetString(keyColor), StockColor);
         isSirenPurchased = PlayerPrefs.GetBool(keySiren);
         isSirenAttached = PlayerPrefs.GetBool(keySirenAttached);
         isSirenAttachedPolice = PlayerPrefs.GetBool(keySirenPolice);
     }
+
+    /// <summary>The paint the car wears before any is bought.</summary>
+    public Color StockColor => ZT_TarmacProperties.Instance._defaultBodyColor;
 
     /// <summary>The key an upgrade of this car is kept under, and the value buying the next step stores there.</summary>
     internal (string Key, int Next) UpgradeStep(ZT_ModificationUpgrade.UpgradeClass kind) => kind switch

@@ -55,7 +55,9 @@ public sealed class ZT_ModificationColor : Component
     {
         var k = OwnedKey;
         if (k == null) { return; }
-        if (colorPrice <= 0 && !unlocked) { PlayerPrefs.SetInt(k, 1); }
+        // Free colours, and the one every car wears from the factory, are owned.
+        bool stock = ZT_ModApplier.Instance is { } car && _pickedColor == Nearest(car.StockColor);
+        if ((colorPrice <= 0 || stock) && !unlocked) { PlayerPrefs.SetInt(k, 1); }
         unlocked = PlayerPrefs.HasKey(k);
         PriceTag.Show(priceLabel, priceImage, unlocked, PriceTag.Unlocked, colorPrice);
     }
@@ -74,6 +76,23 @@ public sealed class ZT_ModificationColor : Component
         if (k == null) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.Currency) < colorPrice) { ZT_MainMenuHandler.instance1_?.NoCasher(); }
         else { ZT_ModHandler.Buy(colorPrice, k); }
+    }
+
+    static readonly pickedColor[] all = Enum.GetValues<pickedColor>();
+
+    /// <summary>The shop colour nearest a paint (the one a car wears before any is bought counts as owned).</summary>
+    public static pickedColor Nearest(Color paint)
+    {
+        var best = pickedColor.Orange;
+        float bestDistance = float.MaxValue;
+        foreach (var c in all)
+        {
+            var k = ColorOf(c);
+            float dr = k.R - paint.R, dg = k.G - paint.G, db = k.B - paint.B;
+            float d = dr * dr + dg * dg + db * db;
+            if (d < bestDistance) { bestDistance = d; best = c; }
+        }
+        return best;
     }
 
     /// <summary>The police livery's black.</summary>

@@ -13,6 +13,7 @@ public static class MenuMessages
         MenuMessage.GoldShortage => new("Game Error", "Opps.! you need more gold", [0, 1, 3, 5, 9], []),
         MenuMessage.FuelShortage => new("Game Error", "Opps.! you need more fuel", [0, 1, 4, 5, 10], []),
         MenuMessage.NoConnection => new("Game Error", "Attention: Check your internet connection and try agian", [0, 6, 11], [1, 2, 3, 4, 5, 7, 8, 9, 10]),
+        MenuMessage.NotSaved => new("Game Error", "The purchase could not be saved\n(is the disk full?). Nothing was taken.", [0, 5, 11], [1, 2, 3, 4, 6, 7, 8, 9, 10]),
         MenuMessage.FuelFull => new("Fuel", "Your tank is already full", [0, 4, 11], [1, 2, 3, 5, 6, 7, 8, 9, 10]),
         _ => new("Game Exit", "Are you sure! You want to quit", [0, 1, 2, 5], []),
     };

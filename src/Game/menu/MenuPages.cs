@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 
 namespace Game.Menu;
@@ -25,7 +24,6 @@ public sealed class MenuPages : Component
     }
 
     readonly List<Page> pages = new();
-    bool pointerLast = true;
 
     public IReadOnlyList<Page> Pages => pages;
 
@@ -70,6 +68,7 @@ public sealed class MenuPages : Component
         foreach (var p in pages) { if (p != page) { p.Root.SetActive(false); } }
         page.Root.SetActive(true);
         page.Opened?.Invoke();
+        shown = page;
         FocusDefault(page);
         PageOpened?.Invoke(page);
     }
@@ -88,27 +87,31 @@ public sealed class MenuPages : Component
         Open(current.Parent);
     }
 
-    /// <summary>Focus goes to the page's first button only for keyboard and gamepad players.</summary>
+    /// <summary>A page opens with focus on its first button, so the first Enter or A acts at once.</summary>
     public void FocusDefault(Page page)
     {
+        UIEventSystem.Of(World).Preferred = page.DefaultFocus;
         FocusButton(page.DefaultFocus);
     }
 
-    /// <summary>Puts focus on a button for keyboard and gamepad players (mouse players see no ring).</summary>
-    public void FocusButton(Button? button) => UIEventSystem.Of(World).Focus(pointerLast ? null : button);
+    /// <summary>Puts focus on a button; a key or the pad acts on it at once (a mouse click clears it).</summary>
+    public void FocusButton(Button? button) => UIEventSystem.Of(World).Focus(button);
+
+    Page? shown;
+
+    /// <summary>A page that came up by the menu's own panel switching (not <see cref="Open"/>) gets its focus too.</summary>
+    protected override void Update()
+    {
+        var current = Current;
+        if (current == shown) { return; }
+        shown = current;
+        if (current == null) { return; }
+        // Focus already put on the new page (by a key, or by the code that opened it) stays.
+        var focused = UIEventSystem.Of(World).Focused;
+        if (focused != null && focused.Transform.IsChildOf(current.Root.Transform)) { return; }
+        FocusDefault(current);
+    }
 
     protected override void OnEnable() => UIEventSystem.Of(World).Cancel += Back;
     protected override void OnDisable() => UIEventSystem.Of(World).Cancel -= Back;
-
-    protected override void Update()
-    {
-        var input = World.Input;
-        if (input.IsMouseDown(MouseButton.Left)) { pointerLast = true; }
-        else if (input.IsKeyDown(Key.Up) || input.IsKeyDown(Key.Down) || input.IsKeyDown(Key.Left) || input.IsKeyDown(Key.Right)
-            || input.IsKeyDown(Key.Enter) || input.IsKeyDown(Key.Escape) || input.IsPadDown(PadButton.A) || input.IsPadDown(PadButton.B)
-            || input.IsPadDown(PadButton.DPadUp) || input.IsPadDown(PadButton.DPadDown))
-        {
-            pointerLast = false;
-        }
-    }
 }

@@ -9,9 +9,9 @@ public static class ShowroomTexts
     [
         ("ATLAS GT", "150", "300"),
         ("ROCKET 7C", "250", "400"),
-        ("GTA SPANO", "650", "800"),
+        ("DRX CALVANO", "650", "800"),
         ("Super Car", "850", "1000"),
-        ("KOENIGSEGG AGERA R", "1000", "1000"),
+        ("VALKENBERG ORVA R", "1000", "1000"),
     ];
 
     /// <summary>Sets the three texts for a car; other indices keep what the texts showed.</summary>

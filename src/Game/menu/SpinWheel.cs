@@ -202,12 +202,13 @@ public sealed class SpinWheel : Component
     }
 
     /// <summary>
-    /// Leaving the wheel's page ends its timed steps: a turn under way lands at once (its prize is
-    /// kept for collecting), and the gold-spin and collect locks are lifted rather than left stuck.
+    /// Leaving the wheel's page (or the game) ends its timed steps: a turn under way lands at once and
+    /// a landed prize is paid, so nothing won waits unseen; the gold-spin and collect locks are lifted.
     /// </summary>
     protected override void OnDisable()
     {
         if (spinning) { Land(); }
+        if (prizeWaiting) { Pay(); }
         goldSpin = 0;
         if (Claimer != null) { Claimer.Interactable = true; }
         FuelParticle?.SetActive(false);
@@ -232,16 +233,8 @@ public sealed class SpinWheel : Component
     public void OnCollect()
     {
         if (!prizeWaiting || spinning) { return; }
-        int code = PrizeCode;
-        var p = WheelPrize.Of(code);
-        if (p.Picture == WheelPrize.Kind.Fuel) { GameLog.Line("CashGold assign"); }
-        // The prize and the end of its wait in one commit: it is paid exactly once.
-        var change = PlayerPrefs.Change().SetInt(PrefKeys.SpinPrize, 0);
-        if (p.Cash > 0) { change.AddInt(PrefKeys.Currency, p.Cash); }
-        if (p.Gold > 0) { change.AddInt(PrefKeys.Gold, p.Gold); }
-        if (p.Picture == WheelPrize.Kind.FuelTank) { change.SetInt(PrefKeys.FuelFull, 1); }
-        if (!change.Commit()) { return; }
-        prizeWaiting = false;
+        if (!Pay()) { return; }
+        var p = WheelPrize.Of(PrizeCode);
         if (bonusSound != null) { cam?.GetComponent<AudioSource>()?.PlayOneShot(bonusSound); }
         switch (p.Picture)
         {
@@ -262,6 +255,20 @@ public sealed class SpinWheel : Component
         }
         StartCoroutine(waitParticles());
         StartCoroutine(buttonclaimer());
+    }
+
+    /// <summary>Pays the landed prize; the prize and the end of its wait go in one commit, so it is paid exactly once.</summary>
+    bool Pay()
+    {
+        var p = WheelPrize.Of(PrizeCode);
+        if (p.Picture == WheelPrize.Kind.Fuel) { GameLog.Line("CashGold assign"); }
+        var change = PlayerPrefs.Change().SetInt(PrefKeys.SpinPrize, 0);
+        if (p.Cash > 0) { change.AddInt(PrefKeys.Currency, p.Cash); }
+        if (p.Gold > 0) { change.AddInt(PrefKeys.Gold, p.Gold); }
+        if (p.Picture == WheelPrize.Kind.FuelTank) { change.SetInt(PrefKeys.FuelFull, 1); }
+        if (!change.Commit()) { return false; }
+        prizeWaiting = false;
+        return true;
     }
 
     public IEnumerator spinnerWaiter()

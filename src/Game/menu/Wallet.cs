@@ -18,14 +18,14 @@ public static class Wallet
         if (balance < cost) { return Purchase.TooLittle; }
         var change = PlayerPrefs.Change().SetInt(key, balance - cost);
         goods?.Invoke(change);
-        return change.Commit() ? Purchase.Bought : Purchase.NotSaved;
+        if (change.Commit()) { return Purchase.Bought; }
+        // The store has logged why; the player is told that nothing happened.
+        ZT_MainMenuHandler.instance1_?.ShowMessage(MenuMessage.NotSaved);
+        return Purchase.NotSaved;
     }
 
     /// <summary>Buys <paramref name="itemKey"/> (stored as 1) for <paramref name="cost"/> from the balance under <paramref name="key"/>.</summary>
     public static Purchase Buy(string key, int cost, string itemKey) => Buy(key, cost, c => c.SetInt(itemKey, 1));
-
-    /// <summary>Takes <paramref name="cost"/> alone; true when it was taken.</summary>
-    public static bool TryPay(string key, int cost) => Buy(key, cost) == Purchase.Bought;
 
     public static void Add(string key, int amount) => PlayerPrefs.AddInt(key, amount);
 

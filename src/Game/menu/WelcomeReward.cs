@@ -15,11 +15,15 @@ public static class WelcomeReward
     public static bool Claim(ref int welcome, Action playSound)
     {
         if (welcome != 0) { return false; }
+        // The gift and its "claimed" mark in one commit: never paid twice, never marked and lost.
+        bool saved = PlayerPrefs.Change()
+            .SetInt(PrefKeys.Welcome, 1)
+            .AddInt(PrefKeys.Currency, Cash)
+            .AddInt(PrefKeys.Gold, Gold)
+            .Commit();
+        if (!saved) { return false; }
         playSound();
         welcome = 1;
-        PlayerPrefs.SetInt(PrefKeys.Welcome, 1);
-        Wallet.Add(PrefKeys.Currency, Cash);
-        Wallet.Add(PrefKeys.Gold, Gold);
         return true;
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class ZT_MainMenuHandler
     /// <summary>The reward wheel's call when a gold spin is unaffordable.</summary>
     public void BuySpinGOLD()
     {
-        Console.WriteLine("Caller");
+        World.Log.Write("Caller");
         ShowMessage(MenuMessage.GoldShortage);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 using Game.Core;
 using Game.Platform;
@@ -113,6 +114,26 @@ public sealed partial class ZT_MainMenuHandler
     public void SelectCar() => PlayerPrefs.SetInt(PrefKeys.SelectedPlayerCarIndex, carIndex);
 
     /// <summary>
+    /// Leaving the garage: an owned car on display becomes the one that drives; an unbought one
+    /// goes back off the turntable for the stored car.
+    /// </summary>
+    public void LeaveShowroom()
+    {
+        SelectOwnedCar();
+        ShowSelectedCar();
+    }
+
+    /// <summary>The catalogue index of the car the next run uses (a stored index outside the catalogue gives car 0).</summary>
+    public int SelectedCarIndex
+    {
+        get
+        {
+            int stored = PlayerPrefs.GetInt(PrefKeys.SelectedPlayerCarIndex);
+            return stored >= 0 && stored < ZT_PlayerCars.Instance.cars.Length ? stored : 0;
+        }
+    }
+
+    /// <summary>
     /// Stores the shown car for the next run only when the player owns it; otherwise the stored
     /// (owned) car stays, so browsing to an unbought car cannot put it on the road.
     /// </summary>
@@ -126,7 +147,7 @@ public sealed partial class ZT_MainMenuHandler
         var entry = ShownEntry();
         if (entry == null) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.Currency) < entry.price) { ShowMessage(MenuMessage.CashShortage); }
-        if (Wallet.Buy(PrefKeys.Currency, entry.price, OwnedKey(carIndex)) == Purchase.Bought) { SpawnCar(); }
+        if (Wallet.Buy(PrefKeys.Currency, entry.price, BoughtAndSelected) == Purchase.Bought) { SpawnCar(); }
     }
 
     public void BuyCarGOLD()
@@ -134,10 +155,14 @@ public sealed partial class ZT_MainMenuHandler
         var entry = ShownEntry();
         if (entry == null) { return; }
         if (PlayerPrefs.GetInt(PrefKeys.Gold) < entry.gold) { ShowMessage(MenuMessage.GoldShortage); }
-        if (Wallet.Buy(PrefKeys.Gold, entry.gold, OwnedKey(carIndex)) == Purchase.Bought) { SpawnCar(); }
+        if (Wallet.Buy(PrefKeys.Gold, entry.gold, BoughtAndSelected) == Purchase.Bought) { SpawnCar(); }
     }
 
-    ZT_PlayerCars.Cars? ShownEntry()
+    /// <summary>What a car purchase stores with its payment: the car owned and, as the player means to drive it, selected.</summary>
+    void BoughtAndSelected(PrefsChange change) =>
+        change.SetInt(OwnedKey(carIndex), 1).SetInt(PrefKeys.SelectedPlayerCarIndex, carIndex);
+
+    public ZT_PlayerCars.Cars? ShownEntry()
     {
         var catalogue = ZT_PlayerCars.Instance.cars;
         return carIndex >= 0 && carIndex < catalogue.Length ? catalogue[carIndex] : null;

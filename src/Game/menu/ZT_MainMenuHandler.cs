@@ -82,6 +82,7 @@ public sealed partial class ZT_MainMenuHandler : Component
 
     protected override void Start()
     {
+        AdBreaks.Of(World).Close();
         AdsManager.Instance?.MoveBanner(AdPosition.Top);
         AdsManager.Instance?.ShowBanner();
         StartModes();

@@ -90,7 +90,21 @@ public sealed class DeploymentSettings
             Units("testUnits", medium: false),
             r.Text(Child(a, "videoGameId"), "adverts.videoGameId"),
             r.Text(Child(a, "defaultPlacement"), "adverts.defaultPlacement", "video"),
-            r.Text(Child(a, "rewardedPlacement"), "adverts.rewardedPlacement", "rewardedVideo"));
+            r.Text(Child(a, "rewardedPlacement"), "adverts.rewardedPlacement", "rewardedVideo"),
+            ReadPacing(r, Child(a, "pacing")));
+    }
+
+    static AdPacing ReadPacing(SettingsReader r, JsonElement? p)
+    {
+        if (p == null) { return AdPacing.Default; }
+        if (p.Value.ValueKind != JsonValueKind.Object)
+        {
+            r.Warn("adverts.pacing", "should be an object; the default caps apply");
+            return AdPacing.Default;
+        }
+        return new AdPacing(
+            r.Minutes(Child(p, "firstFullScreenAfterMinutes"), "adverts.pacing.firstFullScreenAfterMinutes", AdPacing.DefaultFirstAfterMinutes),
+            r.Minutes(Child(p, "fullScreenEveryMinutes"), "adverts.pacing.fullScreenEveryMinutes", AdPacing.DefaultEveryMinutes));
     }
 
     static PageAddresses ReadPages(SettingsReader r, JsonElement? p)

@@ -7,11 +7,16 @@ internal sealed class HouseAdHub(World world, AdvertSettings settings, IReadOnly
 {
     HouseAdStage? stage;
     int next;
+    HouseAdPacer? pacer;
 
     public World World { get; } = world;
     public AdvertSettings Settings { get; } = settings;
     public HouseAdFill Fill => HouseAdFill.Of(World);
     public double Now => World.Time.UnscaledTime;
+    public HouseAdPacer Pacer => pacer ??= new HouseAdPacer(World, Settings.FullScreenPacing);
+
+    /// <summary>Whether a full-screen advert that is not a reward the player asked for may fill now.</summary>
+    public bool FullScreenAllowed => Pacer.FullScreenAllowed;
 
     /// <summary>Run by the stage every frame (the video network announces ready placements).</summary>
     public event Action? Poll;
@@ -32,13 +37,19 @@ internal sealed class HouseAdHub(World world, AdvertSettings settings, IReadOnly
     /// <summary>Asked every frame for every slot, so the set is made once.</summary>
     public bool KnowsUnit(string unitId) => knownUnits.Contains(unitId);
 
-    /// <summary>The adverts take turns, so the same one is not shown twice running.</summary>
+    /// <summary>
+    /// The adverts take turns, so the same one is not shown twice running; one with nothing to
+    /// offer the player now (the police chase once bought) is passed over.
+    /// </summary>
     public HouseAdCreative? NextCreative()
     {
-        if (creatives.Count == 0) { return null; }
-        var c = creatives[next % creatives.Count];
-        next++;
-        return c;
+        for (int tried = 0; tried < creatives.Count; tried++)
+        {
+            var c = creatives[next % creatives.Count];
+            next++;
+            if (c.Offered == null || c.Offered()) { return c; }
+        }
+        return null;
     }
 
     /// <summary>Plays a full-screen advert, or reports it failed when one is already on screen.</summary>
@@ -48,6 +59,7 @@ internal sealed class HouseAdHub(World world, AdvertSettings settings, IReadOnly
         var scripted = Fill.Outcome;
         if (creative == null || Stage.Screen.IsPlaying) { ended(ShowResult.Failed); return; }
         Fill.Shown.Add(id);
+        if (kind is HouseAdKind.Interstitial or HouseAdKind.Video) { Pacer.FullScreenShown(); }
         if (scripted != null) { ended(scripted.Value); return; }
         Stage.Screen.Play(creative, kind, test, ended);
     }

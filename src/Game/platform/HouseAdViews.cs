@@ -7,7 +7,7 @@ namespace Game.Platform;
 /// <summary>Builds the house network's UI: the banner layer, the two banner formats and the full-screen player.</summary>
 internal static class HouseAdViews
 {
-    static readonly Color Card = new(0.05f, 0.06f, 0.08f, 0.94f);
+    static readonly Color Card = new(0.05f, 0.06f, 0.08f, 1f);
     static readonly Color Ink = new(0.96f, 0.97f, 0.98f, 1f);
     static readonly Color Dim = new(0.72f, 0.76f, 0.82f, 1f);
     static readonly Color Lime = Color.Highlight;
@@ -132,13 +132,15 @@ internal static class HouseAdViews
         var t = canvas.Transform;
         var back = Box(w, t, "AdBackdrop", C, C, Vector2.Zero, Vector2.Zero);
         back.GetComponent<RectTransform>()!.Stretch();
-        Fill(back, new Color(0.01f, 0.01f, 0.02f, 0.94f), 0f, ImageShape.Rect);
+        // A full-screen advert covers the game entirely, as a network's own does.
+        Fill(back, new Color(0.01f, 0.01f, 0.02f, 1f), 0f, ImageShape.Rect);
 
         var card = Box(w, t, "AdCard", C, C, new Vector2(0, 14), new Vector2(896, 504));
         Fill(card, Card, 14f);
         var picture = Fill(Box(w, card.Transform, "Picture", C, C, Vector2.Zero, new Vector2(880, 488)), Color.White, 0f, ImageShape.Rect);
         var band = Box(w, card.Transform, "AdBand", B, B, new Vector2(0, 8), new Vector2(880, 118));
-        Fill(band, new Color(0.02f, 0.03f, 0.04f, 0.78f), 0f, ImageShape.Rect);
+        // Opaque: the copy reads the same over any picture.
+        Fill(band, new Color(0.02f, 0.03f, 0.04f, 1f), 0f, ImageShape.Rect);
         var accent = Fill(Box(w, band.Transform, "Accent", TL, TL, Vector2.Zero, new Vector2(880, 4)), Lime, 0f, ImageShape.Rect);
         var headline = Write(w, band.Transform, "Headline", TL, TL, new Vector2(28, -14), new Vector2(600, 56), 44f, Ink, bold: true);
         var tagline = Write(w, band.Transform, "Tagline", TL, TL, new Vector2(30, -70), new Vector2(600, 30), 22f, Dim);

@@ -17,6 +17,9 @@ public sealed class HouseBannerSlot : Component
 
     public HouseAdCreative? Shown => shown;
 
+    /// <summary>Where the slot is drawn now (the stage may have moved it off the place asked for).</summary>
+    public AdPosition? Placed => placed;
+
     public void Present(HouseAdCreative creative, bool test)
     {
         if (ReferenceEquals(shown, creative) && shownTest == test) { return; }
@@ -40,6 +43,10 @@ public sealed class HouseBannerSlot : Component
             AdPosition.Top => (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -margin)),
             AdPosition.Bottom => (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, margin)),
             AdPosition.TopLeft => (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(margin, -margin)),
+            AdPosition.TopRight => (new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-margin, -margin)),
+            AdPosition.BottomRight => (new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-margin, margin)),
+            AdPosition.Left => (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(margin, 0)),
+            AdPosition.Right => (new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-margin, 0)),
             _ => (new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(margin, margin)),
         };
         r.AnchorMax = r.AnchorMin;

@@ -13,7 +13,8 @@ internal sealed class HouseInterstitialAd(HouseAdHub hub, string unitId) : IInte
         load.Request(hub.Now, hub.Fill.LoadSeconds);
     }
 
-    public bool IsLoaded() => load.IsLoaded(hub.Now, hub.KnowsUnit(UnitId) && hub.Fill.Fills(UnitId));
+    /// <summary>Loaded, and the network's cap lets a full-screen advert come up now.</summary>
+    public bool IsLoaded() => load.IsLoaded(hub.Now, hub.KnowsUnit(UnitId) && hub.Fill.Fills(UnitId)) && hub.FullScreenAllowed;
 
     public void Show()
     {

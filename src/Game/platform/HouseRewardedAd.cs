@@ -7,6 +7,7 @@ internal sealed class HouseRewardedAd(HouseAdHub hub, string unitId) : IRewarded
 
     public string UnitId { get; } = unitId;
     public event EventHandler<AdReward>? OnUserEarnedReward;
+    public event EventHandler? OnAdClosed;
 
     public void LoadAd(AdRequest request)
     {
@@ -23,6 +24,7 @@ internal sealed class HouseRewardedAd(HouseAdHub hub, string unitId) : IRewarded
         hub.Play(UnitId, HouseAdKind.RewardedAd, hub.IsTestUnit(UnitId), result =>
         {
             if (result == ShowResult.Finished) { OnUserEarnedReward?.Invoke(this, new AdReward("reward", 1)); }
+            OnAdClosed?.Invoke(this, EventArgs.Empty);
         });
     }
 }

@@ -50,7 +50,9 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
     public bool IsReady(string placementId)
     {
         int i = Array.IndexOf(placements, placementId);
-        return Initialized && i >= 0 && loads[i].IsLoaded(hub.Now, hub.Fill.Fills(placementId));
+        if (!Initialized || i < 0 || !loads[i].IsLoaded(hub.Now, hub.Fill.Fills(placementId))) { return false; }
+        // Plain videos are paced like interstitials; the rewarded placement is there whenever asked for.
+        return placementId == hub.Settings.RewardedPlacement || hub.FullScreenAllowed;
     }
 
     public void Show() => Show(hub.Settings.DefaultPlacement);

@@ -5,6 +5,8 @@ public interface IRewardedAd
 {
     string UnitId { get; }
     event EventHandler<AdReward>? OnUserEarnedReward;
+    /// <summary>A shown advert has gone, however it ended (after the reward, if one was earned).</summary>
+    event EventHandler? OnAdClosed;
     void LoadAd(AdRequest request);
     bool IsLoaded();
     void Show();

@@ -8,6 +8,7 @@ internal sealed class OffAdUnit(string unitId, AdSize size, AdPosition position)
     public AdPosition Position { get; private set; } = position;
     public bool IsShown => false;
     public event EventHandler<AdReward>? OnUserEarnedReward { add { } remove { } }
+    public event EventHandler? OnAdClosed { add { } remove { } }
     public void LoadAd(AdRequest request) { }
     public bool IsLoaded() => false;
     public void Show() { }

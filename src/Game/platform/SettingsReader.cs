@@ -23,6 +23,18 @@ internal sealed class SettingsReader(TextWriter warnings)
         return fallback;
     }
 
+    /// <summary>A number of minutes from 0 to a day; anything else is reported and the fallback used.</summary>
+    public float Minutes(JsonElement? e, string path, float fallback)
+    {
+        if (e == null) { return fallback; }
+        if (e.Value.ValueKind == JsonValueKind.Number && e.Value.TryGetDouble(out double v) && v >= 0 && v <= AdPacing.MaxMinutes)
+        {
+            return (float)v;
+        }
+        Warn(path, $"should be a number of minutes from 0 to {AdPacing.MaxMinutes:0}; using {fallback:0.##}");
+        return fallback;
+    }
+
     /// <summary>An absolute http or https address, or empty (with a warning) for anything else.</summary>
     public string Address(JsonElement? e, string path)
     {

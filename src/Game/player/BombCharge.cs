@@ -29,6 +29,7 @@ public static class BombCharge
 
     static void Explode(ZT_PlayerHandler p)
     {
+        p.Decide(RunOutcome.Bomb);
         var effect = ZT_TarmacProperties.Instance.explosionEffect;
         if (effect != null) { p.World.Instantiate(effect, p.Transform.Position, p.Transform.Rotation); }
         p.Freeze();

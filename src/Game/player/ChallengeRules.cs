@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Run;
 
 namespace Game.Player;
@@ -70,6 +71,7 @@ public static class ChallengeRules
 
     static void Fail(ZT_PlayerHandler p)
     {
+        p.Decide(RunOutcome.ChallengeFailed);
         p.Freeze();
         p.OnGameOver(0.5f);
     }

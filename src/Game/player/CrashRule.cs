@@ -23,6 +23,7 @@ public static class CrashRule
             p.bombHealth -= impact * 0.5f;
             return;
         }
+        p.Decide(ZT_PlayerHandler.CurrentMode == RunKind.Police ? RunOutcome.Busted : RunOutcome.Crashed);
         p.Freeze();
         if (c?.brokenGlassCanvas != null) { c.brokenGlassCanvas.Enabled = true; }
         p.OnGameOverCrah(1f);

@@ -19,6 +19,7 @@ public sealed class ZT_DynamicScoreDisplayer : Component
     public float lifeTime = 1f;
     public float timer;
     public Vector2 defPos;
+    /// <summary>Left empty: the near miss's whoosh plays on the car.</summary>
     public AudioSource? nearMissSound;
 
     public const int RingSize = 10;
@@ -73,15 +74,7 @@ public sealed class ZT_DynamicScoreDisplayer : Component
         var rect = slot.GetComponent<RectTransform>();
         if (rect != null) { rect.AnchoredPosition = defPos + new Vector2(offset, 0); }
         timer = lifeTime;
-        var clip = ZT_TarmacProperties.Instance.nearMissAudioClip;
-        if (clip != null)
-        {
-            nearMissSound = AudioSystem.PlayTemporary(World, clip, Transform, 1f, s =>
-            {
-                s.IgnoreListenerPause = true;
-                s.IgnoreListenerVolume = true;
-            });
-        }
+        // The whoosh is the car's, one per near miss: a second copy here played it twice in the same frame.
     }
 
     protected override void Update()

@@ -37,6 +37,7 @@ public sealed partial class ZT_PlayerHandler
     /// <summary>A race won at the finish line (or a knockout zone).</summary>
     public void LevelCompleted()
     {
+        Decide(CurrentMode == RunKind.Police ? RunOutcome.Escaped : RunOutcome.RaceWon);
         Controller?.HideGameplayCanvas();
         StartCoroutine(CutScene());
         if (CurrentMode == RunKind.Career) { Controller?.ShowRaceWin?.SetActive(true); }
@@ -51,6 +52,7 @@ public sealed partial class ZT_PlayerHandler
 
     public void LevelCompletedChallenges()
     {
+        Decide(RunOutcome.ChallengeComplete);
         RaceFinished = true;
         Controller?.AddChalengesScore();
         LevelCompleteB_UI.levelComplete = true;
@@ -62,6 +64,7 @@ public sealed partial class ZT_PlayerHandler
     /// <summary>The race lost to an opponent.</summary>
     public void ChallengeGameOver()
     {
+        Decide(RunOutcome.RaceLost);
         OnGameOver(0.1f);
         if (CurrentMode == RunKind.Career) { Controller?.ShowRaceLoss?.SetActive(true); }
     }
@@ -69,6 +72,7 @@ public sealed partial class ZT_PlayerHandler
     /// <summary>A clock ran out: the run is over without freezing the car.</summary>
     internal void TimeOut()
     {
+        Decide(RunOutcome.TimeUp);
         OnGameOver(0f);
         Controller?.ShowTimeUp?.SetActive(true);
     }

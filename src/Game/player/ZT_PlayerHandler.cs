@@ -45,6 +45,13 @@ public sealed partial class ZT_PlayerHandler : Component
     public bool bombTriggered;
     public float bombHealth = 100f;
     public bool RaceFinished;
+    /// <summary>How the run ended: the first ending decided counts (a crash after a win changes nothing).</summary>
+    public RunOutcome outcome;
+
+    internal void Decide(RunOutcome how)
+    {
+        if (outcome == RunOutcome.None) { outcome = how; }
+    }
     public float time;
 
     public delegate void onNearMiss(ZT_PlayerHandler player, int score, ZT_DynamicScoreDisplayer.Side side);

@@ -51,6 +51,7 @@ public sealed class ZT_Scoreboard : Component
         }
 
         var p = World.FindObjectOfType<ZT_PlayerHandler>(includeInactive: true);
+        GetComponent<ResultsHeadline>()?.Show(p);
         float distance = p?.distance ?? 0f;
         int nearMisses = p?.nearMisses ?? 0;
         float overspeed = p?.highSpeedTotal ?? 0f;

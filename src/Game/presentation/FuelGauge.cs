@@ -5,16 +5,19 @@ namespace Game.Presentation;
 
 /// <summary>
 /// The fuel page's gauge: full when the tank is (it stays full), low otherwise, filling up after a
-/// purchase. The fill-up buttons' captions say when there is nothing to buy.
+/// purchase. While the tank is full the fill-up buttons say so, show no price and cannot be pressed.
 /// </summary>
 public sealed class FuelGauge : Component
 {
-    public const string FillCaption = "FILL UP", FullCaption = "TANK FULL";
+    public const string FillCaption = "FILL UP", FullCaption = "FULL";
+    /// <summary>The caption's colour on a dimmed button (a dark caption made for the lime button would vanish).</summary>
+    public Color fullCaptionColor = new(1f, 1f, 1f, 0.6f);
 
     public Image? fill;
     public Text? label;
-    /// <summary>The fill-up buttons' captions.</summary>
-    public List<Text> captions = new();
+    /// <summary>The fill-up buttons, each with its caption and its price.</summary>
+    public List<(Button Button, Text Caption, Text Price)> fillButtons = new();
+    readonly List<Color> captionColors = new();
     /// <summary>Whether the stored tank is full.</summary>
     public Func<bool>? isFull;
     public float low = 0.22f;
@@ -42,12 +45,23 @@ public sealed class FuelGauge : Component
 
     void ShowCaptions()
     {
-        string caption = Full ? FullCaption : FillCaption;
-        foreach (var c in captions)
+        bool full = Full;
+        string caption = full ? FullCaption : FillCaption;
+        for (int i = 0; i < fillButtons.Count; i++)
         {
-            if (c.Value != caption) { c.Value = caption; }
+            var (button, label, price) = fillButtons[i];
+            if (captionColors.Count <= i) { captionColors.Add(label.Color); }
+            if (label.Value == caption) { continue; }
+            label.Value = caption;
+            label.Color = full ? fullCaptionColor : captionColors[i];
+            // Alone on the button the caption sits in its middle; above the price, in its upper half.
+            if (label.Rect is { } r) { r.AnchoredPosition = new System.Numerics.Vector2(r.AnchoredPosition.X, full ? 0f : CaptionRaise); }
+            price.GameObject.SetActive(!full);
+            button.Interactable = !full;
         }
     }
+
+    public const float CaptionRaise = 14f;
 
     void Refresh()
     {

@@ -27,6 +27,8 @@ public sealed class LoadingManager : Component
 
     protected override void OnEnable()
     {
+        // The wait before a run is a moment an advert may take.
+        AdBreaks.Of(World).Open();
         var ads = AdsManager.Instance;
         ads?.HideBanner();
         ads?.MoveMediumBanner(AdPosition.Bottom);
@@ -41,6 +43,7 @@ public sealed class LoadingManager : Component
     {
         StopAllCoroutines();
         Elapsed = 0f;
+        AdBreaks.Of(World).Close();
     }
 
     public IEnumerator LoadScene(float seconds)

@@ -40,7 +40,12 @@ public sealed class UISlideShow : Component
             return;
         }
         if (!LoadingImagesAtRuntime) { InitialStartSlide(); }
+        // A show built at run time is started by its loader once; shown again, its timer starts afresh
+        // (a change that came due while hidden was never run).
+        else if (started) { StartAutoSlide(); }
     }
+
+    bool started;
 
     /// <summary>Hidden, the show's timed steps end; a change cannot still be under way when it is shown again.</summary>
     protected override void OnDisable()
@@ -69,6 +74,7 @@ public sealed class UISlideShow : Component
             return;
         }
         animator.SetTrigger("open");
+        started = true;
         StartAutoSlide();
     }
 

@@ -34,12 +34,11 @@ public sealed class LevelLocker_UI : Component
     {
         CheckLocks();
         CheckLocksChallenges();
-        int s = PlayerPrefs.GetInt(PrefKeys.RaceNumber);
-        if (s is 0 or 1) { SelectedButtonRace(At(CareerSelected, 0)); }
-        else if (s is >= 2 and <= 20) { SelectedButtonRace(At(CareerSelected, s - 1)); }
+        SelectedButtonRace(At(CareerSelected, ContinueRaceLabel.Race() - 1));
         int c = PlayerPrefs.GetInt(PrefKeys.ChallengeNumber);
         if (c is 0 or 1) { ShowChallenge(1); }
-        else if (c is >= 2 and <= 9) { ShowChallenge(c); }
+        // Challenge 10 too: START plays it, so its mark and objective show.
+        else if (c is >= 2 and <= 10) { ShowChallenge(c); }
     }
 
     void ShowChallenge(int c)
@@ -128,13 +127,11 @@ public sealed class LevelLocker_UI : Component
     public void SelectLevel19() => SelectLevel(19);
     public void SelectLevel20() => SelectLevel(20);
 
-    /// <summary>Replays the race named by "spanwer" (the level complete panel may have moved it on).</summary>
-    public void NextRaceButton_()
-    {
-        int s = PlayerPrefs.GetInt(PrefKeys.RaceNumber);
-        if (s is 0 or 1) { SelectLevel(1); }
-        else if (s is >= 2 and <= 20) { SelectLevel(s); }
-    }
+    /// <summary>
+    /// Replays the race named by "spanwer" (the level complete panel may have moved it on); after
+    /// a police chase, the furthest race open. Always the race its label names.
+    /// </summary>
+    public void NextRaceButton_() => SelectLevel(ContinueRaceLabel.Race());
 
     /// <summary>Selects challenge k: its objective, numbers and mode; nothing loads yet.</summary>
     public void SelectChallenge(int k)

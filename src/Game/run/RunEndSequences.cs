@@ -67,6 +67,8 @@ public static class RunEndSequences
     {
         RaisePaused();
         SetEnabled(c.gameoverCanvas, true);
+        // The run is over: the results are a moment an advert may take.
+        AdBreaks.Of(c.World).Open();
         var board = c.World.FindObjectOfType<ZT_Scoreboard>();
         board?.DisplayResults();
     }

@@ -26,6 +26,7 @@ public static class RunSoundtrack
             s.Loop = true;
             s.IgnoreListenerPause = true;
             s.IgnoreListenerVolume = true;
+            s.Group = AudioGroup.Music;
         });
         c.gameplaySoundtrack.Play();
     }

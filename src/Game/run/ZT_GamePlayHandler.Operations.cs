@@ -37,6 +37,7 @@ public sealed partial class ZT_GamePlayHandler
     protected override void Start()
     {
         zT_CarCamera1 = World.FindObjectOfType<CarCamera>();
+        AdBreaks.Of(World).Close();
         var ads = AdsManager.Instance;
         ads?.MoveMediumBanner(AdPosition.BottomLeft);
         ads?.HideMediumBanner();

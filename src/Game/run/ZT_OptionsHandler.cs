@@ -34,7 +34,7 @@ public sealed class ZT_OptionsHandler : Component
         ForEachSource((s, isSoundtrack) =>
         {
             if (isSoundtrack) { s.Volume = PausedSoundtrackVolume; }
-            else { s.Mute = true; }
+            else if (!PlaysOut(s)) { s.Mute = true; }
         });
         Time.TimeScale = 0f;
     }
@@ -49,6 +49,12 @@ public sealed class ZT_OptionsHandler : Component
             else { s.Mute = false; }
         });
     }
+
+    /// <summary>
+    /// A one-shot already under way (the crash that ends the run, above all) is heard to its end:
+    /// it stops by itself within a second or two, and cutting it off is a click and a lost crash.
+    /// </summary>
+    static bool PlaysOut(AudioSource s) => s.IsPooledTemporary && s.DestroyWhenFinished && s.IsPlaying;
 
     void ForEachSource(Action<AudioSource, bool> apply)
     {

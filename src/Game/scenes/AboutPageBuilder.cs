@@ -29,7 +29,7 @@ public static class AboutPageBuilder
         float y = -112;
         Label(w, t, "LibraryHeading", "LIBRARY", Small, TopLeft, new Vector2(200, y), new Vector2(340, 28), TextAlign.Left, Accent, true);
         Label(w, t, "UseHeading", "USED FOR", Small, TopLeft, new Vector2(530, y), new Vector2(260, 28), TextAlign.Left, Accent, true);
-        Label(w, t, "LicenceHeading", "LICENCE", Small, TopRight, new Vector2(-130, y), new Vector2(220, 28), TextAlign.Right, Accent, true);
+        Label(w, t, "LicenceHeading", "LICENCE", Small, TopRight, new Vector2(-140, y), new Vector2(220, 28), TextAlign.Right, Accent, true);
         y -= 40;
         var libraries = ThirdPartyNotices.All;
         for (int i = 0; i < libraries.Length; i++)

@@ -38,19 +38,19 @@ public static class ChallengePageBuilder
             locker.ChallengeSelected.Add(mark);
             if (lockMark != null) { slots[c - 2] = (lockMark, tile); }
         }
-        // Slot 9: the trophy for completing all ten.
-        var trophy = Button(w, t, "ChallengeTrophy", "ALL TEN DONE", Center, new Vector2(0, 0), new Vector2(TileWidth * 2, 40), null, Small);
-        trophy.NormalColor = new Color(0.667f, 1f, 0f, 0.25f);
-        trophy.Interactable = false;
+        // Slot 9: the trophy for completing all ten, a mark rather than a button (there is nothing to press).
+        var trophy = Panel(w, t, "ChallengeTrophy", Center, new Vector2(0, 0), new Vector2(TileWidth * 2, 40), new Color(0.667f, 1f, 0f, 0.25f), 10f);
+        trophy.RaycastTarget = false;
+        Label(w, trophy.Transform, "Text", "ALL TEN DONE", Small, Center, Vector2.Zero, new Vector2(TileWidth * 2, 30), bold: true);
         var trophyLock = Panel(w, trophy.Transform, "Lock", Center, Vector2.Zero, new Vector2(TileWidth * 2, 40), MenuKit.LockColor, 10f);
         trophyLock.RaycastTarget = false;
         Label(w, trophyLock.Transform, "Caption", "COMPLETE ALL TEN", Small, Center, Vector2.Zero, new Vector2(TileWidth * 2, 24), color: DimText, bold: true);
-        slots[9] = (trophyLock.GameObject, trophy);
         foreach (var s in slots)
         {
             locker.ChallengeLock.Add(s?.Lock);
             locker.ChallengeButton.Add(s?.Button);
         }
+        locker.ChallengeLock[9] = trophyLock.GameObject;
 
         var info = Panel(w, t, "ChallengeInfo", Center, new Vector2(0, -130), new Vector2(1060, 130), PanelColor, 14f);
         Label(w, info.Transform, "Caption", "OBJECTIVE", Small, TopLeft, new Vector2(110, -26), new Vector2(180, 24), TextAlign.Left, DimText, true);

@@ -39,25 +39,25 @@ public static class FuelPageBuilder
         }
         var payCash = MenuKit.Primary(w, ct, "FuelCashButton", "", BottomCenter, new Vector2(-140, 70), new Vector2(250, 72),
             () => Buy(menu.FuelOncash));
-        gauge.captions.Add(PriceCaption(payCash, FuelGauge.FillCaption, "$ " + ZT_MainMenuHandler.FuelCashPrice, new Color(0.04f, 0.05f, 0.03f, 1f)));
+        gauge.fillButtons.Add(PriceCaption(payCash, FuelGauge.FillCaption, "$ " + ZT_MainMenuHandler.FuelCashPrice, new Color(0.04f, 0.05f, 0.03f, 1f)));
         var payGold = Button(w, ct, "FuelGoldButton", "", BottomCenter, new Vector2(140, 70), new Vector2(250, 72),
             () => Buy(menu.FuelOnGold));
-        gauge.captions.Add(PriceCaption(payGold, FuelGauge.FillCaption, ZT_MainMenuHandler.FuelGoldPrice + " GOLD", MenuKit.GoldColor));
+        gauge.fillButtons.Add(PriceCaption(payGold, FuelGauge.FillCaption, ZT_MainMenuHandler.FuelGoldPrice + " GOLD", MenuKit.GoldColor));
 
         MenuKit.BackButton(w, t, "FuelBackButton", pages.Back);
         pages.Register(MessagePanelBuilder.FuelPage, page, MainPageBuilder.PageName, payCash);
         page.SetActive(false);
     }
 
-    static Text PriceCaption(Button b, string caption, string price, Color priceColor)
+    static (Button, Text, Text) PriceCaption(Button b, string caption, string price, Color priceColor)
     {
         var label = b.GetComponentInChildren<Text>()!;
         label.FontSize = Small;
         label.Value = caption;
-        label.Rect!.AnchoredPosition = new Vector2(0, 14);
+        label.Rect!.AnchoredPosition = new Vector2(0, FuelGauge.CaptionRaise);
         label.Color = priceColor == MenuKit.GoldColor ? DimText : label.Color;
         var p = Label(b.GameObject.World!, b.Transform, "Price", price, Large, Center, new Vector2(0, -12), new Vector2(240, 40), color: priceColor, bold: true);
         p.Shadow = false;
-        return label;
+        return (b, label, p);
     }
 }

@@ -62,7 +62,7 @@ public static class HighwayScene
         c.spawnLocation = world.CreateObject("SpawnLocation", SpawnPoint).Transform;
         // Not under the controller: the pause takes the controller's children for the soundtrack.
         var mainAudio = world.CreateObject("MainAudio");
-        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => { s.Volume = 0.8f; s.Group = AudioGroup.Music; });
+        c.MainAudio = mainAudio.AddComponent<AudioSource>(s => s.Volume = 0.8f);
         AudioVolumes.Apply(world);
         c.CoinPick = GameSounds.CoinChime;
         c.Nospic = GameSounds.NitroBurst;

@@ -23,5 +23,7 @@ public static class LevelCompleteBuilder
         next.NormalColor = new Color(0.36f, 0.55f, 0.02f, 0.95f);
         next.HoverColor = new Color(0.5f, 0.75f, 0.03f, 1f);
         next.GameObject.AddComponent<FocusOnResults>();
+        // The run's race or challenge is fixed for the scene: the last of each has no NEXT.
+        if (!LevelCompleteB_UI.HasNext) { next.GameObject.SetActive(false); }
     }
 }

@@ -12,6 +12,7 @@ public static class LookBuilder
     public const string SpeedStreaksName = "SpeedStreaks";
     public const string CrashCameraName = "CrashCamera";
     public const string CrashPresenterName = "CrashPresenter";
+    public const string WinCameraName = "WinCamera";
 
     public static void Build(World world, GameObject camera, ZT_GamePlayHandler controller)
     {
@@ -21,7 +22,6 @@ public static class LookBuilder
         world.Find("BannerCanvas")?.AddComponent<HideUnderResults>();
         ResultsDetailsBuilder.Build(world);
         Hud(world);
-        OptionsLookBuilder.Build(world);
         camera.AddComponent<SpeedShake>();
         var streaks = world.CreateObject(SpeedStreaksName);
         streaks.AddComponent<ParticleField>(p =>
@@ -42,6 +42,9 @@ public static class LookBuilder
         var chaseCam = chase.GetComponent<Camera>()!;
         view.AddComponent<Camera>(c => { c.FieldOfView = chaseCam.FieldOfView; c.FarClip = chaseCam.FarClip; c.Depth = 2f; });
         var crashView = view.AddComponent<CrashView>();
+        var win = world.CreateObject(WinCameraName);
+        win.AddComponent<Camera>(c => { c.FieldOfView = chaseCam.FieldOfView; c.FarClip = chaseCam.FarClip; c.Depth = 3f; });
+        win.AddComponent<WinView>();
         world.CreateObject(CrashPresenterName).AddComponent<CrashPresenter>(p =>
         {
             p.wreckTemplate = SceneContent.Wreck();

@@ -30,6 +30,7 @@ public static class MainMenuScene
         AboutPageBuilder.Build(world, canvas.Transform, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);
+        ConfirmPanelBuilder.Build(world, menu, pages);
         // Going back from the main page asks before quitting (the rewards' exit, with its adverts, takes over when present).
         pages.RootFallback = () => menu.ShowMessage(MenuMessage.ExitConfirmation);
         RewardsMenuBuilder.Build(world, menu, canvas.Transform, pages);

@@ -36,7 +36,7 @@ public static class MainPageBuilder
         Row("CareerButton", "CAREER", () => { menu.SelectCurrentMode(3); pages.Open(CareerPage); });
         Row("ChallengesButton", "CHALLENGES", () => { menu.SelectCurrentMode(2); pages.Open(ChallengePage); });
         Row("ModesButton", "ENDLESS MODES", () => pages.Open(ModesPage));
-        var police = Row("PoliceChaseButton", "POLICE CHASE", menu.SelectPoliceChaseMode);
+        var police = Row("PoliceChaseButton", "POLICE CHASE", menu.AskPoliceChase);
         var locked = Group(w, police.Transform, "PoliceChaseLocked", MiddleRight, new Vector2(-70, 0), new Vector2(120, 36));
         var lockChip = locked.AddComponent<Image>(i => { i.Color = new Color(0, 0, 0, 0.45f); i.CornerRadius = 18f; i.RaycastTarget = false; });
         _ = lockChip;
@@ -44,6 +44,13 @@ public static class MainPageBuilder
         menu.PoliceChaseLocked = locked;
         Row("OptionsButton", "OPTIONS", () => pages.Open(OptionsPage));
         Row("ExitButton", "EXIT", pages.Back);
+
+        // Which car drives next, on the Play button itself.
+        if (play.GetComponentInChildren<Text>() is { Rect: { } playLabel }) { playLabel.AnchoredPosition += new Vector2(0, 9); }
+        var name = Label(w, play.Transform, "SelectedCarName", "", Small, BottomCenter, new Vector2(0, 13), new Vector2(330, 20), color: new Color(0.04f, 0.05f, 0.03f, 0.8f), bold: true);
+        name.Shadow = false;
+        name.RaycastTarget = false;
+        play.GameObject.AddComponent<SelectedCarLabel>(l => { l.carName = name; l.menu = menu; l.prefix = "YOUR CAR: "; });
 
         MenuKit.Hint(w, t, "ARROWS / STICK  MOVE     ENTER / A  CHOOSE     ESC / B  BACK");
 

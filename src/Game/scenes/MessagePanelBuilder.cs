@@ -59,8 +59,15 @@ public static class MessagePanelBuilder
             menu.CloseMessage();
             return true;
         });
-        menu.MessageShown += _ =>
+        var coin = elements[3]!;
+        var coinImage = coin.GetComponent<Image>()!;
+        var coinGlyph = coin.GetComponentInChildren<Text>(includeInactive: true)!;
+        menu.MessageShown += message =>
         {
+            // One coin element serves both shortages: gold wears the gold chip's look.
+            bool gold = message == MenuMessage.GoldShortage;
+            coinImage.Color = gold ? MenuKit.GoldColor : Accent;
+            coinGlyph.Value = gold ? "G" : "$";
             Button? first = null;
             foreach (int i in new[] { 11, 1, 9, 10 })
             {

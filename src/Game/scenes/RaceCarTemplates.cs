@@ -37,7 +37,7 @@ public static class RaceCarTemplates
             e.brakeLights = parts.BrakeLights;
             e.signalLights = parts.SignalLights;
             e.wheelModels = parts.Wheels;
-            e.engineSound = GameSounds.EngineHum;
+            e.engineSound = GameSounds.TrafficEngine;
             e.ThisCar = root;
             e.TextDistance = text;
             e.BoostParticles = [boost];
@@ -74,7 +74,7 @@ public static class RaceCarTemplates
             p.brakeLights = parts.BrakeLights;
             p.signalLights = parts.SignalLights;
             p.wheelModels = parts.Wheels;
-            p.engineSound = GameSounds.EngineHum;
+            p.engineSound = GameSounds.TrafficEngine;
             p.ThisCar = root;
             p.lightBar = bar;
         });

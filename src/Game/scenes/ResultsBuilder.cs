@@ -19,12 +19,16 @@ public static class ResultsBuilder
         c.gameoverCanvas!.HoldsWorldView = true;
         var root = canvasGo.Transform;
         Panel(w, root, "Dim", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0, 0, 0, 0.45f), 0f);
-        var panel = Panel(w, root, "ResultsPanel", Center, new Vector2(0, 20), new Vector2(620, 470));
+        var panel = Panel(w, root, "ResultsPanel", Center, new Vector2(0, 30), new Vector2(620, 530));
         var board = panel.GameObject.AddComponent<ZT_Scoreboard>();
-        Label(w, panel.Transform, "Title", "RESULTS", Large, TopCenter, new Vector2(0, -34), new Vector2(600, 44), bold: true);
+        // The outcome first and large, the figures under it.
+        var headline = Label(w, panel.Transform, "Title", "RESULTS", Huge, TopCenter, new Vector2(0, -42), new Vector2(600, 60), bold: true);
+        headline.GameObject.AddComponent<Presentation.FitText>();
+        var detail = Label(w, panel.Transform, "OutcomeDetail", "", Small, TopCenter, new Vector2(0, -86), new Vector2(600, 24), color: DimText, bold: true);
+        panel.GameObject.AddComponent<ResultsHeadline>(h => { h.headline = headline; h.detail = detail; });
 
         ZT_ButtonSlideAnimation? previous = null;
-        float y = 140;
+        float y = 114;
         (string caption, Action<Text, Text> bind)[] rows =
         [
             ("Score", (v, m) => { board.totalScore = v; }),
@@ -82,16 +86,17 @@ public static class ResultsBuilder
         var root = Canvas(w, "BannerCanvas", 15).Transform;
         GameObject Banner(string name, string text, Color color)
         {
-            var panel = Panel(w, root, name, TopCenter, new Vector2(0, -190), new Vector2(520, 96), new Color(0, 0, 0, 0.55f), 14f);
-            Label(w, panel.Transform, "Text", text, Huge, Center, Vector2.Zero, new Vector2(500, 80), color: color, bold: true);
+            var panel = Panel(w, root, name, TopCenter, new Vector2(0, -190), new Vector2(640, 96), new Color(0, 0, 0, 0.55f), 14f);
+            Label(w, panel.Transform, "Text", text, Huge, Center, Vector2.Zero, new Vector2(610, 80), color: color, bold: true)
+                .GameObject.AddComponent<Presentation.FitText>();
             panel.GameObject.SetActive(false);
             return panel.GameObject;
         }
         c.ShowCrashed = Banner("ShowCrashed", "CRASHED", Danger);
         c.ShowBusted = Banner("ShowBusted", "BUSTED", Danger);
         c.ShowTimeUp = Banner("ShowTimeUp", "TIME UP", new Color(1f, 0.8f, 0.2f));
-        c.ShowRaceWin = Banner("ShowRaceWin", "YOU WIN", Accent);
-        c.ShowRaceLoss = Banner("ShowRaceLoss", "YOU LOSE", Danger);
-        c.ShowLevelComplete = Banner("ShowLevelComplete", "LEVEL COMPLETE", Accent);
+        c.ShowRaceWin = Banner("ShowRaceWin", "1ST - RACE WON", Accent);
+        c.ShowRaceLoss = Banner("ShowRaceLoss", "2ND - RACE LOST", Danger);
+        c.ShowLevelComplete = Banner("ShowLevelComplete", "CHALLENGE COMPLETE", Accent);
     }
 }

@@ -39,7 +39,7 @@ public static class ResultsDetailsBuilder
             if (rows[i].Unit.Length > 0) { Label(w, row, "Unit", rows[i].Unit, Small, Center, new Vector2(116, -1), new Vector2(44, 30), TextAlign.Left, DimText); }
             if (i > 0) { Label(w, row, "CashSign", "$", Body, MiddleRight, new Vector2(-118, 0), new Vector2(20, 40), TextAlign.Right, Accent, true); }
         }
-        var header = Group(w, panel, "ColumnHeadings", Center, new Vector2(0, 176), new Vector2(560, 20));
+        var header = Group(w, panel, "ColumnHeadings", Center, new Vector2(0, 150), new Vector2(560, 20));
         Label(w, header.Transform, "RunHeading", "RUN", Small, Center, new Vector2(20, 0), new Vector2(140, 20), TextAlign.Right, DimText, true);
         Label(w, header.Transform, "CashHeading", "CASH $", Small, MiddleRight, new Vector2(-70, 0), new Vector2(120, 20), TextAlign.Right, Accent, true);
         if (panel.Find("TotalRow") is { } total)

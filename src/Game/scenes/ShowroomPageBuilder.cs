@@ -37,14 +37,14 @@ public static class ShowroomPageBuilder
         // Actions at the bottom right: buy (cash or gold) for a car not owned, select and customise for an owned one.
         var actions = Group(w, t, "CarActions", BottomRight, new Vector2(-230, 196), new Vector2(400, 188));
         var at = actions.Transform;
-        var buy = MenuKit.Primary(w, at, "buyCarButton", "0", TopCenter, new Vector2(0, -36), new Vector2(380, 64), menu.BuyCar);
+        var buy = MenuKit.Primary(w, at, "buyCarButton", "0", TopCenter, new Vector2(0, -36), new Vector2(380, 64), menu.AskBuyCar);
         var buyLabel = buy.GetComponentInChildren<Text>()!;
         buyLabel.Rect!.AnchoredPosition = new Vector2(24, 0);
         Label(w, buy.Transform, "Caption", "BUY  $", Body, MiddleLeft, new Vector2(70, 0), new Vector2(110, 40), TextAlign.Left, new Color(0.04f, 0.05f, 0.03f, 1f), true).Shadow = false;
         menu.buyCarButton = buy.GameObject;
 
         var ads = Group(w, at, "AdsControllerCar", TopCenter, new Vector2(0, -112), new Vector2(380, 56));
-        var gold = MenuKit.Secondary(Button(w, ads.Transform, "BuyCarGoldButton", "", Center, Vector2.Zero, new Vector2(380, 56), menu.BuyCarGOLD));
+        var gold = MenuKit.Secondary(Button(w, ads.Transform, "BuyCarGoldButton", "", Center, Vector2.Zero, new Vector2(380, 56), menu.AskBuyCarGold));
         stats.goldPrice = gold.GetComponentInChildren<Text>();
         stats.goldPrice!.Color = MenuKit.GoldColor;
         menu.AdsControllerCar = ads;
@@ -62,8 +62,8 @@ public static class ShowroomPageBuilder
         MenuKit.BackButton(w, t, "ShowroomBackButton", pages.Back);
         var p = pages.Register(MainPageBuilder.ShowroomPage, page, MainPageBuilder.PageName, prev);
         p.Opened = menu.playCameraAnim;
-        // Leaving the showroom puts the chosen car back on the turntable.
-        p.Closed = menu.ShowSelectedCar;
+        // Leaving the garage (by any way out) selects the owned car on display, or puts the chosen car back.
+        canvas.GameObject.AddComponent<GarageExit>(g => { g.pages = pages; g.garagePage = MainPageBuilder.ShowroomPage; g.Left = menu.LeaveShowroom; });
         page.SetActive(false);
     }
 

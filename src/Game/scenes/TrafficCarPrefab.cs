@@ -48,7 +48,7 @@ public static class TrafficCarPrefab
             t.brakeLights = parts.BrakeLights;
             t.signalLights = parts.SignalLights;
             t.wheelModels = parts.Wheels;
-            t.engineSound = GameSounds.EngineHum;
+            t.engineSound = GameSounds.TrafficEngine;
         });
         return root;
     }

@@ -139,6 +139,8 @@ public abstract partial class LaneDriver : Component
             s.Clip = engineSound;
             s.Loop = true;
             s.Pitch = 1.5f;
+            // The pool hides and shows its cars; a shown car's engine plays again.
+            s.PlayOnAwake = true;
         });
         if (engineSound != null) { engineSoundSource.Play(); }
     }

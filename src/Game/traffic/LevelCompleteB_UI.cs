@@ -89,6 +89,17 @@ public sealed class LevelCompleteB_UI : Component
         }
     }
 
+    /// <summary>
+    /// Whether the run has a next one for NEXT to start: not the last race (20) nor the last
+    /// challenge (10), after which the table would only replay the one before.
+    /// </summary>
+    public static bool HasNext => CurrentMode switch
+    {
+        NextLevelTable.ChallengeRun => PlayerPrefs.GetInt(PrefKeys.ChallengeNumber) != 10,
+        NextLevelTable.CareerRun => PlayerPrefs.GetInt(PrefKeys.RaceNumber) != 20,
+        _ => true,
+    };
+
     public void MainMenuButton() => ZT_GamePlayHandler.Instance?.MainMenu();
 
     public void SelectLevelScene_Desert() => World.Scenes.LoadScene(NextLevelTable.Desert);

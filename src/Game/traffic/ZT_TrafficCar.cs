@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Content;
 using Game.Run;
 
 namespace Game.Traffic;
@@ -16,14 +17,23 @@ public sealed class ZT_TrafficCar : LaneDriver
 
     protected override Vector3 EngineSoundOffset()
     {
-        var cam = World.FindObjectOfType<CarCamera>(includeInactive: true);
-        float height = cam?.height ?? 8.5f;
-        float behind = cam?.distance ?? 8f;
-        // Heard from where the chase camera will be when this car is in front of it.
-        return new Vector3(0, height, -behind);
+        // Heard from where the chase camera (and its listener) sits behind a car, so the engine is
+        // in earshot while this car is beside the player. The camera's height and distance fields
+        // (8.5 and 8) are not where the third-person camera flies: a source there, 6 m above the
+        // listener, never came within the engine sound's 5 m.
+        var point = CarRig.TpsCameraOffset;
+        return new Vector3(0, point.Y, point.Z);
     }
 
     protected override void Update() => spawnProtection += Time.DeltaTime;
+
+    /// <summary>Where the pool keeps this car (-1: not one of its cars).</summary>
+    internal int poolIndex = -1;
+
+    // Shown or hidden by anyone, the pool files the car again.
+    protected override void OnEnable() => ZT_TrafficPooling.Instance?.Refile(this);
+
+    protected override void OnDisable() => ZT_TrafficPooling.Instance?.Refile(this);
 
     protected override void FixedUpdate() => Drive(Time.DeltaTime);
 

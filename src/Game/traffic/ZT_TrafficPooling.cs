@@ -56,6 +56,7 @@ public sealed class ZT_TrafficPooling : Component
                 car.SetActive(false);
             }
         }
+        roster.Reset(_trafficCars);
     }
 
     protected override void Update()
@@ -63,23 +64,43 @@ public sealed class ZT_TrafficPooling : Component
         if (animateNow) { AnimateTraffic(); }
     }
 
+    /// <summary>
+    /// Recycles every car that has left the window around the camera, in the pool's order. Only the
+    /// cars on the road are looked at one by one; a hidden car stands still, so the hidden ones wait
+    /// in order of where they stand and only those the window has left behind (or not reached) come up.
+    /// </summary>
     public void AnimateTraffic()
     {
         if (reference == null) { return; }
         float c = reference.Position.Z;
-        for (int i = 0; i < _trafficCars.Count; i++)
+        roster.Due(_trafficCars, c - BehindLimit, c + AheadLimit, due);
+        for (int i = 0; i < due.Count; i++)
         {
-            var car = _trafficCars[i];
-            float z = car.Transform.Position.Z;
-            if (c > z + BehindLimit || c < z - AheadLimit) { ReAlignTraffic(car); }
+            var car = _trafficCars[due[i]];
+            ReAlignTraffic(car);
+            roster.Place(due[i], car);
         }
+        due.Clear();
     }
+
+    /// <summary>Files a pool car again after it was shown or hidden.</summary>
+    internal void Refile(ZT_TrafficCar car)
+    {
+        int i = car.poolIndex;
+        if (i >= 0 && i < _trafficCars.Count && ReferenceEquals(_trafficCars[i], car) && roster.Knows(i)) { roster.Place(i, car); }
+    }
+
+    readonly TrafficRoster roster = new();
+
+    /// <summary>Which cars are on the road and which stand hidden, as the pool has filed them.</summary>
+    internal TrafficRoster Roster => roster;
+    readonly List<int> due = new(64);
 
     public void ReAlignTraffic(ZT_TrafficCar car)
     {
         if (reference == null || lines.Count == 0) { return; }
         var go = car.GameObject;
-        if (!go.ActiveSelf) { go.SetActive(true); }
+        bool wasShown = go.ActiveSelf;
         int lane = World.Random.Range(0, lines.Count);
         car.currentLine = lane;
         float x = lines[lane].Position.X;
@@ -96,16 +117,21 @@ public sealed class ZT_TrafficPooling : Component
                 break;
         }
         go.SendMessage(nameof(ZT_TrafficCar.OnReAligned));
-        if (car.triggerCollider != null && CheckIfClipping(car.triggerCollider)) { go.SetActive(false); }
+        // A car that would clip another stays hidden where it was put (shown and hidden again in
+        // one go, it would enter and leave the physics and the update lists for nothing).
+        bool clips = car.triggerCollider != null && CheckIfClipping(car.triggerCollider);
+        if (clips) { if (wasShown) { go.SetActive(false); } }
+        else if (!wasShown) { go.SetActive(true); }
     }
 
     public bool CheckIfClipping(BoxCollider volume)
     {
         var owner = volume.GetComponentInParent<ZT_TrafficCar>();
         var bounds = volume.Bounds;
-        for (int i = 0; i < _trafficCars.Count; i++)
+        var shown = roster.Shown;
+        for (int i = 0; i < shown.Count; i++)
         {
-            var other = _trafficCars[i];
+            var other = _trafficCars[shown[i]];
             if (other == owner || !other.GameObject.ActiveInHierarchy || other.triggerCollider == null) { continue; }
             if (volume.Transform.ContainBounds(bounds, other.triggerCollider.Bounds)) { return true; }
         }

@@ -8,7 +8,8 @@ namespace Game.Vehicle;
 public sealed class EngineAudio : Component
 {
     public const string SourceName = "Engine Sound";
-    public float volume = 0.55f;
+    public const float DefaultVolume = 0.55f;
+    public float volume = DefaultVolume;
     VehicleController? car;
     AudioSource? source;
 

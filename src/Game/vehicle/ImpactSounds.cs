@@ -22,6 +22,7 @@ public sealed class ImpactSounds : Component
         if (impact < softestImpact || Time.UnscaledTime - lastPlayed < 0.25) { return; }
         lastPlayed = Time.UnscaledTime;
         float loudness = MathUtil.InverseLerp(softestImpact, loudestImpact, impact);
-        AudioSystem.PlayTemporary(World, crash ?? GameSounds.Crash, Transform, 0.3f + 0.7f * loudness);
+        // Even a knock stands out of the engine; a hard hit is the loudest sound of the run.
+        AudioSystem.PlayTemporary(World, crash ?? GameSounds.Crash, Transform, 0.5f + 0.5f * loudness);
     }
 }

@@ -13,6 +13,7 @@ public class AdsManagerTests
     static (TestHost Host, AdsManager Ads) Started(float loadSeconds = 0f)
     {
         var t = new TestHost(fixtures: [("Ads", w => AdsBuilder.Build(w)), ("AdsAgain", w => AdsBuilder.Build(w)), ("Empty", _ => { })]);
+        t.UnpacedAdverts();
         t.Fill.LoadSeconds = loadSeconds;
         t.Game.LoadScene("Ads");
         t.Game.RunFrames(2);
@@ -67,40 +68,63 @@ public class AdsManagerTests
 
     [Theory]
     [InlineData(ShowResult.Finished, AdsManager.FreeCashReward, false)]
+    [InlineData(ShowResult.Skipped, 0, false)]
+    [InlineData(ShowResult.Failed, 0, false)]
+    [InlineData(ShowResult.Finished, AdsManager.FreeCashReward, true)]
     [InlineData(ShowResult.Skipped, 0, true)]
     [InlineData(ShowResult.Failed, 0, true)]
-    public void Only_a_finished_video_pays_and_any_other_end_keeps_the_request(ShowResult result, int paid, bool stillPending)
+    public void Only_a_finished_video_pays_and_every_end_closes_its_request(ShowResult result, int paid, bool rewardedAd)
     {
         var (t, ads) = Started();
         using var _ = t;
         t.Game.Prefs.SetInt(PrefKeys.Currency, 250);
         t.Fill.Outcome = result;
         ads.freeCashButtonPressed = true;
-        Assert.True(ads.IsRewardedVideoReady());
-        ads.ShowRewardedSecondaryVideoAd();
+        if (rewardedAd) { ads.ShowRewardedAd(); }
+        else
+        {
+            Assert.True(ads.IsRewardedVideoReady());
+            ads.ShowRewardedSecondaryVideoAd();
+        }
         Assert.Equal(250 + paid, Cash(t));
-        Assert.Equal(stillPending, ads.freeCashButtonPressed);
+        Assert.False(ads.freeCashButtonPressed);
     }
 
-    [Fact]
-    public void A_skipped_free_cash_video_is_paid_first_by_the_next_finished_one_and_the_double_reward_waits()
+    [Theory]
+    [InlineData(ShowResult.Skipped)]
+    [InlineData(ShowResult.Failed)]
+    public void A_free_cash_video_that_was_not_watched_leaves_no_request_and_a_later_double_reward_doubles_the_run(ShowResult ended)
     {
         var (t, ads) = Started();
         using var _ = t;
-        t.Fill.Outcome = ShowResult.Skipped;
-        ads.freeCashButtonPressed = true;
-        ads.ShowRewardedSecondaryVideoAd();
-        Assert.Equal(0, Cash(t));
+        var d = RunDriver.Started(t, SceneIndex.Snow, (PrefKeys.CurrentMode, 1), (PrefKeys.Currency, 500));
+        t.Fill.Outcome = ended;
+        Assert.True(Game.Menu.FreeCashVideo.Request(ads));
+        Assert.Equal(500, Cash(t));
+        Assert.False(ads.freeCashButtonPressed);
 
-        // A plain video watched to the end pays the older request, and only that one.
+        d.Player.distance = 3f;
+        var board = t.Game.World.FindObjectOfType<ZT_Scoreboard>(includeInactive: true)!;
         t.Game.RunSeconds(0.1);
         t.Fill.Outcome = ShowResult.Finished;
-        ads.doubleRewardButtonPressed = true;
-        Assert.True(ads.IsVideoReady());
-        ads.ShowSecondaryVideoAd();
-        Assert.Equal(AdsManager.FreeCashReward, Cash(t));
+        board.DisplayResults();
+        Assert.True(board.total > 0);
+        board._WatchVideo();
+        Assert.Equal(500 + 2 * board.total, Cash(t));
+    }
+
+    [Fact]
+    public void A_rewarded_ad_that_is_not_loaded_ends_its_request_at_once()
+    {
+        var (t, ads) = Started();
+        using var _ = t;
+        t.Fill.Outcome = ShowResult.Finished;
+        ads.ShowRewardedAd();
+        Assert.False(ads.rewardedAd!.IsLoaded());
+        ads.freeCashButtonPressed = true;
+        ads.ShowRewardedAd();
         Assert.False(ads.freeCashButtonPressed);
-        Assert.True(ads.doubleRewardButtonPressed);
+        Assert.Equal(0, Cash(t));
     }
 
     [Fact]
@@ -165,7 +189,7 @@ public class AdsManagerTests
         Assert.True(t.Game.Input.Click("AdSkipButton"));
         Assert.False(screen.IsPlaying);
         Assert.Equal(AdsManager.FreeCashReward, Cash(t));
-        Assert.True(ads.freeCashButtonPressed);
+        Assert.False(ads.freeCashButtonPressed);
     }
 
     [Fact]
@@ -232,6 +256,63 @@ public class AdsManagerTests
         ads.HideBanner();
         d.Game.RunFrames(1);
         Assert.False(corner.GameObject.ActiveSelf);
+    }
+
+    /// <summary>A canvas of the game's with one button at an anchor of the screen.</summary>
+    static Engine.Core.GameObject GameButton(TestHost t, string name, float x, float y, float width, float height)
+    {
+        var w = t.Game.World;
+        var canvas = w.CreateObject(name + "Canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        canvas.AddComponent<Engine.UI.RectTransform>(r => r.Stretch());
+        var go = w.CreateObject(name, canvas.Transform);
+        go.AddComponent<Engine.UI.RectTransform>(r =>
+        {
+            r.AnchorMin = r.AnchorMax = r.Pivot = new System.Numerics.Vector2(x, y);
+            r.SizeDelta = new System.Numerics.Vector2(width, height);
+        });
+        go.AddComponent<Engine.UI.Image>();
+        go.AddComponent<Engine.UI.Button>();
+        return canvas;
+    }
+
+    [Fact]
+    public void A_banner_whose_place_is_taken_moves_to_the_first_free_one_and_with_none_free_waits_off_screen()
+    {
+        var (t, ads) = Started();
+        using var _ = t;
+        var slots = t.Game.Find<HouseAdStage>()!.Slots.ToDictionary(s => s.Name);
+        var (strip, corner) = (slots["HouseBanner"], slots["HouseCornerBanner"]);
+        ads.ShowBanner();
+        t.Game.RunFrames(2);
+        Assert.Equal(AdPosition.Top, strip.Placed);
+
+        // A button at the top middle: the strip goes to the bottom at once.
+        var top = GameButton(t, "TopButton", 0.5f, 1f, 200, 40);
+        t.Game.RunFrames(HouseAdStage.RecheckFrames + 1);
+        Assert.True(strip.GameObject.ActiveSelf);
+        Assert.Equal(AdPosition.Bottom, strip.Placed);
+
+        // Every edge and corner taken: no banner at all, until one comes free.
+        var edges = new[] { GameButton(t, "BottomButton", 0.5f, 0f, 200, 40), GameButton(t, "TopLeftButton", 0f, 1f, 60, 60),
+            GameButton(t, "TopRightButton", 1f, 1f, 60, 60), GameButton(t, "BottomLeftButton", 0f, 0f, 60, 60), GameButton(t, "BottomRightButton", 1f, 0f, 60, 60) };
+        t.Game.RunFrames(HouseAdStage.RecheckFrames + 1);
+        Assert.False(strip.GameObject.ActiveSelf || corner.GameObject.ActiveSelf);
+        edges[2].SetActive(false);
+        t.Game.RunFrames(HouseAdStage.RecheckFrames + 1);
+        Assert.True(corner.GameObject.ActiveSelf);
+        Assert.Equal(AdPosition.TopRight, corner.Placed);
+        Assert.Equal(AdPosition.Top, ads.bannerView!.Position);
+
+        // Asked to move, it is placed on the next frame.
+        top.SetActive(false);
+        ads.MoveBanner(AdPosition.Top);
+        ads.MoveBanner(AdPosition.TopLeft);
+        t.Game.RunFrames(1);
+        ads.MoveBanner(AdPosition.Top);
+        t.Game.RunFrames(1);
+        Assert.True(strip.GameObject.ActiveSelf);
+        Assert.Equal(AdPosition.Top, strip.Placed);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public class ShopButtonTests
     [Theory]
     [InlineData("bodyPaintButton", "Color_Orange", "Car_RocketOwnedColorOrange")]
     [InlineData("bodyPaintButton", "Color_Black", "Car_RocketOwnedColorBlack")]
+    [InlineData("bodyPaintButton", "Color_Red", "Car_RocketOwnedColorRed")]
     [InlineData("rimButton", "Wheel_0", "Car_RocketOwnedWheel0")]
     public void A_free_item_shows_unlocked_on_its_first_frame_and_is_stored_as_owned(string tab, string button, string key)
     {
@@ -35,18 +36,18 @@ public class ShopButtonTests
         g.OpenCustomise();
         g.Game.RunFrames(1);
         var before = g.Shown.bodyColor;
-        Assert.Equal("800", PriceOf(g, "Color_Red").Value);
-        g.Click("Color_Red");
+        Assert.Equal("800", PriceOf(g, "Color_Green").Value);
+        g.Click("Color_Green");
         Assert.Equal(200, g.Cash);
-        Assert.Equal(1, g.Game.Prefs.GetInt(Car + "OwnedColorRed"));
+        Assert.Equal(1, g.Game.Prefs.GetInt(Car + "OwnedColorGreen"));
         Assert.Equal(before, g.Shown.bodyColor);
         g.Game.RunFrames(1);
-        Assert.Equal("UNLOCKED", PriceOf(g, "Color_Red").Value);
+        Assert.Equal("UNLOCKED", PriceOf(g, "Color_Green").Value);
 
-        g.Click("Color_Red");
+        g.Click("Color_Green");
         Assert.Equal(200, g.Cash);
-        var red = new Engine.Core.Color(1, 0, 0, 1);
-        Assert.Equal(red, g.Shown.bodyRenderer!.SharedMaterial.Color);
+        var green = new Engine.Core.Color(0, 1, 0, 1);
+        Assert.Equal(green, g.Shown.bodyRenderer!.SharedMaterial.Color);
 
         // Not enough cash for the next colour: the message, and nothing else.
         g.Click("Color_Magenta");
@@ -56,9 +57,9 @@ public class ShopButtonTests
 
         g.Relaunch();
         g.OpenCustomise();
-        Assert.Equal(red, g.Shown.bodyColor);
+        Assert.Equal(green, g.Shown.bodyColor);
         var car = g.StartRun();
-        Assert.Equal(red, car.GetComponent<ZT_ModApplier>()!.bodyRenderer!.SharedMaterial.Color);
+        Assert.Equal(green, car.GetComponent<ZT_ModApplier>()!.bodyRenderer!.SharedMaterial.Color);
     }
 
     [Fact]

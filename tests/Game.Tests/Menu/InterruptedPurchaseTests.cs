@@ -51,23 +51,23 @@ public class InterruptedPurchaseTests
         {
             "car for cash", new([(PrefKeys.Init, 1), (PrefKeys.Currency, 1_000_000)],
                 g => { Menu(g); Click(g, "PlayButton"); Click(g, "NextCarButton"); Click(g, "NextCarButton"); },
-                g => Click(g, "buyCarButton"),
+                g => { Click(g, "buyCarButton"); Click(g, ConfirmPanelBuilder.YesName); },
                 g => (PrefKeys.Currency, g.Find<ZT_MainMenuHandler>()!.cars[2]!.Name + PrefKeys.SuffixOwned), _ => ZT_PlayerCars.Instance.cars[2].price)
         },
         {
             "car for gold", new([(PrefKeys.Init, 1), (PrefKeys.Gold, 100_000)],
                 g => { Menu(g); Click(g, "PlayButton"); Click(g, "NextCarButton"); Click(g, "NextCarButton"); },
-                g => Click(g, "BuyCarGoldButton"),
+                g => { Click(g, "BuyCarGoldButton"); Click(g, ConfirmPanelBuilder.YesName); },
                 g => (PrefKeys.Gold, g.Find<ZT_MainMenuHandler>()!.cars[2]!.Name + PrefKeys.SuffixOwned), _ => ZT_PlayerCars.Instance.cars[2].gold)
         },
         {
             "police chase", new([(PrefKeys.Currency, ZT_MainMenuHandler.PoliceChasePrice)],
-                Menu, g => Click(g, "PoliceChaseButton"), _ => (PrefKeys.Currency, PrefKeys.PoliceLock), _ => ZT_MainMenuHandler.PoliceChasePrice)
+                Menu, g => { Click(g, "PoliceChaseButton"); Click(g, ConfirmPanelBuilder.YesName); }, _ => (PrefKeys.Currency, PrefKeys.PoliceLock), _ => ZT_MainMenuHandler.PoliceChasePrice)
         },
         {
             "paint", new([(PrefKeys.Currency, 800)],
-                g => Customise(g, "bodyPaintButton"), g => Click(g, "Color_Red"),
-                _ => (PrefKeys.Currency, ZT_ModApplier.Instance!.CarName + PrefKeys.SuffixOwnedColor + "Red"), _ => 800)
+                g => Customise(g, "bodyPaintButton"), g => Click(g, "Color_Green"),
+                _ => (PrefKeys.Currency, ZT_ModApplier.Instance!.CarName + PrefKeys.SuffixOwnedColor + "Green"), _ => 800)
         },
         {
             "decal", new([(PrefKeys.Currency, 100)],
@@ -82,6 +82,11 @@ public class InterruptedPurchaseTests
             "fuel", new([(PrefKeys.Currency, ZT_MainMenuHandler.FuelCashPrice)],
                 g => { Menu(g); Click(g, "FuelButton"); g.RunFrames(1); }, g => Click(g, "FuelCashButton"),
                 _ => (PrefKeys.Currency, PrefKeys.FuelFull), _ => ZT_MainMenuHandler.FuelCashPrice)
+        },
+        {
+            // A gift rather than a purchase: the cash comes in with its "claimed" mark (a negative price).
+            "welcome gift", new([(PrefKeys.Welcome, 0), (PrefKeys.Currency, 300)],
+                Menu, g => Click(g, "WelcomeClaimButton"), _ => (PrefKeys.Currency, PrefKeys.Welcome), _ => -WelcomeReward.Cash)
         },
         {
             "gold spin", new([(PrefKeys.Gold, SpinWheel.GoldSpinPrice), (PrefKeys.Roze, -1)],
@@ -142,5 +147,41 @@ public class InterruptedPurchaseTests
             }
         }
         Assert.True(statements >= 3, $"{name}: only {statements} statements were stopped");
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_purchase_the_store_cannot_save_takes_nothing_gives_nothing_and_says_so(string name, Case c)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "full-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var game = GameHost.Create(dir, 1, new HeadlessBackend());
+            game.Prefs.SetInt(PrefKeys.Welcome, 1);
+            foreach (var (k, v) in c.Prefs) { game.Prefs.SetInt(k, v); }
+            c.Reach(game);
+            var (balanceKey, itemKey) = c.Keys(game);
+            int before = game.Prefs.GetInt(balanceKey);
+            // Every write from here on fails as on a full disk.
+            game.Prefs.BeforeWriteStatement = () => throw new Microsoft.Data.Sqlite.SqliteException("database or disk is full", 13);
+            c.Press(game);
+            game.Prefs.BeforeWriteStatement = null;
+            Assert.Equal(before, game.Prefs.GetInt(balanceKey));
+            Assert.Equal(0, game.Prefs.GetInt(itemKey));
+            var menu = game.Find<ZT_MainMenuHandler>()!;
+            if (name == "welcome gift")
+            {
+                // Not claimed: the gift stays on offer.
+                Assert.True(game.Find("WelcomePanel")!.ActiveSelf);
+                return;
+            }
+            Assert.True(menu.MessageOpen, name);
+            Assert.Equal("The purchase could not be saved\n(is the disk full?). Nothing was taken.", menu.InfoError!.Value);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 }

@@ -120,7 +120,7 @@ public class LevelSelectionTests
     [Theory]
     [InlineData(20, 20)]
     [InlineData(0, 1)]
-    [InlineData(21, 0)]
+    [InlineData(21, 1)]
     public void The_race_button_replays_the_stored_race_even_when_locked(int stored, int starts)
     {
         using var t = new TestHost();
@@ -128,6 +128,56 @@ public class LevelSelectionTests
         t.Game.Find<LevelLocker_UI>()!.NextRaceButton_();
         Assert.Equal(starts != 0, t.Game.Find<Game.Menu.ZT_MainMenuHandler>()!.loadingScreen!.ActiveSelf);
         if (starts != 0) { Assert.Equal(starts + 3, t.Game.Prefs.GetInt(PrefKeys.SelectedModeIndex)); }
+    }
+
+    [Theory]
+    [InlineData(21, 0, 1)]
+    [InlineData(21, 5, 6)]
+    [InlineData(21, 19, 20)]
+    [InlineData(7, 12, 7)]
+    public void The_race_button_starts_the_race_its_label_names_even_after_a_police_chase(int stored, int completed, int race)
+    {
+        using var t = new TestHost();
+        var prefs = new List<(string, int)> { (PrefKeys.RaceNumber, stored), (PrefKeys.CurrentMode, 4) };
+        for (int k = 0; k < completed; k++) { prefs.Add((PrefKeys.Level[k], 1)); }
+        var menu = MenuSteps.Open(t, prefs.ToArray());
+        t.Game.Input.Click("CareerButton");
+        var locker = t.Game.Find<LevelLocker_UI>()!;
+        Assert.Equal($"RACE {race}", t.Game.Find("NextRaceButton")!.GetComponentInChildren<Text>()!.Value);
+        Assert.True(locker.CareerSelected[race - 1]!.ActiveSelf);
+        Assert.True(t.Game.Input.Click("NextRaceButton"));
+        Assert.True(menu.loadingScreen!.ActiveSelf);
+        Assert.Equal(race, t.Game.Prefs.GetInt(PrefKeys.RaceNumber));
+        Assert.Equal(race + 3, t.Game.Prefs.GetInt(PrefKeys.SelectedModeIndex));
+        Assert.Equal(LevelLocker_UI.RegionScene(race), Game.Menu.ZT_MainMenuHandler.newModeIndex);
+    }
+
+    [Fact]
+    public void After_challenge_ten_the_page_shows_its_mark_and_objective_and_the_trophy_is_no_button()
+    {
+        using var t = new TestHost();
+        var prefs = new List<(string, int)> { (PrefKeys.ChallengeNumber, 10) };
+        for (int k = 0; k < 10; k++) { prefs.Add((PrefKeys.ChallengeLevel[k], 1)); }
+        MenuSteps.Open(t, prefs.ToArray());
+        t.Game.Input.Click("ChallengesButton");
+        var locker = t.Game.Find<LevelLocker_UI>()!;
+        Assert.Equal(Game.Player.ChallengeRules.Of(10).Objective, locker.ChallengeInfoText!.Value);
+        Assert.NotEqual("", locker.ChallengeInfoText.Value);
+        Assert.True(locker.ChallengeSelected[9]!.ActiveSelf);
+        Assert.Equal(1, locker.ChallengeSelected.Count(m => m!.ActiveSelf));
+
+        // All ten done: the trophy shows, and nothing on it takes focus or a press.
+        var trophy = t.Game.Find("ChallengeTrophy")!;
+        Assert.False(trophy.Transform.Find("Lock")!.GameObject.ActiveSelf);
+        Assert.Null(trophy.GetComponent<Button>());
+        Assert.Empty(trophy.GetComponentsInChildren<Button>());
+        var events = UIEventSystem.Of(t.Game.World);
+        for (int i = 0; i < 30; i++)
+        {
+            MenuSteps.Press(t.Game, Engine.Input.Key.Right);
+            MenuSteps.Press(t.Game, Engine.Input.Key.Down);
+            Assert.NotEqual("ChallengeTrophy", events.Focused?.GameObject.Name);
+        }
     }
 
     [Fact]

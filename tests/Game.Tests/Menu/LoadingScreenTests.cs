@@ -82,6 +82,8 @@ public class LoadingScreenTests
         using var log = new MenuSteps.LoadLog(game);
         events.Focus(game.Find(button)!.GetComponent<Button>());
         Choose();
+        // The police chase's first entry buys it: the question comes first, its YES focused.
+        if (game.Find<PurchaseConfirm>()!.IsOpen) { Choose(); }
         Assert.True((menu.loadingScreen is { ActiveSelf: true }), "the first press starts the run");
         var written = game.Prefs.Entries.ToDictionary(e => e.Key, e => e.Value);
 

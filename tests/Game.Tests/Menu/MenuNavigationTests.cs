@@ -38,6 +38,34 @@ public class MenuNavigationTests
     }
 
     [Fact]
+    public void Every_page_opens_with_focus_on_its_first_button_so_the_first_enter_acts()
+    {
+        using var t = new TestHost();
+        var game = t.Game;
+        MenuSteps.Open(t, (PrefKeys.Init, 1));
+        var events = UIEventSystem.Of(game.World);
+        Assert.Equal("PlayButton", events.Focused?.Name);
+        // Play opens the garage by the menu's own panel switch; it gets its focus all the same.
+        MenuSteps.Press(game, Key.Enter);
+        Assert.True(MenuSteps.Shown(game, "carSelectionMenu"));
+        Assert.Equal("PreviousCarButton", events.Focused?.Name);
+        MenuSteps.Press(game, Key.Escape);
+
+        // Opened with the mouse: still focused, and Right from challenge 1 goes to challenge 2 (locked or not).
+        game.Input.Click("ChallengesButton");
+        game.RunFrames(1);
+        Assert.Equal("Challenge01", events.Focused?.Name);
+        MenuSteps.Press(game, Key.Right);
+        Assert.Equal("Challenge02", events.Focused?.Name);
+        MenuSteps.Press(game, Key.Down);
+        Assert.Equal("Challenge07", events.Focused?.Name);
+        MenuSteps.Press(game, Key.Up);
+        MenuSteps.Press(game, Key.Left);
+        MenuSteps.Press(game, Key.Enter);
+        Assert.True(MenuSteps.Shown(game, "ChallengeSelected01"));
+    }
+
+    [Fact]
     public void Going_back_from_the_main_page_asks_before_quitting()
     {
         using var t = new TestHost();

@@ -42,6 +42,7 @@ public class ModeEntryTests
         Assert.True(MenuSteps.Shown(game, "PoliceChaseLocked"));
 
         game.Input.Click("PoliceChaseButton");
+        game.Input.Click(ConfirmPanelBuilder.YesName);
 
         Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Currency));
         Assert.Equal(1, game.Prefs.GetInt(PrefKeys.PoliceLock));

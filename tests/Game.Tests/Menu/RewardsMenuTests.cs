@@ -168,6 +168,7 @@ public class RewardsMenuTests
     public void Exit_shows_a_loaded_interstitial_first_or_else_a_ready_video()
     {
         using var t = new TestHost();
+        t.UnpacedAdverts();
         t.Game.Prefs.SetInt(PrefKeys.Welcome, 1);
         var menu = Menu(t);
         var ads = AdsManager.Instance!;
@@ -206,5 +207,72 @@ public class RewardsMenuTests
         menu.exit();
         Assert.True(t.Game.Input.Click("SeeAllGamesButton"));
         Assert.Equal([t.Device.Pages.Pages.MoreGames + "?utm_source=exit"], t.Pages.Opened);
+    }
+
+    static string Caption(TestHost t, string button) => t.Game.Find(button)!.GetComponentInChildren<Engine.UI.Text>()!.Value;
+
+    [Theory]
+    [InlineData("FuelCashButton")]
+    [InlineData("FuelGoldButton")]
+    public void A_full_tank_stays_full_and_a_second_fill_up_is_refused_with_a_message(string button)
+    {
+        using var t = new TestHost();
+        t.Game.Prefs.SetInt(PrefKeys.Welcome, 1);
+        t.Game.Prefs.SetInt(PrefKeys.Currency, 5000);
+        t.Game.Prefs.SetInt(PrefKeys.Gold, 30);
+        var menu = Menu(t);
+        Assert.True(t.Game.Input.Click("FuelButton"));
+        t.Game.RunFrames(1);
+        var gauge = t.Game.Find<FuelGauge>()!;
+        Assert.Equal("LOW FUEL", gauge.label!.Value);
+        Assert.Equal(FuelGauge.FillCaption, Caption(t, button));
+        Assert.True(t.Game.Input.Click(button));
+        Assert.Equal(1, t.Game.Prefs.GetInt(PrefKeys.FuelFull));
+        t.Game.RunSeconds(2);
+        Assert.Equal("TANK FULL", gauge.label.Value);
+        Assert.Equal(FuelGauge.FullCaption, Caption(t, "FuelCashButton"));
+        Assert.Equal(FuelGauge.FullCaption, Caption(t, "FuelGoldButton"));
+        int cash = t.Game.Prefs.GetInt(PrefKeys.Currency), gold = t.Game.Prefs.GetInt(PrefKeys.Gold);
+
+        // Full, the fill-ups show no price and cannot be pressed; a purchase asked for anyway takes nothing and says why.
+        foreach (var again in new[] { "FuelCashButton", "FuelGoldButton" })
+        {
+            Assert.False(t.Game.Input.Click(again));
+            Assert.False(t.Game.Find(again)!.Transform.Find("Price")!.GameObject.ActiveSelf);
+        }
+        foreach (var buy in new Action[] { menu.FuelOncash, menu.FuelOnGold })
+        {
+            buy();
+            Assert.True(menu.MessageOpen);
+            Assert.Equal("Fuel", menu.PanelText!.Value);
+            Assert.Equal("Your tank is already full", menu.InfoError!.Value);
+            Assert.Equal([0, 4, 11], ShownElements(menu));
+            menu.CloseMessage();
+        }
+        Assert.Equal((cash, gold), (t.Game.Prefs.GetInt(PrefKeys.Currency), t.Game.Prefs.GetInt(PrefKeys.Gold)));
+        menu = Menu(t);
+        Assert.True(t.Game.Input.Click("FuelButton"));
+        t.Game.RunFrames(1);
+        Assert.Equal("TANK FULL", t.Game.Find<FuelGauge>()!.label!.Value);
+        Assert.Equal(1f, t.Game.Find<FuelGauge>()!.fill!.FillAmount);
+    }
+
+    [Fact]
+    public void The_wheel_s_full_tank_fills_the_tank()
+    {
+        using var t = new TestHost();
+        t.Game.Prefs.SetInt(PrefKeys.Welcome, 1);
+        Menu(t);
+        Assert.True(t.Game.Input.Click("SpinWheelButton"));
+        t.Game.RunFrames(2);
+        var wheel = t.Game.Find<SpinWheel>()!;
+        wheel.prize = [3];
+        wheel.Spin();
+        t.Game.RunSeconds(2.1);
+        Assert.True(wheel.FuelTank!.ActiveSelf);
+        Assert.Equal(0, t.Game.Prefs.GetInt(PrefKeys.FuelFull));
+        wheel.OnCollect();
+        Assert.Equal(1, t.Game.Prefs.GetInt(PrefKeys.FuelFull));
+        Assert.True(ZT_MainMenuHandler.TankFull);
     }
 }

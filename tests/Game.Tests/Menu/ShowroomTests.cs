@@ -48,6 +48,7 @@ public class ShowroomTests
         Assert.Equal(entry.price.ToString(), menu.buyCarButton!.GetComponentInChildren<Engine.UI.Text>()!.Value);
 
         t.Game.Input.Click(gold ? "BuyCarGoldButton" : "buyCarButton");
+        t.Game.Input.Click(ConfirmPanelBuilder.YesName);
 
         Assert.Equal(0, t.Game.Prefs.GetInt(gold ? PrefKeys.Gold : PrefKeys.Currency));
         Assert.Equal(1, t.Game.Prefs.GetInt(menu.cars[2]!.Name + "Owned"));
@@ -110,6 +111,7 @@ public class ShowroomTests
                 game.Input.Click("PlayButton");
                 game.Input.Click("NextCarButton");
                 game.Input.Click("buyCarButton");
+                game.Input.Click(ConfirmPanelBuilder.YesName);
                 game.Input.Click("selectCarButton");
                 Assert.Equal(1, game.Prefs.GetInt(PrefKeys.SelectedPlayerCarIndex));
             }

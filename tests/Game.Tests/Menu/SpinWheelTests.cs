@@ -254,22 +254,81 @@ public class SpinWheelTests
     }
 
     [Fact]
-    public void Leaving_the_page_mid_spin_lands_the_wheel_keeps_the_prize_and_lifts_the_locks()
+    public void Leaving_the_page_mid_spin_lands_the_wheel_pays_the_prize_and_lifts_the_locks()
     {
         using var t = new TestHost();
         var wheel = OpenWheel(t);
         t.Game.Prefs.SetInt(PrefKeys.Gold, 10);
         wheel.OnGoldSpin();
         t.Game.RunSeconds(0.5);
+        int cash = t.Game.Prefs.GetInt(PrefKeys.Currency), gold = t.Game.Prefs.GetInt(PrefKeys.Gold);
         Assert.True(t.Game.Input.Click("WheelBackButton"));
         Assert.False(wheel.spinning);
         Assert.Equal(0, wheel.goldSpin);
-        Assert.True(wheel.prizeWaiting);
-        Assert.True(t.Game.Input.Click("SpinWheelButton"));
-        t.Game.RunFrames(1);
-        int cash = t.Game.Prefs.GetInt(PrefKeys.Currency), gold = t.Game.Prefs.GetInt(PrefKeys.Gold);
-        Assert.True(t.Game.Input.Click("CollectButton"));
+        Assert.False(wheel.prizeWaiting);
         var p = WheelPrize.Of(wheel.PrizeCode);
         Assert.Equal((cash + p.Cash, gold + p.Gold), (t.Game.Prefs.GetInt(PrefKeys.Currency), t.Game.Prefs.GetInt(PrefKeys.Gold)));
+        // Back on the wheel there is nothing left to collect.
+        Assert.True(t.Game.Input.Click("SpinWheelButton"));
+        t.Game.RunFrames(1);
+        Assert.False(wheel.RewardMain!.ActiveSelf);
+        wheel.OnCollect();
+        Assert.Equal((cash + p.Cash, gold + p.Gold), (t.Game.Prefs.GetInt(PrefKeys.Currency), t.Game.Prefs.GetInt(PrefKeys.Gold)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prize_not_collected_before_the_game_closed_waits_on_the_wheel_and_is_paid_once(bool goldSpin)
+    {
+        var (t, wheel) = Fixture(2);
+        using (t)
+        {
+            t.Game.Prefs.SetInt(PrefKeys.Gold, 10);
+            if (goldSpin) { wheel.OnGoldSpin(); } else { wheel.Spin(); }
+            Assert.Equal(2, t.Game.Prefs.GetInt(PrefKeys.SpinPrize));
+            // Leaving the wheel mid-turn pays the prize at once; nothing is left waiting.
+            t.Game.LoadScene("Wheel");
+            t.Game.RunFrames(1);
+            Assert.False(t.Game.Find<SpinWheel>()!.prizeWaiting);
+            Assert.Equal(1000, t.Game.Prefs.GetInt(PrefKeys.Currency));
+            Assert.Equal(0, t.Game.Prefs.GetInt(PrefKeys.SpinPrize));
+            Assert.Equal(goldSpin ? 0 : 10, t.Game.Prefs.GetInt(PrefKeys.Gold));
+        }
+        // A game killed mid-turn leaves the prize booked in the store: the wheel comes back with it up.
+        (t, _) = Fixture(2);
+        using (t)
+        {
+            t.Game.Prefs.SetInt(PrefKeys.SpinPrize, 2);
+            t.Game.LoadScene("Wheel");
+            t.Game.RunFrames(1);
+            var again = t.Game.Find<SpinWheel>()!;
+            Assert.True(again.prizeWaiting);
+            Assert.True(again.RewardMain!.ActiveSelf);
+            Assert.True(again.cash!.ActiveSelf);
+            Assert.Equal(0f, again.Angle, 3);
+            Assert.True(t.Game.Input.Click("CollectButton"));
+            Assert.Equal(1000, t.Game.Prefs.GetInt(PrefKeys.Currency));
+            Assert.Equal(0, t.Game.Prefs.GetInt(PrefKeys.SpinPrize));
+            again.OnCollect();
+            t.Game.LoadScene("Wheel");
+            t.Game.RunFrames(1);
+            Assert.False(t.Game.Find<SpinWheel>()!.prizeWaiting);
+            Assert.Equal(1000, t.Game.Prefs.GetInt(PrefKeys.Currency));
+        }
+    }
+
+    [Fact]
+    public void A_stored_prize_the_wheel_does_not_carry_is_dropped()
+    {
+        var (t, _) = Fixture(2, 5);
+        using (t)
+        {
+            t.Game.Prefs.SetInt(PrefKeys.SpinPrize, 7);
+            t.Game.LoadScene("Wheel");
+            t.Game.RunFrames(1);
+            Assert.False(t.Game.Find<SpinWheel>()!.prizeWaiting);
+            Assert.Equal(0, t.Game.Prefs.GetInt(PrefKeys.SpinPrize));
+        }
     }
 }

@@ -45,7 +45,8 @@ public class NearMissTests
             Assert.Equal(new[] { (100, ZT_DynamicScoreDisplayer.Side.Right) }, events);
             var displayer = d.Game.Find<ZT_DynamicScoreDisplayer>()!;
             Assert.Equal("+100", displayer.scoreTexts[1].Value);
-            Assert.Contains(d.Game.World.Objects, o => o.Name == GameSoundsName());
+            // One whoosh for one near miss: the score display does not start a second copy.
+            Assert.Single(d.Game.World.Objects, o => o.Name == GameSoundsName() && o.ActiveSelf);
         }
         finally
         {

@@ -58,6 +58,42 @@ public class SlideShowTests
         Assert.False(show.onHoldNextClick || show.onHoldPreviousClick);
     }
 
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(10.0)]
+    public void A_show_hidden_for_a_while_changes_by_itself_again_once_shown(double hiddenSeconds)
+    {
+        var (t, show) = Show();
+        using var _ = t;
+        t.Game.RunSeconds(1);
+        show.GameObject.SetActive(false);
+        t.Game.RunSeconds(hiddenSeconds);
+        show.GameObject.SetActive(true);
+        for (int change = 0; change < 3; change++)
+        {
+            string before = Top(show);
+            Assert.True(t.Game.RunUntil(() => Top(show) != before, show.slideShowTime + 2), $"change {change + 1} after showing again did not come");
+        }
+    }
+
+    [Fact]
+    public void The_main_page_s_slides_change_again_after_a_long_visit_to_another_page()
+    {
+        using var t = new TestHost();
+        t.Game.Prefs.SetInt(Game.Core.PrefKeys.Welcome, 1);
+        t.Game.LoadScene(Game.Core.SceneIndex.MainMenuName);
+        t.Game.RunFrames(3);
+        var show = t.Game.Find<UISlideShow>()!;
+        Assert.True(show.IsActiveAndEnabled);
+        Assert.True(t.Game.Input.Click("CareerButton"));
+        Assert.False(show.GameObject.ActiveInHierarchy);
+        t.Game.RunSeconds(20);
+        Assert.True(t.Game.Input.Click("CareerBackButton"));
+        Assert.True(show.GameObject.ActiveInHierarchy);
+        string before = Top(show);
+        Assert.True(t.Game.RunUntil(() => Top(show) != before, show.slideShowTime + 2), "the slides stood still after the page came back");
+    }
+
     [Fact]
     public void A_manual_change_restarts_the_automatic_timer()
     {

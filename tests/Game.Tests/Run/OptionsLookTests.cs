@@ -35,7 +35,7 @@ public class OptionsLookTests
         game.Input.Click("TiltButton");
         game.RunFrames(2);
 
-        foreach (var (chosen, other) in new[] { ("GraphicsHigh", "GraphicsMedium"), ("TiltButton", "KeypadButton"), ("HQLightsOffButton", "HQLightsOnButton"), (OptionsLookBuilder.SmoothingOffName, OptionsLookBuilder.SmoothingFxaaName) })
+        foreach (var (chosen, other) in new[] { ("GraphicsHigh", "GraphicsMedium"), ("TiltButton", "KeypadButton"), ("HQLightsOffButton", "HQLightsOnButton"), (OptionsRowsBuilder.SmoothingOffName, OptionsRowsBuilder.SmoothingFxaaName) })
         {
             Assert.True(Lit(game, chosen), chosen);
             Assert.False(Lit(game, other), other);
@@ -71,24 +71,24 @@ public class OptionsLookTests
         var picture = RenderSettings.Of(game.World);
         Assert.Equal(AntiAliasing.Off, picture.AntiAliasing);
 
-        game.Input.Click(OptionsLookBuilder.SmoothingFxaaName);
+        game.Input.Click(OptionsRowsBuilder.SmoothingFxaaName);
         game.RunFrames(1);
         Assert.Equal(AntiAliasing.Fxaa, picture.AntiAliasing);
         Assert.Equal(1, game.Prefs.GetInt(LookPrefs.AntiAliasing));
         Assert.False(game.Find("SmoothingNote")!.ActiveSelf);
 
-        game.Input.Click(OptionsLookBuilder.SmoothingMsaaName);
+        game.Input.Click(OptionsRowsBuilder.SmoothingMsaaName);
         game.RunFrames(1);
         Assert.Equal(2, game.Prefs.GetInt(LookPrefs.AntiAliasing));
         Assert.True(game.Find("SmoothingNote")!.ActiveSelf, "multisampling waits for the window to open again");
 
-        game.Input.Click(OptionsLookBuilder.SmoothingOffName);
+        game.Input.Click(OptionsRowsBuilder.SmoothingOffName);
         picture.SoftwareRenderer = true;
         game.RunFrames(1);
-        Assert.False(game.Input.Click(OptionsLookBuilder.SmoothingMsaaName));
+        Assert.False(game.Input.Click(OptionsRowsBuilder.SmoothingMsaaName));
         Assert.Equal(0, game.Prefs.GetInt(LookPrefs.AntiAliasing));
         game.RunFrames(1);
-        Assert.Equal(SelectedLabel.Unavailable, Caption(game, OptionsLookBuilder.SmoothingMsaaName));
+        Assert.Equal(SelectedLabel.Unavailable, Caption(game, OptionsRowsBuilder.SmoothingMsaaName));
     }
 
     [Fact]

@@ -2,9 +2,14 @@ using System.Diagnostics;
 
 namespace Game.Tests.Support;
 
-/// <summary>Runs the built game as its own process, the way a player's shell would.</summary>
+/// <summary>
+/// Runs the built game as its own process, the way a player's shell would. With HIGHWAY_GAME_EXE
+/// set to a packaged game's executable, that runs instead, so the command line's tests check a package.
+/// </summary>
 public static class GameProcess
 {
+    public const string ExecutableVariable = "HIGHWAY_GAME_EXE";
+
     public sealed record Result(int ExitCode, string Out, string Error)
     {
         public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -12,8 +17,9 @@ public static class GameProcess
 
     public static Result Run(params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.dll"));
+        string? exe = Environment.GetEnvironmentVariable(ExecutableVariable);
+        var info = new ProcessStartInfo(string.IsNullOrEmpty(exe) ? "dotnet" : exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (string.IsNullOrEmpty(exe)) { info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.dll")); }
         foreach (var a in args) { info.ArgumentList.Add(a); }
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -51,6 +51,16 @@ public sealed class TestHost : IDisposable
     public RecordingPageLauncher Pages => (RecordingPageLauncher)Device.Pages.Launcher;
     public HouseAdFill Fill => HouseAdFill.Of(Game.World);
 
+    /// <summary>
+    /// The shipped advert settings with the full-screen caps lifted and the given test mode, for
+    /// tests of the ads manager's own rules; call before the scene that places the manager.
+    /// </summary>
+    public void UnpacedAdverts(bool testMode = true)
+    {
+        var shipped = DeploymentSettings.Of(Game.World);
+        Game.World.Services.Set(new DeploymentSettings(shipped.Adverts with { Pacing = AdPacing.Unpaced, TestMode = testMode }, shipped.Pages));
+    }
+
     /// <summary>Writes the run's keys and loads a scene.</summary>
     public GameHost Start(int scene, params (string Key, int Value)[] prefs)
     {

@@ -119,4 +119,21 @@ public class NextLevelFlowTests
         Assert.True(next.gameStarted);
         Assert.Equal(1f, d.Game.World.Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(3, 20, false)]
+    [InlineData(3, 19, true)]
+    [InlineData(2, 10, false)]
+    [InlineData(2, 9, true)]
+    [InlineData(1, 20, true)]
+    public void The_last_race_and_the_last_challenge_have_no_next(int runKind, int number, bool shown)
+    {
+        using var t = new TestHost();
+        var numberKey = runKind == 2 ? PrefKeys.ChallengeNumber : PrefKeys.RaceNumber;
+        t.Start(SceneIndex.Night, (PrefKeys.CurrentMode, runKind), (numberKey, number),
+            (PrefKeys.SelectedModeIndex, runKind == 2 ? number + 24 : runKind == 3 ? number + 3 : 0));
+        t.Game.RunFrames(1);
+        var next = t.Game.Find(LevelCompleteBuilder.NextButtonName)!;
+        Assert.Equal(shown, next.ActiveSelf);
+    }
 }

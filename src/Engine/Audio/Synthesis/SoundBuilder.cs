@@ -57,8 +57,9 @@ public sealed class SoundBuilder
             float t = i / (float)SampleRate;
             float f = freq + (freqEnd - freq) * MathF.Min(1f, t / MathF.Max(held, 1e-4f));
             if (vibratoDepth > 0f) { f *= 1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * t); }
-            phase += f / SampleRate;
-            Add(s0 + i, Oscillator.Sample(wave, phase) * volume * env.At(t, held));
+            double dt = f / SampleRate;
+            phase += dt;
+            Add(s0 + i, Oscillator.Sample(wave, phase, dt) * volume * env.At(t, held));
         }
         return this;
     }
@@ -89,6 +90,35 @@ public sealed class SoundBuilder
         return this;
     }
 
+    /// <summary>
+    /// Noise over the whole of a looping buffer that closes on itself: its last stretch is
+    /// crossfaded into its start, so the loop has no seam where unrelated noise meets.
+    /// </summary>
+    public SoundBuilder LoopNoise(float volume, float lowCut, float highCut, int seed, float crossfade = 0.05f)
+    {
+        int n = Samples.Length, fade = Math.Clamp((int)(crossfade * SampleRate), 1, n / 2);
+        var noise = new NoiseSource(seed);
+        var hp = new OnePoleFilter(lowCut, SampleRate);
+        var lp = new OnePoleFilter(highCut, SampleRate);
+        var lp2 = new OnePoleFilter(highCut, SampleRate);
+        // Run the filters in first, so the noise starts settled.
+        for (int i = 0; i < SampleRate / 20; i++) { lp2.LowPass(lp.LowPass(hp.HighPass(noise.Next()))); }
+        var run = new float[n + fade];
+        for (int i = 0; i < run.Length; i++) { run[i] = lp2.LowPass(lp.LowPass(hp.HighPass(noise.Next()))) * volume; }
+        for (int i = 0; i < n; i++)
+        {
+            float x = run[i];
+            if (i < fade)
+            {
+                // Equal power: the two stretches are unrelated noise.
+                float t = i / (float)fade * MathF.PI * 0.5f;
+                x = run[i] * MathF.Sin(t) + run[n + i] * MathF.Cos(t);
+            }
+            Samples[i] += x;
+        }
+        return this;
+    }
+
     /// <summary>Repeats of the whole buffer so far, each quieter by <paramref name="feedback"/>.</summary>
     public SoundBuilder Echo(float delay, float feedback, int repeats)
     {
@@ -109,6 +139,33 @@ public sealed class SoundBuilder
         var f = new OnePoleFilter(cutoff, SampleRate);
         if (Loop) { for (int i = Math.Max(0, Samples.Length - SampleRate / 4); i < Samples.Length; i++) { f.LowPass(Samples[i]); } }
         for (int i = 0; i < Samples.Length; i++) { Samples[i] = f.LowPass(Samples[i]); }
+        return this;
+    }
+
+    /// <summary>Runs the whole buffer through <paramref name="filter"/> (a looping one from its own last quarter second, so the seam stays smooth).</summary>
+    public SoundBuilder Filter(BiquadFilter filter)
+    {
+        if (Loop) { for (int i = Math.Max(0, Samples.Length - SampleRate / 4); i < Samples.Length; i++) { filter.Step(Samples[i]); } }
+        for (int i = 0; i < Samples.Length; i++) { Samples[i] = filter.Step(Samples[i]); }
+        return this;
+    }
+
+    /// <summary>
+    /// Scales to a loudness (LUFS, as heard from a centred source), so sounds match by ear rather
+    /// than by their loudest sample; peaks that would pass <paramref name="ceiling"/> are rounded off softly.
+    /// </summary>
+    public SoundBuilder NormalizeLoudness(double lufs, float ceiling = 0.95f)
+    {
+        double now = LoudnessMeter.OfMono(Samples, SampleRate);
+        if (double.IsInfinity(now)) { return this; }
+        float k = (float)Math.Pow(10, (lufs - now) / 20);
+        float knee = ceiling * 0.8f, room = ceiling - knee;
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            float x = Samples[i] * k, a = MathF.Abs(x);
+            if (a > knee) { x = MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), x); }
+            Samples[i] = x;
+        }
         return this;
     }
 

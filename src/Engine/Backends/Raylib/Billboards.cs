@@ -8,8 +8,11 @@ internal static class Billboards
 {
     const int Quads = 7;
 
-    public static void Begin(RL.Texture2D texture)
+    /// <summary>Starts a run of quads; <paramref name="additive"/> says how the caller set the blend, for a recording.</summary>
+    public static void Begin(RL.Texture2D texture, bool additive)
     {
+        var rec = FrameRecording.Current;
+        if (rec != null) { rec.QuadTexture = texture.Id; rec.QuadAdditive = additive; }
         RL.Rlgl.SetTexture(texture.Id);
         RL.Rlgl.Begin(Quads);
     }
@@ -33,6 +36,12 @@ internal static class Billboards
         var bl = c - right - up;
         var br = c + right - up;
         var tr = c + right + up;
+        var rec = FrameRecording.Current;
+        if (rec != null)
+        {
+            rec.AddQuad(new RecordedQuad(rec.QuadTexture, rec.QuadAdditive, tl, bl, br, tr, color, color, color, color,
+                new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0)));
+        }
         RL.Rlgl.TexCoord2f(u0, v0); RL.Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
         RL.Rlgl.TexCoord2f(u0, v1); RL.Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
         RL.Rlgl.TexCoord2f(u1, v1); RL.Rlgl.Vertex3f(br.X, br.Y, br.Z);

@@ -48,6 +48,8 @@ internal sealed class FlarePainter
     {
         var src = new RL.Rectangle(0, 0, tex.Width, tex.Height);
         var dst = new RL.Rectangle(center.X - size * 0.5f, center.Y - size * 0.5f, size, size);
-        RL.Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, ColorBytes.From(color, alpha));
+        var tint = ColorBytes.From(color, alpha);
+        RL.Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
+        FrameRecording.Current?.Flares.Add(new FrameRecording.Sprite2D(tex, dst, tint));
     }
 }

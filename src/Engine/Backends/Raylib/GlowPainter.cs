@@ -39,7 +39,7 @@ internal sealed class GlowPainter
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.SetBlendMode(RL.BlendMode.Additive);
-        Billboards.Begin(tex);
+        Billboards.Begin(tex, additive: true);
     }
 
     static void EndAdditive()
@@ -57,7 +57,7 @@ internal sealed class GlowPainter
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableBackfaceCulling();
-        Billboards.Begin(dot);
+        Billboards.Begin(dot, additive: false);
         for (int f = 0; f < fields.Count; f++)
         {
             var field = fields[f];

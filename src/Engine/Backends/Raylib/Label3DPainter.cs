@@ -17,7 +17,7 @@ internal sealed unsafe class Label3DPainter
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.DisableDepthMask();
-        Billboards.Begin(font.Texture);
+        Billboards.Begin(font.Texture, additive: false);
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];

@@ -19,8 +19,6 @@ internal sealed class LightDecalPainter
     const float BeamShare = 0.7f;
 
     public int Quads { get; private set; }
-    /// <summary>When set, every quad drawn is also added here (the frame benchmark's bare loop replays them).</summary>
-    public List<RecordedQuad>? Recording;
     uint textureId;
 
     public void Draw(in FrameView view, FakeLights lights, float fogStart, float fogEnd, RL.Texture2D pool, RL.Texture2D beam)
@@ -42,7 +40,7 @@ internal sealed class LightDecalPainter
                 if (!passBegun)
                 {
                     var tex = pass == 0 ? pool : beam;
-                    Billboards.Begin(tex);
+                    Billboards.Begin(tex, additive: true);
                     textureId = tex.Id;
                     passBegun = true;
                 }
@@ -72,7 +70,6 @@ internal sealed class LightDecalPainter
         var color = Bytes(lights.Colors[i] * (centre * GroundAlbedo * keep));
         if (color.R + color.G + color.B < 3) { return; }
         Billboards.Quad(c, Vector3.UnitX * radius, Vector3.UnitZ * radius, color, 0f, 0f, 1f, 1f);
-        Recording?.Add(RecordedQuad.Centred(textureId, true, c, Vector3.UnitX * radius, Vector3.UnitZ * radius, color));
         Quads++;
     }
 
@@ -102,7 +99,7 @@ internal sealed class LightDecalPainter
             var quad = new RecordedQuad(textureId, true, n - across * w0, f - across * w1, f + across * w1, n + across * w0, a, b, b, a,
                 new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f));
             quad.Emit();
-            Recording?.Add(quad);
+            FrameRecording.Current?.AddQuad(quad);
             Quads++;
         }
     }

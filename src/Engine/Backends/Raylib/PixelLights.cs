@@ -25,6 +25,16 @@ internal sealed class PixelLights
         l.Type != LightType.Directional && l.RenderMode != LightRenderMode.ForceVertex && l.CullingMask != 0
         && l.Intensity > 0f && l.Range > 0f;
 
+    /// <summary>Takes another set's packed lamps (the frame recording keeps its own copy).</summary>
+    public void CopyFrom(PixelLights other)
+    {
+        Array.Copy(other.Positions, Positions, Positions.Length);
+        Array.Copy(other.Colors, Colors, Colors.Length);
+        Array.Copy(other.Spots, Spots, Spots.Length);
+        Array.Copy(other.Masks, Masks, Masks.Length);
+        Count = other.Count;
+    }
+
     public void Clear()
     {
         for (int i = 0; i < Count; i++) { packed[i] = null; }

@@ -30,10 +30,12 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         RL.Raylib.PlayAudioStream(stream);
     }
 
-    public static RaylibAudioOutput? TryOpen(TextWriter warnings)
+    /// <summary>Opens the device; a machine without one gets one line on <paramref name="warnings"/> (and, when quiet, nothing from the sound system itself).</summary>
+    public static RaylibAudioOutput? TryOpen(TextWriter warnings, bool quiet = true)
     {
         try
         {
+            if (quiet) { AlsaErrors.Silence(); }
             RL.Raylib.InitAudioDevice();
             if (!RL.Raylib.IsAudioDeviceReady())
             {

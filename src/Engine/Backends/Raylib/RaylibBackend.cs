@@ -41,7 +41,18 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         fonts.PrepareInBackground(bold: true, FontCache.LargestSize);
         ui = new UIPainter(fonts, textures);
         uiLayer = new UiLayer(ui);
-        audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings) : null;
+        audio = settings.Audio ? RaylibAudioOutput.TryOpen(warnings, quiet: !settings.Verbose) : null;
+    }
+
+    /// <summary>A window bigger than its screen is made smaller, same shape, and centred.</summary>
+    static void FitToScreen(WindowSettings settings)
+    {
+        int monitor = RL.Raylib.GetCurrentMonitor();
+        int sw = RL.Raylib.GetMonitorWidth(monitor), sh = RL.Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowSettings.Fit(settings.Width, settings.Height, sw, sh);
+        if (w == settings.Width && h == settings.Height) { return; }
+        RL.Raylib.SetWindowSize(w, h);
+        RL.Raylib.SetWindowPosition(Math.Max(0, (sw - w) / 2), Math.Max(0, (sh - h) / 2));
     }
 
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
@@ -59,17 +70,19 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             if (!settings.Resizable) { flags = 0; }
             if (settings.Msaa) { flags |= RL.ConfigFlags.Msaa4xHint; }
             RL.Raylib.SetConfigFlags(flags);
-            RL.Raylib.InitWindow(Math.Max(160, settings.Width), Math.Max(120, settings.Height), settings.Title);
+            RL.Raylib.InitWindow(Math.Max(WindowSettings.MinWidth, settings.Width), Math.Max(WindowSettings.MinHeight, settings.Height), settings.Title);
             if (!RL.Raylib.IsWindowReady())
             {
                 errors.WriteLine("error: the window could not be opened (no usable display or OpenGL 3.3)");
                 return null;
             }
             windowOpen = true;
-            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
+            RL.Raylib.SetTraceLogLevel(settings.Verbose ? RL.TraceLogLevel.Warning : RL.TraceLogLevel.None);
             // Escape belongs to the game (back, pause), not to closing the window.
             RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
-            RL.Raylib.SetWindowMinSize(320, 180);
+            RL.Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+            if (settings.FitToScreen) { FitToScreen(settings); }
+            if (settings.Icon != null) { SetIcon(settings.Icon()); }
             try
             {
                 return new RaylibBackend(settings, errors);
@@ -86,6 +99,15 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         {
             errors.WriteLine("error: the native window library could not be loaded: " + e.Message);
             return null;
+        }
+    }
+
+    static unsafe void SetIcon(Texture icon)
+    {
+        // The window library copies the pixels, so they only need to stay put for the call.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            RL.Raylib.SetWindowIcon(new RL.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 

@@ -4,18 +4,13 @@ using RL = Raylib_cs;
 namespace Engine.Backends.Raylib;
 
 /// <summary>
-/// One flat quad of a batch painter (ground shadows, light pools and beams), kept so the frame
-/// benchmark's bare loop can issue the same quads straight to Raylib.
+/// One flat quad of a batch painter (ground shadows, light pools and beams, glows, particles,
+/// labels), kept so the frame benchmark's bare loop can issue the same quads straight to Raylib.
 /// </summary>
 internal readonly record struct RecordedQuad(uint Texture, bool Additive,
     Vector3 P0, Vector3 P1, Vector3 P2, Vector3 P3, RL.Color C0, RL.Color C1, RL.Color C2, RL.Color C3,
     Vector2 Uv0, Vector2 Uv1, Vector2 Uv2, Vector2 Uv3)
 {
-    /// <summary>A quad laid out as <see cref="Billboards.Quad(Vector3, Vector3, Vector3, RL.Color, float, float, float, float)"/> does.</summary>
-    public static RecordedQuad Centred(uint texture, bool additive, Vector3 c, Vector3 right, Vector3 up, RL.Color color) =>
-        new(texture, additive, c - right + up, c - right - up, c + right - up, c + right + up, color, color, color, color,
-            new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0));
-
     /// <summary>Issues the quad into Raylib's batch (texture and blend set by the caller).</summary>
     public void Emit()
     {

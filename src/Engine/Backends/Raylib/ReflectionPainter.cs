@@ -57,7 +57,7 @@ internal sealed class ReflectionPainter
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.SetBlendMode(RL.BlendMode.Additive);
-        Billboards.Begin(tex);
+        Billboards.Begin(tex, additive: true);
     }
 
     static void End()

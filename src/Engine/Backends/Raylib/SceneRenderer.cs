@@ -30,12 +30,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Objects larger than this (road pieces, buildings) get no faked light of their own; the pools light the road.</summary>
     const float ProbeRadius = 8f;
     readonly List<MeshRenderer> transparent = new();
+    bool depthWrite = true;
     BloomPass? bloom;
     FxaaPass? fxaa;
 
     public SceneRenderer(TextureUploader textures) => this.textures = textures;
 
     public int DrawCalls { get; private set; }
+    /// <summary>Opaque renderers near to far (off: in the world's order; the benchmark weighs it).</summary>
+    public bool SortsOpaque { get; set; } = true;
     public FrameView LastView { get; private set; }
 
     public LitShader Shader => shader;
@@ -70,6 +73,15 @@ internal sealed class SceneRenderer : IDisposable
         var picture = world.Services.Get<RenderSettings>();
         // Multisampling, when the window has it, already smooths the edges.
         bool useFxaa = picture != null && picture.AntiAliasing == AntiAliasing.Fxaa && !picture.MsaaActive;
+        var rec = FrameRecording.Current;
+        if (rec != null)
+        {
+            rec.View = view;
+            rec.Bloom = useBloom;
+            rec.Fxaa = useFxaa;
+            rec.BloomThreshold = bloomFx?.Threshold ?? 1f;
+            rec.BloomIntensity = bloomFx?.Intensity ?? 0f;
+        }
         if (useFxaa)
         {
             fxaa ??= new FxaaPass();
@@ -81,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
             bloom.Begin(width, height);
         }
         else if (useFxaa) { fxaa!.Begin(width, height); }
-        RL.Raylib.ClearBackground(ColorBytes.From(scene.Environment?.SkyHorizon ?? Color.Black));
+        RL.Raylib.ClearBackground(ColorBytes.From(SkyPainter.HorizonOf(scene.Environment)));
         sky.Draw(view, scene.Environment);
         Begin3D(view);
         var sun = SetLighting(world, scene, view, fogStart, fogEnd);
@@ -159,26 +171,49 @@ internal sealed class SceneRenderer : IDisposable
             Lights = pixelLights,
         };
         shader.SetFrame(lighting);
+        FrameRecording.Current?.SetLighting(lighting);
         return sun;
     }
 
+    /// <summary>
+    /// Near things first, so the depth test spares the shading of what they hide. Renderers go by
+    /// their parent's distance (a car, a road piece), so the parts of one object keep their order
+    /// (coplanar layers such as markings on asphalt rely on it).
+    /// </summary>
     void DrawOpaque(in FrameView view, SceneContents scene, int cullingMask)
     {
         transparent.Clear();
-        for (int i = 0; i < scene.Renderers.Count; i++)
+        int n = scene.Renderers.Count;
+        if (order.Length < n) { order = new long[Math.Max(n, order.Length * 2)]; }
+        int count = 0;
+        for (int i = 0; i < n; i++)
         {
             var r = scene.Renderers[i];
             if ((cullingMask & (1 << r.GameObject.Layer)) == 0) { continue; }
             if (HasTransparentSlot(r)) { transparent.Add(r); }
-            DrawOne(view, r, transparentPass: false);
+            var t = r.Transform.Parent ?? r.Transform;
+            float d = Vector3.Distance(t.Position, view.Position);
+            long key = (long)Math.Clamp(d * 10f, 0f, 1e9f);
+            order[count++] = (key << IndexBits) | (uint)i;
+        }
+        if (SortsOpaque) { Array.Sort(order, 0, count); }
+        for (int k = 0; k < count; k++)
+        {
+            DrawOne(view, scene.Renderers[(int)(order[k] & IndexMask)], transparentPass: false);
         }
     }
+
+    const int IndexBits = 22;
+    const long IndexMask = (1L << IndexBits) - 1;
+    long[] order = new long[256];
 
     void DrawTransparent(in FrameView view)
     {
         if (transparent.Count == 0) { return; }
         RL.Rlgl.DisableDepthMask();
+        depthWrite = false;
         for (int i = 0; i < transparent.Count; i++) { DrawOne(view, transparent[i], transparentPass: true); }
+        depthWrite = true;
         RL.Rlgl.EnableDepthMask();
         transparent.Clear();
     }
@@ -236,15 +271,20 @@ internal sealed class SceneRenderer : IDisposable
     unsafe void DrawSurface(RL.Mesh native, Material m, Matrix4x4 model, int lightMask, Vector3 objectLight)
     {
         var e = m.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Gloss, m.Unlit ? 0f : m.Sheen * studio, m.Unlit, lightMask, m.Unlit ? Vector3.Zero : objectLight);
-        if (m.Texture != null)
-        {
-            shader.SetTexture(textures.Get(m.Texture), new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));
-        }
-        else { shader.SetTexture(null, default); }
-        shader.Material.Maps[0].Color = ColorBytes.From(m.Color);
-        RL.Raylib.DrawMesh(native, shader.Material, Matrix4x4.Transpose(model));
+        var emission = new Vector3(e.R, e.G, e.B);
+        var light = m.Unlit ? Vector3.Zero : objectLight;
+        float sheen = m.Unlit ? 0f : m.Sheen * studio;
+        shader.SetSurface(emission, m.Gloss, sheen, m.Unlit, lightMask, light);
+        RL.Texture2D? texture = m.Texture != null ? textures.Get(m.Texture) : null;
+        var uv = m.Texture != null ? new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y) : default;
+        shader.SetTexture(texture, uv);
+        var color = ColorBytes.From(m.Color);
+        shader.Material.Maps[0].Color = color;
+        var transform = Matrix4x4.Transpose(model);
+        RL.Raylib.DrawMesh(native, shader.Material, transform);
         DrawCalls++;
+        FrameRecording.Current?.AddMesh(new FrameRecording.MeshDraw(native, transform, color, emission, m.Gloss, sheen, m.Unlit, lightMask, light,
+            texture, uv, depthWrite));
     }
 
     public void Dispose()

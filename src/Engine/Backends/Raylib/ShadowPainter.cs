@@ -20,9 +20,6 @@ internal sealed class ShadowPainter
     const float CastShare = 0.7f;
 
     public int Quads { get; private set; }
-    /// <summary>When set, every quad drawn is also added here (the frame benchmark's bare loop replays them).</summary>
-    public List<RecordedQuad>? Recording;
-    uint textureId;
 
     public void Draw(in FrameView view, List<BlobShadow> shadows, SceneEnvironment? env, Light? sun, RL.Texture2D texture, int quality,
         float fogStart, float fogEnd)
@@ -37,7 +34,6 @@ internal sealed class ShadowPainter
         float maxLength = env?.ShadowMaxLength ?? 18f;
         var lightDir = sun?.Transform.Forward ?? -MathUtil.Up;
         bool begun = false;
-        textureId = texture.Id;
         for (int s = 0; s < shadows.Count; s++)
         {
             var owner = shadows[s];
@@ -83,7 +79,6 @@ internal sealed class ShadowPainter
     {
         var color = new RL.Color((byte)0, (byte)0, (byte)0, ColorBytes.ToByte(alpha));
         Billboards.Quad(c, right, up, color, 0f, 0f, 1f, 1f);
-        Recording?.Add(RecordedQuad.Centred(textureId, false, c, right, up, color));
         Quads++;
     }
 
@@ -93,7 +88,7 @@ internal sealed class ShadowPainter
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
-        Billboards.Begin(texture);
+        Billboards.Begin(texture, additive: false);
     }
 
     static void End()

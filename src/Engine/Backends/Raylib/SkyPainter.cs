@@ -11,10 +11,13 @@ internal sealed class SkyPainter
     Vector3[] stars = Array.Empty<Vector3>();
     float[] starBrightness = Array.Empty<float>();
 
+    /// <summary>The colour at the horizon, which the frame is cleared to.</summary>
+    public static Color HorizonOf(SceneEnvironment? env) => env?.SkyHorizon ?? new Color(0.75f, 0.85f, 0.95f);
+
     public void Draw(in FrameView view, SceneEnvironment? env)
     {
         var top = env?.SkyTop ?? new Color(0.35f, 0.55f, 0.85f);
-        var horizon = env?.SkyHorizon ?? new Color(0.75f, 0.85f, 0.95f);
+        var horizon = HorizonOf(env);
         int w = (int)view.Width, h = (int)view.Height;
         // Where the horizon crosses the screen centre: project a far point straight ahead at eye height.
         var flat = new Vector3(view.Forward.X, 0, view.Forward.Z);
@@ -23,11 +26,13 @@ internal sealed class SkyPainter
         else if (view.WorldToScreen(view.Position + Vector3.Normalize(flat) * view.Far * 0.5f, out var s, out _)) { horizonY = s.Y; }
         else { horizonY = h * 0.5f; }
         int hy = (int)Math.Clamp(horizonY, 0, h);
+        var rec = FrameRecording.Current;
+        if (rec != null) { rec.SkyTop = ColorBytes.From(top); rec.SkyHorizon = ColorBytes.From(horizon); rec.HorizonY = hy; }
         if (hy > 0)
         {
             RL.Raylib.DrawRectangleGradientV(0, 0, w, hy, ColorBytes.From(top), ColorBytes.From(horizon));
         }
-        if (hy < h) { RL.Raylib.DrawRectangle(0, hy, w, h - hy, ColorBytes.From(horizon)); }
+        // Below the horizon the clear colour (the horizon's) already shows: no second fill.
         if (env != null && env.StarCount > 0) { DrawStars(view, env.StarCount, hy); }
     }
 
@@ -41,7 +46,9 @@ internal sealed class SkyPainter
             float b = starBrightness[i];
             byte v = ColorBytes.ToByte(b);
             float size = b > 0.8f ? 2f : 1f;
-            RL.Raylib.DrawRectangleV(s, new Vector2(size, size), new RL.Color(v, v, (byte)Math.Min(255, v + 20), (byte)255));
+            var color = new RL.Color(v, v, (byte)Math.Min(255, v + 20), (byte)255);
+            RL.Raylib.DrawRectangleV(s, new Vector2(size, size), color);
+            FrameRecording.Current?.Stars.Add(new FrameRecording.Rect2D(s, size, color));
         }
     }
 

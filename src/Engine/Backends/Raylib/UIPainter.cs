@@ -75,7 +75,7 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
                     Coverage?.Mark(bounds);
                     Recording?.Add(new RecordedUiPiece(null, text, drawn, scale, default, 0f));
                     break;
-                case Button button when button.IsFocused && button.Interactable:
+                case Button button when button.IsFocused:
                     images.DrawFocus(drawn, scale, button.TargetImage);
                     Coverage?.Mark(ImagePainter.FocusBounds(drawn, scale));
                     Recording?.Add(new RecordedUiPiece(button.TargetImage, null, drawn, scale, default, 0f, Focus: true));

@@ -7,7 +7,6 @@ namespace Game.Content;
 /// <summary>Towers with window grids and the overpass, built straight into a piece's meshes.</summary>
 public static class CityProps
 {
-    static readonly Color unlitGlass = new(0.16f, 0.2f, 0.26f);
     static readonly Color litWindow = new(1f, 0.86f, 0.55f);
 
     public static readonly Color[] Walls =
@@ -21,15 +20,18 @@ public static class CityProps
 
     /// <summary>
     /// A tower standing on <paramref name="foot"/>, with windows on the faces drivers see: the one
-    /// towards the road and the one towards oncoming traffic. A share of the windows is lit.
+    /// towards the road and the one towards oncoming traffic. The window grid is the faces' texture;
+    /// a share of the windows is lit, drawn over it.
     /// </summary>
     public static void Tower(RoadsideKit kit, Vector3 foot, Vector3 size, Color wall, float litShare)
     {
-        var centre = foot + new Vector3(0, size.Y * 0.5f, 0);
-        kit.Props.Box(centre, size, wall, wall * 0.8f);
+        float towardsRoad = foot.X > 0 ? -1f : 1f;
+        int rows = Count(3f, size.Y - 2f, 3.6f);
+        int roadCols = Count(-size.Z * 0.5f + 1.2f, size.Z * 0.5f - 2f, 3f);
+        int oncomingCols = Count(-size.X * 0.5f + 1.2f, size.X * 0.5f - 2f, 3f);
+        TowerBox(kit.Props, foot, size, wall, towardsRoad, rows, roadCols, oncomingCols);
         kit.Shade(foot, size.X, size.Z, size.Y, 0.85f);
         kit.Props.Box(foot + new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X * 0.6f, 1.2f, size.Z * 0.6f), wall * 0.7f);
-        float towardsRoad = foot.X > 0 ? -1f : 1f;
         float faceX = foot.X + towardsRoad * (size.X * 0.5f + 0.05f);
         float faceZ = foot.Z - size.Z * 0.5f - 0.05f;
         for (float y = 3f; y < size.Y - 2f; y += 3.6f)
@@ -45,15 +47,90 @@ public static class CityProps
         }
     }
 
+    /// <summary>How many steps of <paramref name="step"/> from <paramref name="from"/> stay under <paramref name="to"/> (as the window loops count them).</summary>
+    static int Count(float from, float to, float step)
+    {
+        int n = 0;
+        for (float v = from; v < to; v += step) { n++; }
+        return n;
+    }
+
+    /// <summary>
+    /// The tower's box, its two windowed faces textured with the window grid over the area the
+    /// windows cover (the rest of the face, and the other faces, plain wall).
+    /// </summary>
+    static void TowerBox(MeshBuilder b, Vector3 foot, Vector3 size, Color wall, float towardsRoad, int rows, int roadCols, int oncomingCols)
+    {
+        var h = size * 0.5f;
+        var c = foot + new Vector3(0, h.Y, 0);
+        var p000 = c + new Vector3(-h.X, -h.Y, -h.Z);
+        var p100 = c + new Vector3(h.X, -h.Y, -h.Z);
+        var p010 = c + new Vector3(-h.X, h.Y, -h.Z);
+        var p110 = c + new Vector3(h.X, h.Y, -h.Z);
+        var p001 = c + new Vector3(-h.X, -h.Y, h.Z);
+        var p101 = c + new Vector3(h.X, -h.Y, h.Z);
+        var p011 = c + new Vector3(-h.X, h.Y, h.Z);
+        var p111 = c + new Vector3(h.X, h.Y, h.Z);
+        b.Quad(p010, p011, p111, p110, wall * 0.8f);    // +y
+        b.Quad(p000, p100, p101, p001, wall);           // -y
+        b.Quad(p001, p101, p111, p011, wall);           // +z
+        var roadFace = new Vector3(foot.X + towardsRoad * h.X, foot.Y, foot.Z);
+        if (towardsRoad > 0) { b.Quad(p000, p001, p011, p010, wall); }   // -x, away from the road
+        else { b.Quad(p100, p110, p111, p101, wall); }                   // +x, away from the road
+        WindowedFace(b, roadFace, new Vector3(towardsRoad, 0, 0), Vector3.UnitZ, size.Z, size.Y, wall, -h.Z + 1.2f, roadCols, rows);
+        WindowedFace(b, new Vector3(foot.X, foot.Y, foot.Z - h.Z), -Vector3.UnitZ, Vector3.UnitX, size.X, size.Y, wall, -h.X + 1.2f, oncomingCols, rows);
+    }
+
+    /// <summary>
+    /// A wall face with its foot's middle at <paramref name="bottom"/>, facing <paramref name="normal"/>;
+    /// g runs along <paramref name="along"/> from the middle, t up from the foot. The windows' area
+    /// (the first pane at g0 and t = 3 m, cols by rows cells) takes the window texture; margins are plain.
+    /// </summary>
+    static void WindowedFace(MeshBuilder b, Vector3 bottom, Vector3 normal, Vector3 along, float width, float height, Color wall,
+        float g0, int cols, int rows)
+    {
+        float half = width * 0.5f;
+        if (cols == 0 || rows == 0)
+        {
+            Region(b, bottom, normal, along, -half, half, 0f, height, wall, false, 0f, 0f);
+            return;
+        }
+        const float t0 = 3f;
+        float g1 = g0 + WindowTexture.CellWidth * (cols - 1) + WindowTexture.PaneWidth;
+        float t1 = t0 + WindowTexture.CellHeight * (rows - 1) + WindowTexture.PaneHeight;
+        Region(b, bottom, normal, along, -half, half, 0f, t0, wall, false, 0f, 0f);
+        Region(b, bottom, normal, along, -half, half, t1, height, wall, false, 0f, 0f);
+        Region(b, bottom, normal, along, -half, g0, t0, t1, wall, false, 0f, 0f);
+        Region(b, bottom, normal, along, g1, half, t0, t1, wall, false, 0f, 0f);
+        // The pane is centred across its cell, so the grid reads the same from either side.
+        Region(b, bottom, normal, along, g0, g1, t0, t1, wall, true, g0 - WindowTexture.PaneLeft, t0 - WindowTexture.PaneBottom);
+    }
+
+    static void Region(MeshBuilder b, Vector3 bottom, Vector3 normal, Vector3 along, float ga, float gb, float ta, float tb, Color color,
+        bool textured, float cellG, float cellT)
+    {
+        if (gb - ga < 1e-4f || tb - ta < 1e-4f) { return; }
+        // Wound so the face looks along its normal.
+        if (Vector3.Dot(Vector3.Cross(Vector3.UnitY, along), normal) < 0f) { (ga, gb) = (gb, ga); }
+        Vector3 P(float g, float t) => bottom + along * g + Vector3.UnitY * t;
+        if (!textured)
+        {
+            b.Quad(P(ga, ta), P(ga, tb), P(gb, tb), P(gb, ta), color);
+            return;
+        }
+        Vector2 Uv(float g, float t) => new((g - cellG) / WindowTexture.CellWidth, (t - cellT) / WindowTexture.CellHeight);
+        b.Quad(P(ga, ta), P(ga, tb), P(gb, tb), P(gb, ta), color, Uv(ga, ta), Uv(ga, tb), Uv(gb, tb), Uv(gb, ta));
+    }
+
+    /// <summary>A lit window over the grid; an unlit one is the texture's pane already (the draw keeps the random sequence).</summary>
     static void Window(RoadsideKit kit, float litShare, Vector3 from, Vector3 to, bool flip)
     {
         bool lit = kit.Random.NextDouble() < litShare;
-        var target = lit ? kit.Glow : kit.Props;
-        var color = lit ? litWindow : unlitGlass;
+        if (!lit) { return; }
         var up = new Vector3(0, 1.7f, 0);
         // Wind so the quad faces away from the wall it sits on.
-        if (flip) { target.Quad(from, from + up, to + up, to, color); }
-        else { target.Quad(to, to + up, from + up, from, color); }
+        if (flip) { kit.Glow.Quad(from, from + up, to + up, to, litWindow); }
+        else { kit.Glow.Quad(to, to + up, from + up, from, litWindow); }
     }
 
     /// <summary>A road bridge across the highway at <paramref name="z"/>, on piers clear of the lanes.</summary>

@@ -112,7 +112,8 @@ public static class RoadPieces
             new Material { Name = "Markings", Gloss = 0.3f, Emission = new Color(style.LineGlow, style.LineGlow, style.LineGlow * 0.9f) },
             new Material { Name = "Barrier", Gloss = 0.1f },
             new Material { Name = "Ground", Gloss = kind == SceneKind.Snow ? 0.2f : 0f },
-            new Material { Name = "Roadside", Gloss = 0.15f },
+            // The city's towers carry their window grid as the roadside's texture (white elsewhere).
+            new Material { Name = "Roadside", Gloss = 0.15f, Texture = kind == SceneKind.City ? WindowTexture.Texture : null },
             new Material { Name = "Glow", Emission = glowColor, Gloss = 0.5f },
         };
         materials[kind] = set;

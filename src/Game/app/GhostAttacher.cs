@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Storage;
+using Game.Content;
+using Game.Core;
+using Game.Player;
+using Game.Presentation;
+using Game.Run;
+using Game.Scenes;
+
+namespace Game.App;
+
+/// <summary>
+/// In career races, challenges and time attack, puts the best kept run of the level beside the
+/// player as a see-through ghost car (unless the options turned ghosts off), with the gap on the HUD.
+/// </summary>
+public sealed class GhostAttacher : Component
+{
+    /// <summary>Endless mode number of time attack.</summary>
+    const int TimeAttack = 2;
+
+    static readonly Material GhostPaint = new()
+    {
+        Name = "Ghost",
+        Color = new Color(0.6f, 0.9f, 1f, 0.42f),
+        Emission = new Color(0.06f, 0.12f, 0.18f, 1f),
+        Transparent = true,
+    };
+
+    public static void AddToScene(World world)
+    {
+        var controller = world.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
+        if (controller != null && controller.GetComponent<GhostAttacher>() == null)
+        {
+            controller.GameObject.AddComponent<GhostAttacher>();
+        }
+    }
+
+    protected override void OnEnable() => ZT_GamePlayHandler.OnPlayerSpawned += Attach;
+    protected override void OnDisable() => ZT_GamePlayHandler.OnPlayerSpawned -= Attach;
+
+    void Attach(GameObject car)
+    {
+        var prefs = World.Services.Get<PreferencesStore>();
+        var player = car.GetComponent<ZT_PlayerHandler>();
+        if (prefs?.Path == null || player == null || prefs.GetInt(PrefKeys.GhostCars, 1) == 0) { return; }
+        int scene = World.Scenes.Active?.BuildIndex ?? -1;
+        string kind = ReplayRecorder.KindOf(prefs, scene);
+        if (!HasGhost(kind, prefs)) { return; }
+        string best = ReplayLibrary.BestPath(ReplayLibrary.FolderBeside(prefs.Path), kind);
+        if (!File.Exists(best)) { return; }
+        ReplayHeader header;
+        try
+        {
+            header = ReplayFile.Read(best).Header;
+        }
+        catch (ReplayFormatException e)
+        {
+            World.Log.Write($"no ghost: {e.Message}");
+            return;
+        }
+        if (header.Track == null) { return; }
+        Spawn(header, player);
+    }
+
+    static bool HasGhost(string kind, PreferencesStore prefs) =>
+        kind.StartsWith("race-", StringComparison.Ordinal) || kind.StartsWith("challenge-", StringComparison.Ordinal)
+        || (kind.StartsWith("endless-", StringComparison.Ordinal) && prefs.GetInt(PrefKeys.SelectedModeIndex) == TimeAttack);
+
+    void Spawn(ReplayHeader best, ZT_PlayerHandler player)
+    {
+        int index = 0;
+        foreach (var (key, v) in best.Prefs)
+        {
+            if (key == PrefKeys.SelectedPlayerCarIndex && v.Kind == PrefKind.Int) { index = v.Int; }
+        }
+        var visual = CarDisplayModel.Create(World, Math.Clamp(index, 0, PlayerCarModels.Count - 1), Vector3.Zero, Quaternion.Identity);
+        // Its own name: code that finds the player's car by its model's name must not find the ghost.
+        visual.Root.Name = "GhostCar";
+        foreach (var r in visual.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            // The body alone: trim, lamps and wheels seen through a see-through shell only muddle its shape.
+            if (r != visual.Body) { r.Enabled = false; continue; }
+            var slots = r.SharedMaterials;
+            for (int i = 0; i < slots.Length; i++) { slots[i] = GhostPaint; }
+            r.SharedMaterials = slots;
+        }
+        // A ghost casts no light and no shadow: it is only there to be seen.
+        foreach (var l in visual.Root.GetComponentsInChildren<Light>(includeInactive: true)) { l.Enabled = false; }
+        foreach (var s in visual.Root.GetComponentsInChildren<BlobShadow>(includeInactive: true)) { s.Enabled = false; }
+
+        var holder = World.CreateObject("Ghost");
+        visual.Root.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        var canvas = UiKit.Canvas(World, "GhostCanvas", 11);
+        var panel = UiKit.Panel(World, canvas.Transform, "GhostGapPanel", UiKit.TopLeft, new Vector2(120, -130), new Vector2(200, 40));
+        UiKit.Label(World, panel.Transform, "GhostCaption", "GHOST", 13, UiKit.TopLeft, new Vector2(100, -10), new Vector2(180, 16), color: UiKit.DimText);
+        var gap = UiKit.Label(World, panel.Transform, "GhostGap", "", 18, UiKit.TopLeft, new Vector2(100, -27), new Vector2(180, 22), bold: true);
+        holder.AddComponent<GhostCar>(g =>
+        {
+            g.Track = best.Track!;
+            g.Player = player;
+            g.Gap = gap;
+            g.GapPanel = panel.GameObject;
+            g.Body = visual.Root;
+        });
+    }
+}
