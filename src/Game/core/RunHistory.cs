@@ -105,7 +105,11 @@ public sealed partial class RunHistory : IDisposable
         SqliteConnection c;
         if (File.Exists(path))
         {
-            c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 3 }.ToString());
+            // Without a write-ahead log beside it (no game running, none killed) the file is read as it
+            // stands: a plain read-only open would leave the log's side files behind.
+            bool live = File.Exists(path + "-wal");
+            string source = live ? path : new Uri(path).AbsoluteUri + "?immutable=1";
+            c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 3 }.ToString());
             try
             {
                 c.Open();

@@ -36,7 +36,7 @@ public static class RunBook
             RunKind = kind,
             Race = kind == RunKind.Career ? race : 0,
             Challenge = kind == RunKind.Challenge ? challenge : 0,
-            Board = BoardOf(kind, mode, race, challenge),
+            Board = RunBoards.Of(kind, mode, race, challenge),
             Car = car,
             CarName = carName,
             SpeedLevel = carName.Length == 0 ? 0 : PlayerPrefs.GetInt(carName + PrefKeys.SuffixSpeedLevel),
@@ -55,15 +55,6 @@ public static class RunBook
             Replay = world.Services.Get<RunReplayName>()?.FileName,
         };
     }
-
-    /// <summary>"mode-2" for the endless modes, "race-07", "challenge-03" or "police".</summary>
-    public static string BoardOf(int kind, int mode, int race, int challenge) => kind switch
-    {
-        RunKind.Career => $"race-{race:00}",
-        RunKind.Challenge => $"challenge-{challenge:00}",
-        RunKind.Police => "police",
-        _ => $"mode-{mode}",
-    };
 
     static string CarName(int index)
     {
