@@ -31,7 +31,6 @@ public sealed class ResultsRecords : Component
         box?.GameObject.SetActive(booked != null);
         if (booked == null) { return; }
         var run = booked.Run;
-        Layout(true);
         texture ??= new Texture("ResultsGraph", 280, 120) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
         bool drawn = RunChart.PaintRun(texture, booked.Series);
         if (graph != null) { graph.Texture = texture; graph.Color = Color.White; }
@@ -58,6 +57,7 @@ public sealed class ResultsRecords : Component
                 : run.Outcome == RunOutcomeText.Quit ? "" : RunRecord.RanksByTime(run.Board) ? "WIN TO SET A TIME" : "MEET IT TO RANK";
             place.Color = booked.Place is <= 10 ? Color.Highlight : new Color(0.7f, 0.74f, 0.8f, 1f);
         }
+        Layout(true);
     }
 
     protected override void Update() => Layout(false);
@@ -82,7 +82,8 @@ public sealed class ResultsRecords : Component
         legendMarks?.GameObject.SetActive(wide);
         Place(title?.Rect, null, new Vector2(inner, 30));
         Place(newBest?.Rect, new Vector2(0, wide ? -62 : -66), new Vector2(inner, wide ? 36 : 48));
-        Place(oldBest?.Rect, new Vector2(0, wide ? -96 : -110), new Vector2(inner, 24));
+        // Without a new best the old one takes its place, so the box has no hole.
+        Place(oldBest?.Rect, ShownNewBest ? new Vector2(0, wide ? -96 : -110) : new Vector2(0, wide ? -70 : -74), new Vector2(inner, 24));
         Place(place?.Rect, new Vector2(0, wide ? -140 : -152), new Vector2(inner, wide ? 26 : 44));
     }
 

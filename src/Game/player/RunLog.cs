@@ -10,7 +10,8 @@ namespace Game.Player;
 /// </summary>
 public sealed class RunLog : Component
 {
-    public readonly RunSeries Series = new();
+    /// <summary>Made per car in <see cref="Awake"/>: a car made from a template must not share its template's samples.</summary>
+    public RunSeries Series { get; private set; } = null!;
     public float DrivingSeconds { get; private set; }
     public float TopSpeed { get; private set; }
     public float OppositeKm { get; private set; }
@@ -20,7 +21,11 @@ public sealed class RunLog : Component
     ZT_PlayerHandler? player;
     float nextSample, lastDistance;
 
-    protected override void Awake() => player = GetComponent<ZT_PlayerHandler>();
+    protected override void Awake()
+    {
+        player = GetComponent<ZT_PlayerHandler>();
+        Series = new RunSeries();
+    }
 
     protected override void OnEnable() => ZT_PlayerHandler.OnNearMiss += NearMiss;
     protected override void OnDisable() => ZT_PlayerHandler.OnNearMiss -= NearMiss;
