@@ -47,8 +47,8 @@ public static class RecordsPageBuilder
         float y = -130;
         Label(w, left, "PlaceHeading", "#", Small, TopLeft, new Vector2(36, y), new Vector2(40, 22), TextAlign.Center, DimText, true);
         records.figureHeading = Label(w, left, "FigureHeading", "SCORE", Small, TopLeft, new Vector2(136, y), new Vector2(120, 22), TextAlign.Right, DimText, true);
-        Label(w, left, "CarHeading", "CAR", Small, TopLeft, new Vector2(356, y), new Vector2(160, 22), TextAlign.Left, DimText, true);
-        Label(w, left, "DateHeading", "DATE", Small, TopRight, new Vector2(-76, y), new Vector2(110, 22), TextAlign.Right, DimText, true);
+        Label(w, left, "CarHeading", "CAR", Small, TopLeft, new Vector2(277, y), new Vector2(130, 22), TextAlign.Left, DimText, true);
+        Label(w, left, "DateHeading", "DATE", Small, TopRight, new Vector2(-65, y), new Vector2(90, 22), TextAlign.Right, DimText, true);
         y -= 28;
         var rows = new RecordsPage.Row[10];
         for (int i = 0; i < rows.Length; i++)
@@ -61,8 +61,8 @@ public static class RecordsPageBuilder
                 Root = row,
                 Place = Label(w, rt, "Place", "", Body, MiddleLeft, new Vector2(24, 0), new Vector2(40, 32), TextAlign.Center, bold: true),
                 Figure = Label(w, rt, "Figure", "", Body, MiddleLeft, new Vector2(124, 0), new Vector2(120, 32), TextAlign.Right, Accent, true),
-                Car = Label(w, rt, "Car", "", Small, MiddleLeft, new Vector2(344, 0), new Vector2(160, 32), TextAlign.Left),
-                Date = Label(w, rt, "Date", "", Small, MiddleRight, new Vector2(-64, 0), new Vector2(110, 32), TextAlign.Right, DimText),
+                Car = Label(w, rt, "Car", "", Small, MiddleLeft, new Vector2(265, 0), new Vector2(130, 32), TextAlign.Left),
+                Date = Label(w, rt, "Date", "", Small, MiddleRight, new Vector2(-53, 0), new Vector2(90, 32), TextAlign.Right, DimText),
             };
             rows[i].Car!.GameObject.AddComponent<FitText>();
             row.SetActive(false);
