@@ -65,7 +65,8 @@ public static class RunChart
         var p = Begin(t);
         if (values.Count == 0) { return; }
         float w = t.Width - 2 * Pad, h = t.Height - 2 * Pad;
-        int max = Math.Max(1, values.Max());
+        int max = 1;
+        for (int i = 0; i < values.Count; i++) { max = Math.Max(max, values[i]); }
         float slot = w / values.Count, bar = MathF.Max(2f, slot * 0.7f);
         for (int i = 0; i < values.Count; i++)
         {
@@ -81,7 +82,8 @@ public static class RunChart
         var p = Begin(t);
         if (values.Count == 0) { return; }
         float w = t.Width - 2 * Pad, h = t.Height - 2 * Pad;
-        double max = Math.Max(1d, values.Max());
+        double max = 1d;
+        for (int i = 0; i < values.Count; i++) { max = Math.Max(max, values[i]); }
         var pts = new Vector2[values.Count];
         for (int i = 0; i < values.Count; i++)
         {

@@ -140,7 +140,8 @@ public sealed partial class RunHistory
                 list.Add((r.GetString(0), best));
             }
         }
-        return list.Count <= maxPoints ? list : list.Skip(list.Count - maxPoints).ToList();
+        if (list.Count > maxPoints) { list.RemoveRange(0, list.Count - maxPoints); }
+        return list;
     }
 
     /// <summary>The run's half-second series, or null when none was kept.</summary>

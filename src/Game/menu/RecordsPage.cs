@@ -126,12 +126,16 @@ public sealed class RecordsPage : Component
         var today = DateOnly.FromDateTime(Platform.DeviceServices.Of(World).Clock.Now);
         var perDay = h?.RunsPerDay(today, ChartDays) ?? [];
         runsTexture ??= new Texture("RunsPerDay", 200, 100) { Wrap = TextureWrap.Clamp };
-        RunChart.PaintBars(runsTexture, perDay.Select(d => d.Runs).ToArray(), new Color(0.45f, 0.8f, 1f, 0.95f));
+        var counts = new int[perDay.Count];
+        for (int i = 0; i < counts.Length; i++) { counts[i] = perDay[i].Runs; }
+        RunChart.PaintBars(runsTexture, counts, new Color(0.45f, 0.8f, 1f, 0.95f));
         if (runsChart != null) { runsChart.Texture = runsTexture; }
 
         var best = h?.BestScoreOverTime() ?? [];
         bestTexture ??= new Texture("BestOverTime", 200, 100) { Wrap = TextureWrap.Clamp };
-        RunChart.PaintLine(bestTexture, best.Select(b => b.Best).ToArray(), Color.Highlight);
+        var bests = new double[best.Count];
+        for (int i = 0; i < bests.Length; i++) { bests[i] = best[i].Best; }
+        RunChart.PaintLine(bestTexture, bests, Color.Highlight);
         if (bestChart != null) { bestChart.Texture = bestTexture; }
         if (bestCaption != null)
         {
