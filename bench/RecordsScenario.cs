@@ -42,6 +42,15 @@ internal sealed class RecordsScenario : IScenario
             using var host = GameHost.Create(dir, 7, backend);
             host.LoadScene(SceneIndex.MainMenu);
             for (int i = 0; i < 90; i++) { host.RunFrame(1.0 / 60); }
+            // For scale: an ordinary frame of the main page on the same backend.
+            var plain = new List<double>();
+            for (int i = 0; i < 60; i++)
+            {
+                var sw = Stopwatch.StartNew();
+                host.RunFrame(1.0 / 60);
+                plain.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            plain.Sort();
             var times = new List<double>();
             for (int i = 0; i < repeat; i++)
             {
@@ -62,7 +71,8 @@ internal sealed class RecordsScenario : IScenario
             double median = times[times.Count / 2], worst = times[^1], first = times.Count > 0 ? times[0] : 0;
             _ = page;
             Console.WriteLine($"records ({(window ? "window" : "headless")}): first frame of the page over {repeat} openings: " +
-                              $"median {median:0.0} ms, best {first:0.0} ms, worst {worst:0.0} ms (budget {BudgetMs} ms)");
+                              $"median {median:0.0} ms, best {first:0.0} ms, worst {worst:0.0} ms (budget {BudgetMs} ms); " +
+                              $"an ordinary main-page frame: median {plain[plain.Count / 2]:0.0} ms");
             return worst < BudgetMs ? 0 : 1;
         }
         finally
