@@ -50,9 +50,9 @@ worker() {
     if (( have_strace && RANDOM % 2 == 0 )); then
       local k=$(( 1 + RANDOM % 130 ))
       how="write $k"
-      bash -c 'strace -qq -e trace=pwrite64 -e inject=pwrite64:signal=KILL:when=$1 -o /dev/null "${@:2}" >/dev/null 2>"$0"' \
-        "$dir.err" "$k" "$game" "${args[@]}"
-      rc=$?
+      # In a shell of its own, so its "Killed" notice stays out of the report.
+      rc=$(bash -c 'strace -qq -e trace=pwrite64 -e inject=pwrite64:signal=KILL:when=$1 -o /dev/null "${@:2}" >/dev/null 2>"$0"; echo $?' \
+        "$dir.err" "$k" "$game" "${args[@]}" 2>/dev/null)
     else
       local ms=$(( 50 + RANDOM % 900 ))
       how="time ${ms}ms"
@@ -80,8 +80,8 @@ done
 wait
 cat "$work"/log*
 total=$(cat "$work"/log* | wc -l)
-bad=$(grep -c INCONSISTENT "$work"/log* | awk -F: '{s += $NF} END {print s + 0}')
-killed=$(grep -c "exit 137" "$work"/log* | awk -F: '{s += $NF} END {print s + 0}')
+bad=$(cat "$work"/log* | grep -c INCONSISTENT || true)
+killed=$(cat "$work"/log* | grep -c "exit 137" || true)
 rows=0
 for (( w = 1; w <= jobs; w++ )); do
   [[ -f $work/w$w/preferences.db ]] || continue
