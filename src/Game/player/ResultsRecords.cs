@@ -16,10 +16,10 @@ namespace Game.Player;
 public sealed class ResultsRecords : Component
 {
     public RectTransform? box;
-    public Image? graph;
+    public Image? graph, graphBack;
     public Text? title, newBest, oldBest, place, legendMarks, noGraph;
     public RectTransform? legend;
-    public float wideWidth = 300f, narrowWidth = 158f, panelHalfWidth = 310f;
+    public float wideWidth = 300f, panelHalfWidth = 310f;
 
     Texture? texture;
     float laidOutFor = -1f;
@@ -71,14 +71,15 @@ public sealed class ResultsRecords : Component
         if (!force && width == laidOutFor) { return; }
         laidOutFor = width;
         float side = width / 2f - panelHalfWidth;
-        float w = side >= wideWidth + 20f ? wideWidth : MathF.Min(narrowWidth, side - 8f);
-        bool wide = w >= wideWidth;
+        float w = Math.Clamp(side - 16f, 0f, wideWidth);
+        bool wide = w >= 240f;
         box.SizeDelta = new Vector2(w, wide ? 360f : 380f);
         box.AnchoredPosition = new Vector2(-(side / 2f), box.AnchoredPosition.Y);
         float inner = w - 20f;
         Place(graph?.Rect, new Vector2(0, wide ? 56 : 40), new Vector2(inner, wide ? 120 : 96));
+        Place(graphBack?.Rect, new Vector2(0, wide ? 56 : 40), new Vector2(inner, wide ? 120 : 96));
         Place(noGraph?.Rect, new Vector2(0, wide ? 56 : 40), new Vector2(inner, 30));
-        if (legend != null) { legend.AnchoredPosition = new Vector2(0, wide ? -14 : -2); }
+        Place(legend, new Vector2(0, wide ? -14 : -2), new Vector2(inner, 20));
         legendMarks?.GameObject.SetActive(wide);
         Place(title?.Rect, null, new Vector2(inner, 30));
         Place(newBest?.Rect, new Vector2(0, wide ? -62 : -66), new Vector2(inner, wide ? 36 : 48));

@@ -23,7 +23,8 @@ public static class ResultsRecordsBuilder
         var t = box.Transform;
         var title = Label(w, t, "BoardName", "", Body, TopCenter, new Vector2(0, -26), new Vector2(280, 30), color: Accent, bold: true);
         title.GameObject.AddComponent<FitText>();
-        Panel(w, t, "GraphBack", Center, new Vector2(0, 56), new Vector2(280, 120), new Color(1, 1, 1, 0.04f), 6f).RaycastTarget = false;
+        var graphBack = Panel(w, t, "GraphBack", Center, new Vector2(0, 56), new Vector2(280, 120), new Color(1, 1, 1, 0.04f), 6f);
+        graphBack.RaycastTarget = false;
         var graph = Panel(w, t, "RunGraph", Center, new Vector2(0, 56), new Vector2(280, 120), Color.White, 0f);
         graph.Shape = ImageShape.Rect;
         graph.RaycastTarget = false;
@@ -46,6 +47,7 @@ public static class ResultsRecordsBuilder
         {
             r.box = box.Rect;
             r.graph = graph;
+            r.graphBack = graphBack;
             r.noGraph = noGraph;
             r.title = title;
             r.newBest = best;
