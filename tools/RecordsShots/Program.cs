@@ -31,6 +31,7 @@ public static class Program
     {
         if (args is ["seed", var dir, ..]) { return Seed(dir, args.Length > 2 ? int.Parse(args[2]) : 21); }
         if (args is ["shots", var data, var outDir, var w, var h]) { return Shots(data, outDir, int.Parse(w), int.Parse(h)); }
+        if (args is ["hud", var hudOut, var hw, var hh]) { return Hud(hudOut, int.Parse(hw), int.Parse(hh)); }
         Console.Error.WriteLine("usage: RecordsShots seed DIR [RUNS] | shots DIR OUTDIR W H");
         return 2;
     }
@@ -65,6 +66,32 @@ public static class Program
         }
         host.LoadScene(SceneIndex.MainMenu);
         host.RunFrames(2);
+        return 0;
+    }
+
+    /// <summary>Race 1 and time attack kept as bests headless, then driven again in the window: the BEST tick on their progress.</summary>
+    static int Hud(string outDir, int width, int height)
+    {
+        Directory.CreateDirectory(outDir);
+        using var window = RaylibBackend.TryOpen(new WindowSettings("records hud", width, height), Console.Error);
+        if (window == null) { return 1; }
+        foreach (var (name, run, seconds) in new[] { ("race", (RunKind.Career, 4, 1, SceneIndex.Desert), 24.0), ("time_attack", (RunKind.Endless, 2, 0, SceneIndex.Desert), 14.0) })
+        {
+            string dir = Path.Combine(Path.GetTempPath(), "recordshud-" + Guid.NewGuid().ToString("N"));
+            using (var first = GameHost.Headless(dir, 7))
+            {
+                Setup(first, run, 0);
+                first.World.Services.Set(new AutopilotRequest(1f));
+                first.LoadScene(run.Item4);
+                first.RunUntil(() => first.RunEnd.Ended, 120);
+            }
+            using var host = GameHost.Create(dir, 8, new SharedBackend(window));
+            Setup(host, run, 0);
+            host.World.Services.Set(new AutopilotRequest(0.8f));
+            host.LoadScene(run.Item4);
+            for (int i = 0; i < (int)(seconds * 60); i++) { host.RunFrame(1.0 / 60); }
+            host.Backend.SaveScreenshot(Path.Combine(outDir, $"records_best_{name}_{width}x{height}.png"));
+        }
         return 0;
     }
 

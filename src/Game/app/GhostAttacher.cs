@@ -122,7 +122,8 @@ public sealed class GhostAttacher : SpawnAttacher
         float start = race ? 0.05f : 10f / 180f;
         var tick = UiKit.Panel(World, bar, "BestMarker", new Vector2(start, 0.5f), Vector2.Zero, new Vector2(4, 24), Color.White, 1f);
         tick.RaycastTarget = false;
-        var label = UiKit.Label(World, tick.Transform, "BestMarkerLabel", "BEST", 11f, UiKit.TopCenter, new Vector2(0, 9), new Vector2(44, 14), bold: true);
+        // Under the bar: above it sits the score.
+        var label = UiKit.Label(World, tick.Transform, "BestMarkerLabel", "BEST", 11f, UiKit.BottomCenter, new Vector2(0, -9), new Vector2(44, 14), bold: true);
         holder.AddComponent<BestMarker>(m =>
         {
             m.Track = track;

@@ -23,6 +23,7 @@ public sealed class ResultsRecords : Component
 
     Texture? texture;
     float laidOutFor = -1f;
+    bool wideLayout = true;
 
     public bool ShownNewBest { get; private set; }
 
@@ -50,14 +51,16 @@ public sealed class ResultsRecords : Component
                 ? (ShownNewBest ? "FIRST RECORD" : "")
                 : (ShownNewBest ? "WAS " : "BEST ") + BoardNames.Figure(booked.OldBest);
         }
+        Layout(true);
         if (place != null)
         {
+            // The narrow box has room for a few letters at a readable size.
             place.Value = booked.Place is int n
-                ? n <= 10 ? string.Create(CultureInfo.InvariantCulture, $"#{n} IN THE TOP 10") : string.Create(CultureInfo.InvariantCulture, $"#{n} - OUTSIDE THE TOP 10")
+                ? n <= 10 ? string.Create(CultureInfo.InvariantCulture, wideLayout ? $"#{n} IN THE TOP 10" : $"TOP 10 #{n}")
+                          : string.Create(CultureInfo.InvariantCulture, wideLayout ? $"#{n} - OUTSIDE THE TOP 10" : $"PLACE #{n}")
                 : run.Outcome == RunOutcomeText.Quit ? "" : RunRecord.RanksByTime(run.Board) ? "WIN TO SET A TIME" : "MEET IT TO RANK";
             place.Color = booked.Place is <= 10 ? Color.Highlight : new Color(0.7f, 0.74f, 0.8f, 1f);
         }
-        Layout(true);
     }
 
     protected override void Update() => Layout(false);
@@ -73,19 +76,20 @@ public sealed class ResultsRecords : Component
         float side = width / 2f - panelHalfWidth;
         float w = Math.Clamp(side - 16f, 0f, wideWidth);
         bool wide = w >= 240f;
+        wideLayout = wide;
         box.SizeDelta = new Vector2(w, wide ? 360f : 380f);
         box.AnchoredPosition = new Vector2(-(side / 2f), box.AnchoredPosition.Y);
         float inner = w - 20f;
         Place(graph?.Rect, new Vector2(0, wide ? 56 : 40), new Vector2(inner, wide ? 120 : 96));
         Place(graphBack?.Rect, new Vector2(0, wide ? 56 : 40), new Vector2(inner, wide ? 120 : 96));
         Place(noGraph?.Rect, new Vector2(0, wide ? 56 : 40), new Vector2(inner, 30));
-        Place(legend, new Vector2(0, wide ? -14 : -2), new Vector2(inner, 20));
+        Place(legend, new Vector2(0, wide ? -14 : -20), new Vector2(inner, 20));
         legendMarks?.GameObject.SetActive(wide);
         Place(title?.Rect, null, new Vector2(inner, 30));
         Place(newBest?.Rect, new Vector2(0, wide ? -62 : -66), new Vector2(inner, wide ? 36 : 48));
         // Without a new best the old one takes its place, so the box has no hole.
         Place(oldBest?.Rect, ShownNewBest ? new Vector2(0, wide ? -96 : -110) : new Vector2(0, wide ? -70 : -74), new Vector2(inner, 24));
-        Place(place?.Rect, new Vector2(0, wide ? -140 : -152), new Vector2(inner, wide ? 26 : 44));
+        Place(place?.Rect, ShownNewBest ? new Vector2(0, wide ? -140 : -152) : new Vector2(0, wide ? -110 : -116), new Vector2(inner, wide ? 26 : 44));
     }
 
     static void Place(RectTransform? r, Vector2? at, Vector2 size)
