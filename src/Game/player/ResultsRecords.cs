@@ -56,11 +56,16 @@ public sealed class ResultsRecords : Component
         {
             // The narrow box has room for a few letters at a readable size.
             place.Value = booked.Place is int n
-                ? n <= 10 ? string.Create(CultureInfo.InvariantCulture, wideLayout ? $"#{n} IN THE TOP 10" : $"TOP 10 #{n}")
-                          : string.Create(CultureInfo.InvariantCulture, wideLayout ? $"#{n} - OUTSIDE THE TOP 10" : $"PLACE #{n}")
+                ? PlaceText(n, wideLayout)
                 : run.Outcome == RunOutcomeText.Quit ? "" : RunRecord.RanksByTime(run.Board) ? "WIN TO SET A TIME" : "MEET IT TO RANK";
             place.Color = booked.Place is <= 10 ? Color.Highlight : new Color(0.7f, 0.74f, 0.8f, 1f);
         }
+    }
+
+    static string PlaceText(int n, bool wide)
+    {
+        string at = n.ToString(CultureInfo.InvariantCulture);
+        return n <= 10 ? (wide ? "#" + at + " IN THE TOP 10" : "TOP 10 #" + at) : (wide ? "#" + at + " - OUTSIDE THE TOP 10" : "PLACE #" + at);
     }
 
     protected override void Update() => Layout(false);
