@@ -24,43 +24,37 @@ internal sealed class HitchScenario : IScenario
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
         var backend = WindowComparison.Open("hitch benchmark", audio);
         if (backend == null) { return 1; }
-        string dir = Path.Combine(Path.GetTempPath(), "hitch-" + Guid.NewGuid().ToString("N"));
+        using var temp = TempFolder.Create("hitch");
+        string dir = temp.Path;
         var results = new List<(string Name, double Worst, int Over, int Frames)>();
-        try
+        using var host = GameHost.Create(dir, 3, backend);
+        host.Prefs.SetInt(PrefKeys.Init, 1);
+        host.Prefs.SetInt(PrefKeys.Welcome, 1);
+        host.LoadScene(SceneIndex.MainMenu);
+        results.Add(Watch("menu opening", host, 3));
+        // Each page from the main page and back; the worst frame of the second after the click.
+        foreach (var (page, back) in new[]
         {
-            using var host = GameHost.Create(dir, 3, backend);
-            host.Prefs.SetInt(PrefKeys.Init, 1);
-            host.Prefs.SetInt(PrefKeys.Welcome, 1);
-            host.LoadScene(SceneIndex.MainMenu);
-            results.Add(Watch("menu opening", host, 3));
-            // Each page from the main page and back; the worst frame of the second after the click.
-            foreach (var (page, back) in new[]
-            {
-                ("PlayButton", "ShowroomBackButton"), ("CareerButton", "CareerBackButton"), ("ChallengesButton", "ChallengesBackButton"),
-                ("ModesButton", "ModesBackButton"), ("OptionsButton", "OptionsBackButton"),
-            })
-            {
-                if (!host.Input.Click(page)) { Console.Error.WriteLine($"warning: no {page} on the menu"); continue; }
-                results.Add(Watch("page " + page.Replace("Button", ""), host, 1.5));
-                host.Input.Click(back);
-                Watch("back", host, 0.5);
-            }
-            host.World.Services.Set(new AutopilotRequest(1f));
-            string[] modes = ["one-way", "two-way", "time attack", "bomb"];
-            for (int m = 0; m < modes.Length; m++)
-            {
-                int scene = SceneIndex.Desert + m;
-                results.Add(Start(host, $"{modes[m]} ({SceneName(scene)})", scene, seconds, (PrefKeys.CurrentMode, 1), (PrefKeys.SelectedModeIndex, m)));
-            }
-            results.Add(Start(host, "career race 7", SceneIndex.City, seconds,
-                (PrefKeys.CurrentMode, 3), (PrefKeys.SelectedModeIndex, 10), (PrefKeys.RaceNumber, 7), (PrefKeys.LevelNumberUI, 6)));
-            results.Add(Start(host, "police chase", SceneIndex.Night, seconds,
-                (PrefKeys.CurrentMode, 4), (PrefKeys.SelectedModeIndex, 24), (PrefKeys.RaceNumber, 21)));
-        }
-        finally
+            ("PlayButton", "ShowroomBackButton"), ("CareerButton", "CareerBackButton"), ("ChallengesButton", "ChallengesBackButton"),
+            ("ModesButton", "ModesBackButton"), ("OptionsButton", "OptionsBackButton"),
+        })
         {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            if (!host.Input.Click(page)) { Console.Error.WriteLine($"warning: no {page} on the menu"); continue; }
+            results.Add(Watch("page " + page.Replace("Button", ""), host, 1.5));
+            host.Input.Click(back);
+            Watch("back", host, 0.5);
         }
+        host.World.Services.Set(new AutopilotRequest(1f));
+        string[] modes = ["one-way", "two-way", "time attack", "bomb"];
+        for (int m = 0; m < modes.Length; m++)
+        {
+            int scene = SceneIndex.Desert + m;
+            results.Add(Start(host, $"{modes[m]} ({SceneName(scene)})", scene, seconds, (PrefKeys.CurrentMode, 1), (PrefKeys.SelectedModeIndex, m)));
+        }
+        results.Add(Start(host, "career race 7", SceneIndex.City, seconds,
+            (PrefKeys.CurrentMode, 3), (PrefKeys.SelectedModeIndex, 10), (PrefKeys.RaceNumber, 7), (PrefKeys.LevelNumberUI, 6)));
+        results.Add(Start(host, "police chase", SceneIndex.Night, seconds,
+            (PrefKeys.CurrentMode, 4), (PrefKeys.SelectedModeIndex, 24), (PrefKeys.RaceNumber, 21)));
         Console.WriteLine($"{"moment",-28} {"frames",7} {"worst ms",9} {"over 33 ms",11}");
         foreach (var r in results) { Console.WriteLine($"{r.Name,-28} {r.Frames,7} {r.Worst,9:F1} {r.Over,11}"); }
         var keys = results.Select(r => string.Create(CultureInfo.InvariantCulture, $"{Key(r.Name)}_worst_ms={r.Worst:F1}"));

@@ -31,7 +31,8 @@ internal sealed class RecordsScenario : IScenario
         }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
 
-        string dir = Path.Combine(Path.GetTempPath(), "records-" + Guid.NewGuid().ToString("N"));
+        using var temp = TempFolder.Create("records");
+        string dir = temp.Path;
         try
         {
             var fill = Stopwatch.StartNew();
@@ -62,14 +63,13 @@ internal sealed class RecordsScenario : IScenario
                 host.Input.Click("RecordsBackButton");
                 for (int f = 0; f < 10; f++) { host.RunFrame(1.0 / 60); }
             }
-            if (host.Find("recordsMenu") is not { } page || host.World.Services.Get<RunHistory>()?.Count != runs)
+            if (host.Find("recordsMenu") == null || host.World.Services.Get<RunHistory>()?.Count != runs)
             {
                 Console.Error.WriteLine("records: the page or the history is not what was stored");
                 return 1;
             }
             times.Sort();
             double median = times[times.Count / 2], worst = times[^1], first = times.Count > 0 ? times[0] : 0;
-            _ = page;
             Console.WriteLine($"records ({(window ? "window" : "headless")}): first frame of the page over {repeat} openings: " +
                               $"median {median:0.0} ms, best {first:0.0} ms, worst {worst:0.0} ms (budget {BudgetMs} ms); " +
                               $"an ordinary main-page frame: median {plain[plain.Count / 2]:0.0} ms");
@@ -78,7 +78,6 @@ internal sealed class RecordsScenario : IScenario
         finally
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 

@@ -38,9 +38,8 @@ public static class RecordsPageBuilder
             var b = MenuKit.Secondary(Button(w, left, "RecordsTab" + i, tabs[i], TopLeft, new Vector2(12 + tabWidth / 2 + i * (tabWidth + 6), -32), new Vector2(tabWidth, 40), () => records.ShowTab(tab), Small));
             firstTab ??= b;
         }
-        var prev = MenuKit.Secondary(Button(w, left, "RecordsPrevious", "<", TopLeft, new Vector2(38, -84), new Vector2(52, 44), records.PreviousBoard, Large));
+        MenuKit.Secondary(Button(w, left, "RecordsPrevious", "<", TopLeft, new Vector2(38, -84), new Vector2(52, 44), records.PreviousBoard, Large));
         var next = MenuKit.Secondary(Button(w, left, "RecordsNext", ">", TopRight, new Vector2(-38, -84), new Vector2(52, 44), records.NextBoard, Large));
-        _ = prev;
         records.boardTitle = Label(w, left, "BoardTitle", "", Large, TopCenter, new Vector2(0, -84), new Vector2(PanelWidth - 140, 44), color: Accent, bold: true);
         records.boardTitle.GameObject.AddComponent<FitText>();
 
@@ -99,8 +98,7 @@ public static class RecordsPageBuilder
         records.runsChart = Chart(w, right, "RunsChart", TopLeft, new Vector2(12 + chartWidth / 2, chartTop - 24 - chartHeight / 2), new Vector2(chartWidth, chartHeight));
         records.bestChart = Chart(w, right, "BestChart", TopRight, new Vector2(-12 - chartWidth / 2, chartTop - 24 - chartHeight / 2), new Vector2(chartWidth, chartHeight));
 
-        var back = MenuKit.BackButton(w, page.Transform, "RecordsBackButton", pages.Back);
-        _ = back;
+        MenuKit.BackButton(w, page.Transform, "RecordsBackButton", pages.Back);
         var p = pages.Register(PageName, page, MainPageBuilder.PageName, next);
         p.Opened = records.Refresh;
         page.SetActive(false);
