@@ -43,11 +43,23 @@ public partial class LayerTests
         return Path.Combine(dir!.FullName, "src", "Game");
     }
 
-    /// <summary>Folder of a source file; files at the top (the entry point) belong to the application.</summary>
-    static string FolderOf(string root, string file)
+    /// <summary>
+    /// Layer folder of a source file: its top folder (subfolders such as platform/adverts/ group files
+    /// for reading and belong to their folder's layer); files at the top (the entry point) belong to the application.
+    /// </summary>
+    static string FolderOf(string root, string file) => FolderOf(Path.GetRelativePath(root, file));
+
+    internal static string FolderOf(string relative)
     {
-        var rel = Path.GetRelativePath(root, file).Split(Path.DirectorySeparatorChar);
+        var rel = relative.Split('/', Path.DirectorySeparatorChar);
         return rel.Length == 1 ? "app" : rel[0];
+    }
+
+    /// <summary>The namespace a file declares: its top folder's, whatever subfolder it sits in; the entry point's is Game.</summary>
+    internal static string NamespaceOf(string relative)
+    {
+        var rel = relative.Split('/', Path.DirectorySeparatorChar);
+        return rel.Length == 1 ? "Game" : "Game." + rel[0];
     }
 
     static IEnumerable<string> Sources(string root) =>
@@ -105,13 +117,39 @@ public partial class LayerTests
         var faults = new List<string>();
         foreach (var file in Sources(root))
         {
-            var rel = Path.GetRelativePath(root, file).Split(Path.DirectorySeparatorChar);
-            string expected = rel.Length == 1 ? "Game" : "Game." + rel[0];
+            string expected = NamespaceOf(Path.GetRelativePath(root, file));
             var m = NamespaceLine().Match(File.ReadAllText(file));
             if (!m.Success || !string.Equals(m.Groups[1].Value, expected, StringComparison.OrdinalIgnoreCase))
             {
                 faults.Add($"{Path.GetRelativePath(root, file)}: {(m.Success ? m.Groups[1].Value : "no namespace")}, expected {expected}");
             }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("Program.cs", "app", "Game")]
+    [InlineData("platform/PlayerPrefs.cs", "platform", "Game.platform")]
+    [InlineData("platform/adverts/HouseAdHub.cs", "platform", "Game.platform")]
+    [InlineData("presentation/hud/CountdownDisplay.cs", "presentation", "Game.presentation")]
+    [InlineData("content/cars/a/b/Deep.cs", "content", "Game.content")]
+    public void A_subfolder_belongs_to_its_folders_layer_and_namespace(string relative, string folder, string ns)
+    {
+        Assert.Equal(folder, FolderOf(relative));
+        Assert.Equal(ns, NamespaceOf(relative), StringComparer.OrdinalIgnoreCase);
+    }
+
+    /// <summary>A subfolder named like a layer folder would read as a cross-link that is none.</summary>
+    [Fact]
+    public void No_subfolder_is_named_like_a_layer_folder()
+    {
+        var root = GameSource();
+        var faults = new List<string>();
+        foreach (var dir in Directory.EnumerateDirectories(root, "*", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(root, dir).Split(Path.DirectorySeparatorChar);
+            if (rel.Length < 2 || rel[0] is "bin" or "obj" || rel.Contains("bin") || rel.Contains("obj")) { continue; }
+            if (Allowed.ContainsKey(rel[^1])) { faults.Add(Path.GetRelativePath(root, dir)); }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
