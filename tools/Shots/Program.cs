@@ -12,12 +12,28 @@ namespace Shots;
 /// With "sheet OUTDIR [FILTER]" it takes the contact sheets of every scene and mode (or of those
 /// whose scene_mode name contains FILTER) instead; "at SCENE MODE SECONDS FILE [KEY=INT...]" takes one
 /// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid; "replay FILE OUTDIR"
-/// shows the replay viewer at every speed and camera.
+/// shows the replay viewer at every speed and camera. The other sets are subcommands of their own:
+/// "menu OUTDIR [W H]" (the menu at one window size), "rewards OUTDIR" (the welcome gift, wheel,
+/// adverts and slides), "race OUTDIR" (the career races and the police chase), "ads OUTDIR [W H]" or
+/// "ads pictures OUTDIR" (where the adverts sit; the house adverts' pictures), "gallery [OUTDIR]"
+/// (every model alone) and "records seed DIR [RUNS] | shots DIR OUTDIR W H | hud OUTDIR W H" (the run history).
 /// </summary>
 public static class Program
 {
+    /// <summary>The subcommands that are sets of their own, by name; each takes the arguments after its name.</summary>
+    static readonly Dictionary<string, Func<string[], int>> Sets = new()
+    {
+        ["menu"] = Menu.MenuCommand.Run,
+        ["rewards"] = Rewards.RewardsCommand.Run,
+        ["race"] = Race.RaceCommand.Run,
+        ["ads"] = Ads.AdsCommand.Run,
+        ["gallery"] = Gallery.GalleryCommand.Run,
+        ["records"] = Records.RecordsCommand.Run,
+    };
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && Sets.TryGetValue(args[0], out var set)) { return set(args[1..]); }
         if (args.Length > 0 && args[0] == "sheet")
         {
             int rc = ContactSheet.Run(args.Length > 1 ? args[1] : "sheet", args.Length > 2 ? args[2] : "", Window);

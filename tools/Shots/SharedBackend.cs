@@ -3,20 +3,22 @@ using Engine.Core;
 
 namespace Shots;
 
-/// <summary>Lends one window to several hosts in turn; disposing a host leaves the window open.</summary>
-internal sealed class SharedBackend(IPlatformBackend inner) : IPlatformBackend
+/// <summary>
+/// Lends one window to several hosts in turn (disposing a host leaves the window open) and passes
+/// its clipboard on. With <see cref="Drawing"/> off, frames are simulated but not drawn: between
+/// shots the game runs without drawing, so long runs take seconds rather than minutes on a software renderer.
+/// </summary>
+internal sealed class SharedBackend(IPlatformBackend inner) : IPlatformBackend, IClipboard
 {
-    /// <summary>Off: frames are simulated but not drawn (between the shots of a sheet).</summary>
-    public bool Drawing = true;
+    public bool Drawing { get; set; } = true;
 
     public bool IsHeadless => inner.IsHeadless;
     public bool CloseRequested => inner.CloseRequested;
     public double NextFrameDelta(World world) => inner.NextFrameDelta(world);
     public void PollInput(World world) => inner.PollInput(world);
-    public void Render(World world)
-    {
-        if (Drawing) { inner.Render(world); }
-    }
+    public void Render(World world) { if (Drawing) { inner.Render(world); } }
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
+    public bool SetText(string text) => inner is IClipboard c && c.SetText(text);
+    public string GetText() => inner is IClipboard c ? c.GetText() : "";
     public void Dispose() { }
 }

@@ -5,17 +5,17 @@ using Game.Platform;
 using Game.Player;
 using Game.Run;
 
-namespace AdShots;
+namespace Shots.Ads;
 
 /// <summary>
 /// Where the adverts sit, at one window size: the main menu's banner, a one-way run and career
 /// race 1 driving, paused and on the results, and the loading screen. Needs a display:
-/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/AdShots -- OUTDIR 1280 720
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Shots -- ads OUTDIR 1280 720
 /// With "pictures OUTDIR" it takes the house adverts' own pictures of runs (768x432, no adverts).
 /// </summary>
-public static class Program
+public static class AdsCommand
 {
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         if (args.Length > 1 && args[0] == "pictures") { return Pictures(args[1]); }
         string outDir = args.Length > 0 ? args[0] : "shots";
@@ -76,7 +76,7 @@ public static class Program
         foreach (var (name, scene, kind, mode, race, seconds, seed) in new[] { ("police_chase", 4, 4, 24, 21, 11.0, 5), ("two_way", 3, 1, 1, 0, 24.0, 5) })
         {
             string dir = Path.Combine(Path.GetTempPath(), "adpictures-" + Guid.NewGuid().ToString("N"));
-            using var host = GameHost.Create(dir, seed, new KeptWindow(window));
+            using var host = GameHost.Create(dir, seed, new SharedBackend(window));
             host.World.Services.Set(new AutopilotRequest(1f));
             host.Prefs.SetInt(PrefKeys.CurrentMode, kind);
             host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);

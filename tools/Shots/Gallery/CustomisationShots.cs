@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Game.Content;
 using Game.Core;
 
-namespace Gallery;
+namespace Shots.Gallery;
 
 /// <summary>The wheel designs side by side, and every decal on a car seen from the chase camera's height.</summary>
 public static class CustomisationShots

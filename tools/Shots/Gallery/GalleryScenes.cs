@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Game.Content;
 using Game.Core;
 
-namespace Gallery;
+namespace Shots.Gallery;
 
 /// <summary>The layouts the gallery photographs: the car line-ups and a chase view of each scene.</summary>
 public static class GalleryScenes

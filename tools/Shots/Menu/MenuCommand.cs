@@ -3,16 +3,16 @@ using Game.Core;
 using Game.App;
 using Game.Platform;
 
-namespace MenuShots;
+namespace Shots.Menu;
 
 /// <summary>
 /// Screenshots of the menu at one window size: the main page, the showroom, the career, the
 /// challenges, the options, a message and the loading screen. Needs a display:
-/// xvfb-run -a dotnet run --project tools/MenuShots -- OUTDIR 1280 720
+/// xvfb-run -a dotnet run --project tools/Shots -- menu OUTDIR 1280 720
 /// </summary>
-public static class Program
+public static class MenuCommand
 {
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         string outDir = args.Length > 0 ? args[0] : "docs";
         int width = args.Length > 2 ? int.Parse(args[1]) : 1280, height = args.Length > 2 ? int.Parse(args[2]) : 720;

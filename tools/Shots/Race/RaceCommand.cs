@@ -5,19 +5,19 @@ using Game.Autopilot;
 using Game.Player;
 using Game.Run;
 
-namespace RaceShots;
+namespace Shots.Race;
 
 /// <summary>
 /// Screenshots of the career races and the police chase: the start beside the rival, the rival
 /// with its distance label, the chase with the police light bars, and both race endings.
-/// Needs a display: DISPLAY=:99 dotnet run --project tools/RaceShots -- OUTDIR
+/// Needs a display: DISPLAY=:99 dotnet run --project tools/Shots -- race OUTDIR
 /// </summary>
-public static class Program
+public static class RaceCommand
 {
     static RaylibBackend? window;
-    static ShotBackend? backend;
+    static SharedBackend? backend;
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         string outDir = args.Length > 0 ? args[0] : "docs";
         Directory.CreateDirectory(outDir);
@@ -31,7 +31,7 @@ public static class Program
     static GameHost Open(int scene, (string Key, int Value)[] prefs, int seed)
     {
         window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "race shots"), Console.Error) ?? throw new InvalidOperationException("no display");
-        backend = new ShotBackend(window);
+        backend = new SharedBackend(window);
         var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "raceshots-" + Guid.NewGuid().ToString("N")), seed, backend);
         host.World.Services.Set(new AutopilotRequest(1f));
         foreach (var (k, v) in prefs) { host.Prefs.SetInt(k, v); }

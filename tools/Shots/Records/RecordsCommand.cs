@@ -4,16 +4,16 @@ using Game.App;
 using Game.Core;
 using Game.Platform;
 
-namespace RecordsShots;
+namespace Shots.Records;
 
 /// <summary>
 /// Pictures of the run history: plays real runs headless (the built-in driver, several modes,
 /// spread over the last days) into a data folder, then shows the RECORDS page and a run's results
 /// in a window. Needs a display for the pictures:
-///   dotnet run --project tools/RecordsShots -- seed DIR [RUNS]
-///   xvfb-run -a dotnet run --project tools/RecordsShots -- shots DIR OUTDIR 1280 720
+///   dotnet run --project tools/Shots -- records seed DIR [RUNS]
+///   xvfb-run -a dotnet run --project tools/Shots -- records shots DIR OUTDIR 1280 720
 /// </summary>
-public static class Program
+public static class RecordsCommand
 {
     /// <summary>Run kind, mode, race or challenge, scene: the runs the seed cycles through.</summary>
     static readonly (int Kind, int Mode, int Number, int Scene)[] Plan =
@@ -27,12 +27,12 @@ public static class Program
         (RunKind.Endless, 3, 0, SceneIndex.Desert),
     ];
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         if (args is ["seed", var dir, ..]) { return Seed(dir, args.Length > 2 ? int.Parse(args[2]) : 21); }
         if (args is ["shots", var data, var outDir, var w, var h]) { return Shots(data, outDir, int.Parse(w), int.Parse(h)); }
         if (args is ["hud", var hudOut, var hw, var hh]) { return Hud(hudOut, int.Parse(hw), int.Parse(hh)); }
-        Console.Error.WriteLine("usage: RecordsShots seed DIR [RUNS] | shots DIR OUTDIR W H");
+        Console.Error.WriteLine("usage: Shots records seed DIR [RUNS] | shots DIR OUTDIR W H | hud OUTDIR W H");
         return 2;
     }
 

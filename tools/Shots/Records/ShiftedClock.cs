@@ -1,6 +1,6 @@
 using Game.Platform;
 
-namespace RecordsShots;
+namespace Shots.Records;
 
 /// <summary>The local clock moved by a number of days, so seeded runs fall on days of their own.</summary>
 internal sealed class ShiftedClock(TimeSpan shift) : IClock

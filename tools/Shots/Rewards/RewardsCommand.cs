@@ -6,23 +6,23 @@ using Game.Menu;
 using Game.Platform;
 using Game.Presentation;
 
-namespace RewardShots;
+namespace Shots.Rewards;
 
 /// <summary>
 /// Screenshots of the menu's rewards: the welcome gift, the main page with its slides, the wheel
 /// turning and paying, the free-cash offer and its advert counting down, a slide mid-wipe, fuel,
 /// the rate-us prompt and the exit. Needs a display:
-/// xvfb-run -a dotnet run --project tools/RewardShots -- OUTDIR
+/// xvfb-run -a dotnet run --project tools/Shots -- rewards OUTDIR
 /// </summary>
-public static class Program
+public static class RewardsCommand
 {
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         string outDir = args.Length > 0 ? args[0] : "docs";
         Directory.CreateDirectory(outDir);
         using var window = RaylibBackend.TryOpen(new WindowSettings("reward shots", 1280, 720), Console.Error);
         if (window == null) { return 1; }
-        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "rewardshots-" + Guid.NewGuid().ToString("N")), 11, new ShotBackend(window));
+        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "rewardshots-" + Guid.NewGuid().ToString("N")), 11, new SharedBackend(window));
         host.Prefs.SetInt(PrefKeys.Init, 1);
         var device = DeviceServices.Of(host.World);
         // Pictures of the online paths; nothing is opened from a screenshot run.
