@@ -82,7 +82,7 @@ public sealed class ResultsRecords : Component
         float w = Math.Clamp(side - 16f, 0f, wideWidth);
         bool wide = w >= 240f;
         wideLayout = wide;
-        box.SizeDelta = new Vector2(w, wide ? 360f : 380f);
+        box.SizeDelta = new Vector2(w, wide ? 360f : 330f);
         box.AnchoredPosition = new Vector2(-(side / 2f), box.AnchoredPosition.Y);
         float inner = w - 20f;
         Place(graph?.Rect, new Vector2(0, wide ? 56 : 40), new Vector2(inner, wide ? 120 : 96));
