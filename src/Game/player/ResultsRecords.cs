@@ -29,9 +29,11 @@ public sealed class ResultsRecords : Component
 
     public void Show(RunBook.Booked? booked)
     {
-        box?.GameObject.SetActive(booked != null);
-        if (booked == null) { return; }
-        var run = booked.Run;
+        // Only a run the history holds has a place to show (a replay's or demo's host keeps none, nor a refused history).
+        bool stored = booked is { Run.Id: > 0 };
+        box?.GameObject.SetActive(stored);
+        if (!stored) { return; }
+        var run = booked!.Run;
         texture ??= new Texture("ResultsGraph", 280, 120) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
         bool drawn = RunChart.PaintRun(texture, booked.Series);
         if (graph != null) { graph.Texture = texture; graph.Color = Color.White; }
