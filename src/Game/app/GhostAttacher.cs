@@ -106,7 +106,7 @@ public sealed class GhostAttacher : SpawnAttacher
     {
         var controller = World.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
         bool race = ZT_GamePlayHandler.CurrentMode == RunKind.Career && controller?.distanceBar != null;
-        bool timeAttack = !race && ZT_GamePlayHandler.CurrentMode is RunKind.Endless or RunKind.Unset && controller?.mode == ZT_GamePlayHandler.Mode.TimeAttack;
+        bool timeAttack = !race && ZT_GamePlayHandler.CurrentMode is RunKind.Endless or RunKind.Unset && controller != null && ModeCatalogue.Traits(controller.mode).Clock;
         if (!race && !timeAttack) { return; }
         Transform bar;
         Engine.UI.RectTransform? dot = null;

@@ -73,8 +73,8 @@ public static class HighwayScene
         IntroCameras(world);
 
         HudBuilder.Build(world, c);
-        ResultsBuilder.Build(world, c);
-        ResultsRecordsBuilder.Build(world);
+        var results = ResultsBuilder.Build(world, c);
+        ResultsRecordsBuilder.Build(world, results);
         LevelCompleteBuilder.Build(world, c);
         PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);

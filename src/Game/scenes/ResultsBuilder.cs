@@ -13,7 +13,7 @@ public static class ResultsBuilder
 {
     public const string SkipHintName = "SkipHint";
 
-    public static void Build(World w, ZT_GamePlayHandler c)
+    public static ResultsPage Build(World w, ZT_GamePlayHandler c)
     {
         // Hidden from the start: a scene loaded mid-frame is drawn once before the controller's first frame.
         var canvasGo = Canvas(w, "GameOverCanvas", 20, enabled: false);
@@ -98,6 +98,7 @@ public static class ResultsBuilder
 
         Banners(w, c);
         CrackedGlassBuilder.Build(w, c);
+        return new ResultsPage(canvasGo, panel.Transform);
     }
 
     static void Banners(World w, ZT_GamePlayHandler c)

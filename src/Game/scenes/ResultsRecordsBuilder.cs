@@ -13,11 +13,9 @@ public static class ResultsRecordsBuilder
 {
     public const string BoxName = "RecordsBox";
 
-    public static void Build(World w)
+    public static void Build(World w, ResultsPage results)
     {
-        var canvas = w.Find("GameOverCanvas") ?? w.FindIncludingInactive("GameOverCanvas");
-        var panel = canvas?.Transform.Find("ResultsPanel");
-        if (canvas == null || panel == null) { return; }
+        var (canvas, panel) = results;
         var box = Panel(w, canvas.Transform, BoxName, MiddleRight, new Vector2(-165, 30), new Vector2(300, 360));
         box.GameObject.SetActive(false);
         var t = box.Transform;
