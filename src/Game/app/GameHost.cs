@@ -39,6 +39,8 @@ public sealed class GameHost : IDisposable
         // and a title card or menu drawn 400 times a second only heats the machine.
         World.Time.TargetFrameRate = 60;
         Input = new HostInput(World);
+        // Menus move by the player's bindings.
+        Engine.UI.UIEventSystem.Of(World).Controls = Platform.MenuBindings.Instance;
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
         if (recordRuns)

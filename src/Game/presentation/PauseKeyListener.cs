@@ -1,11 +1,12 @@
 using Engine.Core;
-using Engine.Input;
+using Game.Core;
+using Game.Platform;
 using Game.Run;
 using Game.Vehicle;
 
 namespace Game.Presentation;
 
-/// <summary>Escape, the gamepad's start button or the pause key pause and resume a run through the pause panel.</summary>
+/// <summary>The pause binding (Escape, P or the gamepad's start button by default) or the pause key pause and resume a run through the pause panel.</summary>
 public sealed class PauseKeyListener : Component
 {
     public ZT_OptionsHandler? options;
@@ -14,8 +15,7 @@ public sealed class PauseKeyListener : Component
     protected override void Update()
     {
         var input = World.Input;
-        bool pressed = input.IsKeyDown(Key.Escape) || input.IsKeyDown(Key.P) || input.IsPadDown(PadButton.Start)
-            || input.IsVirtualDown((int)VirtualKey.Pause);
+        bool pressed = Bindings.Down(input, DriveAction.Pause) || input.IsVirtualDown((int)VirtualKey.Pause);
         if (!pressed || options == null) { return; }
         var controller = ZT_GamePlayHandler.Instance;
         if (controller == null || controller.runEnding) { return; }

@@ -7,8 +7,6 @@ namespace Engine.Backends.Raylib;
 /// <summary>Copies keyboard, mouse and gamepad 0 into the world's input once per frame.</summary>
 internal static class DeviceInput
 {
-    const float StickDeadZone = 0.15f;
-
     public static void Poll(InputState input)
     {
         var keys = KeyMap.Keys;
@@ -34,11 +32,8 @@ internal static class DeviceInput
         input.SetPadAxis(PadAxis.RightTrigger, pad ? Trigger(RL.GamepadAxis.RightTrigger) : 0f);
     }
 
-    static float Stick(RL.GamepadAxis axis)
-    {
-        float v = RL.Raylib.GetGamepadAxisMovement(0, axis);
-        return MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
-    }
+    // Raw: the game applies the player's dead zone.
+    static float Stick(RL.GamepadAxis axis) => Math.Clamp(RL.Raylib.GetGamepadAxisMovement(0, axis), -1f, 1f);
 
     // Raylib reports triggers as -1 (released) .. 1 (pressed).
     static float Trigger(RL.GamepadAxis axis) => Math.Clamp((RL.Raylib.GetGamepadAxisMovement(0, axis) + 1f) * 0.5f, 0f, 1f);
