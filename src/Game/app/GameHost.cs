@@ -41,6 +41,7 @@ public sealed class GameHost : IDisposable
         Input = new HostInput(World);
         // Menus move by the player's bindings.
         Engine.UI.UIEventSystem.Of(World).Controls = Platform.MenuBindings.Instance;
+        Platform.DisplaySettingsSync.Of(World);
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
         if (recordRuns)

@@ -5,19 +5,19 @@ using Game.Core;
 namespace Game.Platform;
 
 /// <summary>
-/// Two keyboard keys and two gamepad controls for every driving and menu action. Driving actions
+/// Three keyboard keys and two gamepad controls for every driving and menu action. Driving actions
 /// come first (index = the <see cref="DriveAction"/>), then the menu's; a key may serve a driving
 /// and a menu action at once (Escape pauses a run and goes back in a menu), never two of one group.
 /// </summary>
 public sealed class BindingTable
 {
-    public const int Slots = 2;
+    public const int KeySlots = 3, PadSlots = 2;
     public static readonly int DriveCount = Enum.GetValues<DriveAction>().Length;
     public static readonly int MenuCount = Enum.GetValues<MenuAction>().Length;
     public static readonly int Count = DriveCount + MenuCount;
 
-    readonly Key[] keys = new Key[Count * Slots];
-    readonly PadControl[] pads = new PadControl[Count * Slots];
+    readonly Key[] keys = new Key[Count * KeySlots];
+    readonly PadControl[] pads = new PadControl[Count * PadSlots];
 
     public static int Index(DriveAction a) => (int)a;
     public static int Index(MenuAction a) => DriveCount + (int)a;
@@ -27,20 +27,20 @@ public sealed class BindingTable
     public static string ActionName(int action) =>
         action < DriveCount ? ((DriveAction)action).ToString() : ((MenuAction)(action - DriveCount)).ToString();
 
-    public Key GetKey(int action, int slot) => keys[action * Slots + slot];
-    public PadControl GetPad(int action, int slot) => pads[action * Slots + slot];
-    public void SetKey(int action, int slot, Key key) => keys[action * Slots + slot] = key;
-    public void SetPad(int action, int slot, PadControl pad) => pads[action * Slots + slot] = pad;
+    public Key GetKey(int action, int slot) => keys[action * KeySlots + slot];
+    public PadControl GetPad(int action, int slot) => pads[action * PadSlots + slot];
+    public void SetKey(int action, int slot, Key key) => keys[action * KeySlots + slot] = key;
+    public void SetPad(int action, int slot, PadControl pad) => pads[action * PadSlots + slot] = pad;
 
     public static BindingTable Defaults()
     {
         var t = new BindingTable();
-        void D(DriveAction a, Key k1, Key k2, PadControl p1, PadControl p2) => t.Put(Index(a), k1, k2, p1, p2);
-        void M(MenuAction a, Key k1, Key k2, PadControl p1, PadControl p2) => t.Put(Index(a), k1, k2, p1, p2);
+        void D(DriveAction a, Key k1, Key k2, PadControl p1, PadControl p2, Key k3 = Key.None) => t.Put(Index(a), k1, k2, k3, p1, p2);
+        void M(MenuAction a, Key k1, Key k2, PadControl p1, PadControl p2) => t.Put(Index(a), k1, k2, Key.None, p1, p2);
         D(DriveAction.SteerLeft, Key.Left, Key.A, PadControl.StickLeft, PadControl.DPadLeft);
         D(DriveAction.SteerRight, Key.Right, Key.D, PadControl.StickRight, PadControl.DPadRight);
         D(DriveAction.Throttle, Key.Up, Key.W, PadControl.RightTrigger, PadControl.StickUp);
-        D(DriveAction.Brake, Key.Down, Key.S, PadControl.LeftTrigger, PadControl.StickDown);
+        D(DriveAction.Brake, Key.Down, Key.S, PadControl.LeftTrigger, PadControl.StickDown, Key.Space);
         D(DriveAction.Nitro, Key.N, Key.None, PadControl.A, PadControl.None);
         D(DriveAction.Lights, Key.L, Key.None, PadControl.Y, PadControl.None);
         D(DriveAction.HighBeam, Key.H, Key.None, PadControl.X, PadControl.None);
@@ -55,9 +55,9 @@ public sealed class BindingTable
         return t;
     }
 
-    void Put(int action, Key k1, Key k2, PadControl p1, PadControl p2)
+    void Put(int action, Key k1, Key k2, Key k3, PadControl p1, PadControl p2)
     {
-        SetKey(action, 0, k1); SetKey(action, 1, k2);
+        SetKey(action, 0, k1); SetKey(action, 1, k2); SetKey(action, 2, k3);
         SetPad(action, 0, p1); SetPad(action, 1, p2);
     }
 
@@ -78,7 +78,7 @@ public sealed class BindingTable
         for (int a = 0; a < Count; a++)
         {
             if (IsMenu(a) != IsMenu(action)) { continue; }
-            for (int s = 0; s < Slots; s++)
+            for (int s = 0; s < KeySlots; s++)
             {
                 if ((a != action || s != slot) && GetKey(a, s) == key) { return (a, s); }
             }
@@ -93,7 +93,7 @@ public sealed class BindingTable
         for (int a = 0; a < Count; a++)
         {
             if (IsMenu(a) != IsMenu(action)) { continue; }
-            for (int s = 0; s < Slots; s++)
+            for (int s = 0; s < PadSlots; s++)
             {
                 if ((a != action || s != slot) && GetPad(a, s) == pad) { return (a, s); }
             }
@@ -101,19 +101,24 @@ public sealed class BindingTable
         return (-1, -1);
     }
 
-    /// <summary>"SteerLeft=Left+A;SteerRight=..." with "-" for an empty slot.</summary>
-    public string KeysText() => Text(a => (GetKey(a, 0).ToString(), GetKey(a, 1).ToString()));
+    /// <summary>"SteerLeft=Left+A+-;SteerRight=..." with "-" for an empty slot.</summary>
+    public string KeysText() => Text(KeySlots, (a, s) => GetKey(a, s).ToString());
 
-    public string PadsText() => Text(a => (GetPad(a, 0).ToString(), GetPad(a, 1).ToString()));
+    public string PadsText() => Text(PadSlots, (a, s) => GetPad(a, s).ToString());
 
-    string Text(Func<int, (string, string)> slots)
+    static string Text(int slots, Func<int, int, string> name)
     {
         var sb = new StringBuilder();
         for (int a = 0; a < Count; a++)
         {
-            var (s0, s1) = slots(a);
             if (sb.Length > 0) { sb.Append(';'); }
-            sb.Append(ActionName(a)).Append('=').Append(s0 == "None" ? "-" : s0).Append('+').Append(s1 == "None" ? "-" : s1);
+            sb.Append(ActionName(a)).Append('=');
+            for (int s = 0; s < slots; s++)
+            {
+                if (s > 0) { sb.Append('+'); }
+                string n = name(a, s);
+                sb.Append(n == "None" ? "-" : n);
+            }
         }
         return sb.ToString();
     }
@@ -125,13 +130,14 @@ public sealed class BindingTable
     public static BindingTable Parse(string keysText, string padsText, List<string>? unreadable = null)
     {
         var t = Defaults();
-        Read(keysText, unreadable, (a, parts) =>
+        Read(keysText, KeySlots, unreadable, (a, parts) =>
         {
-            if (!TryKey(parts[0], out var k0) || !TryKey(parts[1], out var k1)) { return false; }
-            t.SetKey(a, 0, k0); t.SetKey(a, 1, k1);
+            var read = new Key[KeySlots];
+            for (int s = 0; s < KeySlots; s++) { if (!TryKey(parts[s], out read[s])) { return false; } }
+            for (int s = 0; s < KeySlots; s++) { t.SetKey(a, s, read[s]); }
             return true;
         });
-        Read(padsText, unreadable, (a, parts) =>
+        Read(padsText, PadSlots, unreadable, (a, parts) =>
         {
             if (!TryPad(parts[0], out var p0) || !TryPad(parts[1], out var p1)) { return false; }
             t.SetPad(a, 0, p0); t.SetPad(a, 1, p1);
@@ -140,7 +146,7 @@ public sealed class BindingTable
         return t;
     }
 
-    static void Read(string text, List<string>? unreadable, Func<int, string[], bool> apply)
+    static void Read(string text, int slots, List<string>? unreadable, Func<int, string[], bool> apply)
     {
         if (string.IsNullOrEmpty(text)) { return; }
         foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
@@ -148,7 +154,7 @@ public sealed class BindingTable
             int eq = entry.IndexOf('=');
             int action = eq > 0 ? ActionIndex(entry[..eq].Trim()) : -1;
             var parts = eq > 0 ? entry[(eq + 1)..].Split('+') : [];
-            if (action < 0 || parts.Length != Slots || !apply(action, parts)) { unreadable?.Add(entry); }
+            if (action < 0 || parts.Length != slots || !apply(action, parts)) { unreadable?.Add(entry); }
         }
     }
 

@@ -63,14 +63,14 @@ public static class Bindings
     static string FirstKey(int action)
     {
         var t = Current;
-        for (int s = 0; s < BindingTable.Slots; s++) { if (t.GetKey(action, s) != Key.None) { return ControlNames.Of(t.GetKey(action, s)); } }
+        for (int s = 0; s < BindingTable.KeySlots; s++) { if (t.GetKey(action, s) != Key.None) { return ControlNames.Of(t.GetKey(action, s)); } }
         return ControlNames.Empty;
     }
 
     static string FirstPad(int action)
     {
         var t = Current;
-        for (int s = 0; s < BindingTable.Slots; s++) { if (t.GetPad(action, s) != PadControl.None) { return ControlNames.Of(t.GetPad(action, s)); } }
+        for (int s = 0; s < BindingTable.PadSlots; s++) { if (t.GetPad(action, s) != PadControl.None) { return ControlNames.Of(t.GetPad(action, s)); } }
         return ControlNames.Empty;
     }
 
@@ -102,7 +102,7 @@ public static class Bindings
 
     static bool KeyHeld(InputState input, BindingTable t, int action)
     {
-        for (int s = 0; s < BindingTable.Slots; s++)
+        for (int s = 0; s < BindingTable.KeySlots; s++)
         {
             var k = t.GetKey(action, s);
             if (k != Key.None && input.IsKeyHeld(k)) { return true; }
@@ -113,7 +113,7 @@ public static class Bindings
     static bool KeyDown(InputState input, BindingTable t, int action)
     {
         bool down = false;
-        for (int s = 0; s < BindingTable.Slots; s++)
+        for (int s = 0; s < BindingTable.KeySlots; s++)
         {
             var k = t.GetKey(action, s);
             if (k == Key.None) { continue; }
@@ -128,7 +128,7 @@ public static class Bindings
     {
         if (!input.GamepadConnected) { return 0f; }
         float v = 0f;
-        for (int s = 0; s < BindingTable.Slots; s++) { v = MathF.Max(v, analogue.Shape(t.GetPad(action, s), PadReading.Raw(input, t.GetPad(action, s), previous: false))); }
+        for (int s = 0; s < BindingTable.PadSlots; s++) { v = MathF.Max(v, analogue.Shape(t.GetPad(action, s), PadReading.Raw(input, t.GetPad(action, s), previous: false))); }
         return v;
     }
 
@@ -136,7 +136,7 @@ public static class Bindings
     {
         if (!input.GamepadConnected) { return false; }
         bool down = false;
-        for (int s = 0; s < BindingTable.Slots; s++)
+        for (int s = 0; s < BindingTable.PadSlots; s++)
         {
             var p = t.GetPad(action, s);
             if (p == PadControl.None) { continue; }

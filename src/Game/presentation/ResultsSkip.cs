@@ -53,9 +53,12 @@ public sealed class ResultsSkip : Component
         input.SetMouseButton(MouseButton.Left, false);
         var table = Bindings.Current;
         int choose = BindingTable.Index(MenuAction.Choose);
-        for (int s = 0; s < BindingTable.Slots; s++)
+        for (int s = 0; s < BindingTable.KeySlots; s++)
         {
             if (table.GetKey(choose, s) != Key.None) { input.SetKey(table.GetKey(choose, s), false); }
+        }
+        for (int s = 0; s < BindingTable.PadSlots; s++)
+        {
             var pad = table.GetPad(choose, s);
             if (pad != PadControl.None && !PadReading.IsAnalogue(pad)) { input.SetPadButton(PadReading.ButtonOf(pad), false); }
         }

@@ -18,11 +18,11 @@ public static class OptionsPageBuilder
         menu.optionsMenu = page;
         menu.currencySetting = cash;
         var panel = Panel(w, page.Transform, "OptionsPanel", Center, new Vector2(0, -20), new Vector2(740, OptionsRowsBuilder.Height + 50), PanelColor, 16f);
-        OptionsRowsBuilder.Build(w, panel.Transform);
+        OptionsRowsBuilder.Build(w, panel.Transform, () => pages.Open(ControlsPageBuilder.PageName), () => pages.Open(DisplayPageBuilder.PageName));
         var bloom = panel.Transform.Find("BloomButton")!.GameObject.GetComponent<Button>();
 
         // The build, and the way to the ABOUT page, on one row under the settings.
-        var about = Group(w, page.Transform, "AboutRow", Center, new Vector2(0, -292), new Vector2(760, 44));
+        var about = Group(w, page.Transform, "AboutRow", Center, new Vector2(0, -310), new Vector2(760, 44));
         Label(w, about.Transform, "VersionText", BuildInfo.Current.Caption, Small, MiddleLeft, new Vector2(150, 0), new Vector2(300, 30), TextAlign.Left, DimText);
         MenuKit.Secondary(Button(w, about.Transform, "AboutButton", "ABOUT", MiddleRight, new Vector2(-80, 0), new Vector2(160, 44), () => pages.Open(AboutPageBuilder.PageName)));
 

@@ -11,7 +11,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The rows of the options page, one builder for the main menu's page and the pause panel's:
-/// effects, lighting, graphics, smoothing, steering, music and sound. Every choice is marked the
+/// effects, lighting, graphics, smoothing, steering, music and sound, and the ways to the
+/// controls and display pages. Every choice is marked the
 /// same way (lit lime, dark caption); lighting shows the stored choice and says it applies from
 /// the next run; on a desktop the second steering choice is the pointer, not tilt.
 /// </summary>
@@ -24,16 +25,17 @@ public static class OptionsRowsBuilder
     public const string PictureOptionsName = "PictureOptions";
 
     /// <summary>Rows are this far apart; the first row's centre is <see cref="Top"/> above the panel's centre.</summary>
-    public const float RowStep = 60f, Top = 180f;
+    public const float RowStep = 60f, Top = 210f;
     /// <summary>Height the rows take, from the first row's top to the last row's bottom.</summary>
-    public const float Height = RowStep * 6 + 50f;
+    public const float Height = RowStep * 7 + 50f;
+    public const string ControlsButtonName = "ControlsButton", DisplayButtonName = "DisplayButton";
 
     const float CaptionX = -250f, NoteX = 285f;
     static readonly float[] Two = [-50f, 130f];
     static readonly float[] Three = [-80f, 40f, 160f];
 
-    /// <summary>Lays the rows out on <paramref name="panel"/> (about 720 wide, centred rows).</summary>
-    public static void Build(World w, Transform panel)
+    /// <summary>Lays the rows out on <paramref name="panel"/> (about 720 wide, centred rows); the last row opens the controls and display pages.</summary>
+    public static void Build(World w, Transform panel, Action openControls, Action openDisplay)
     {
         if (w.Find(PictureOptionsName) == null) { w.CreateObject(PictureOptionsName).AddComponent<PictureOptions>(); }
         float y = Top;
@@ -80,6 +82,11 @@ public static class OptionsRowsBuilder
         y -= RowStep;
         Caption(w, panel, "SoundCaption", "SOUND", y);
         Volume(w, panel, "EffectsVolume", PrefKeys.EffectsVolume, y);
+        y -= RowStep;
+
+        Caption(w, panel, "MoreCaption", "MORE", y);
+        MenuKit.Secondary(Choice(w, panel, ControlsButtonName, "CONTROLS", Two[0], y, 170)).OnClick += openControls;
+        MenuKit.Secondary(Choice(w, panel, DisplayButtonName, "DISPLAY", Two[1], y, 170)).OnClick += openDisplay;
     }
 
     static void Caption(World w, Transform parent, string name, string text, float y) =>
