@@ -182,7 +182,12 @@ public static class CommandLine
         {
             Console.Error.WriteLine($"warning: no frame to save to {options.Screenshot} (screenshots need a window)");
         }
-        if (frameLog != null) { WriteFrameLog(options.FrameLog!, frameLog); }
+        if (frameLog != null)
+        {
+            frameLog.TargetFrameRate = host.World.Time.TargetFrameRate;
+            frameLog.VSyncCount = host.World.Time.VSyncCount;
+            WriteFrameLog(options.FrameLog!, frameLog);
+        }
         if (options.Summary) { Console.WriteLine(JsonOut.Summary(RunSummary.Collect(host.World))); }
         if (options.DumpPrefs) { Console.WriteLine(JsonOut.Prefs(host.Prefs)); }
         return 0;

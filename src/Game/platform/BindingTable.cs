@@ -40,7 +40,7 @@ public sealed class BindingTable
         D(DriveAction.SteerLeft, Key.Left, Key.A, PadControl.StickLeft, PadControl.DPadLeft);
         D(DriveAction.SteerRight, Key.Right, Key.D, PadControl.StickRight, PadControl.DPadRight);
         D(DriveAction.Throttle, Key.Up, Key.W, PadControl.RightTrigger, PadControl.StickUp);
-        D(DriveAction.Brake, Key.Down, Key.S, PadControl.LeftTrigger, PadControl.StickDown, Key.Space);
+        D(DriveAction.Brake, Key.Down, Key.Space, PadControl.LeftTrigger, PadControl.StickDown, Key.S);
         D(DriveAction.Nitro, Key.N, Key.None, PadControl.A, PadControl.None);
         D(DriveAction.Lights, Key.L, Key.None, PadControl.Y, PadControl.None);
         D(DriveAction.HighBeam, Key.H, Key.None, PadControl.X, PadControl.None);

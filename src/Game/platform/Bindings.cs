@@ -124,9 +124,9 @@ public static class Bindings
         return down;
     }
 
+    // The pad's state as it is (a pad gone reads all at rest); the car's pad input asks for a connected pad itself.
     static float PadValue(InputState input, BindingTable t, int action, Analogue analogue)
     {
-        if (!input.GamepadConnected) { return 0f; }
         float v = 0f;
         for (int s = 0; s < BindingTable.PadSlots; s++) { v = MathF.Max(v, analogue.Shape(t.GetPad(action, s), PadReading.Raw(input, t.GetPad(action, s), previous: false))); }
         return v;
@@ -134,7 +134,6 @@ public static class Bindings
 
     static bool PadDown(InputState input, BindingTable t, int action)
     {
-        if (!input.GamepadConnected) { return false; }
         bool down = false;
         for (int s = 0; s < BindingTable.PadSlots; s++)
         {

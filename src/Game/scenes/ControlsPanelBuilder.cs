@@ -68,7 +68,7 @@ public static class ControlsPanelBuilder
         page.rowMarks = marks;
 
         float settingsY = FirstRow - count * RowStep - GroupGap - 4f;
-        page.deadZoneText = Stepper(w, panel, "DeadZone", "DEAD ZONE", -330f, settingsY, () => page.ChangeDeadZone(-5), () => page.ChangeDeadZone(5));
+        page.deadZoneText = Stepper(w, panel, "DeadZone", "DEAD ZONE", -300f, settingsY, () => page.ChangeDeadZone(-5), () => page.ChangeDeadZone(5));
         page.sensitivityText = Stepper(w, panel, "Sensitivity", "SENSITIVITY", 20f, settingsY, () => page.ChangeSensitivity(-10), () => page.ChangeSensitivity(10));
         Label(w, panel, "PedalsCaption", "PEDALS", Small, Center, new Vector2(285, settingsY), new Vector2(90, 34), TextAlign.Left, DimText, true);
         var pedals = Button(w, panel, "PedalsButton", "SHOWN", Center, new Vector2(375, settingsY), new Vector2(110, 34), page.TogglePedals, Small);

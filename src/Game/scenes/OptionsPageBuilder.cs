@@ -24,7 +24,8 @@ public static class OptionsPageBuilder
         // The build, and the way to the ABOUT page, on one row under the settings.
         var about = Group(w, page.Transform, "AboutRow", Center, new Vector2(0, -310), new Vector2(760, 44));
         Label(w, about.Transform, "VersionText", BuildInfo.Current.Caption, Small, MiddleLeft, new Vector2(150, 0), new Vector2(300, 30), TextAlign.Left, DimText);
-        MenuKit.Secondary(Button(w, about.Transform, "AboutButton", "ABOUT", MiddleRight, new Vector2(-80, 0), new Vector2(160, 44), () => pages.Open(AboutPageBuilder.PageName)));
+        // Straight under DISPLAY, so Down from the last row reaches it.
+        MenuKit.Secondary(Button(w, about.Transform, "AboutButton", "ABOUT", MiddleRight, new Vector2(-250, 0), new Vector2(170, 44), () => pages.Open(AboutPageBuilder.PageName)));
 
         MenuKit.BackButton(w, page.Transform, "OptionsBackButton", pages.Back);
         pages.Register(MainPageBuilder.OptionsPage, page, MainPageBuilder.PageName, bloom);

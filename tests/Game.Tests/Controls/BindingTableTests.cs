@@ -42,8 +42,9 @@ public class BindingTableTests
             for (int s = 0; s < BindingTable.KeySlots; s++) { Assert.Equal((-1, -1), t.FindKey(t.GetKey(a, s), a, s)); }
             for (int s = 0; s < BindingTable.PadSlots; s++) { Assert.Equal((-1, -1), t.FindPad(t.GetPad(a, s), a, s)); }
         }
-        // Escape pauses a run and goes back in a menu: two groups, no clash; L is the lights' key.
-        Assert.Equal((-1, -1), t.FindKey(Key.Escape, BindingTable.Index(MenuAction.Back), 1));
+        // Escape pauses a run and goes back in a menu: each group finds only its own; L is the lights' key.
+        Assert.Equal((BindingTable.Index(MenuAction.Back), 0), t.FindKey(Key.Escape, BindingTable.Index(MenuAction.Choose), 1));
+        Assert.Equal((BindingTable.Index(DriveAction.Pause), 0), t.FindKey(Key.Escape, BindingTable.Index(DriveAction.Nitro), 1));
         Assert.Equal((BindingTable.Index(DriveAction.Lights), 0), t.FindKey(Key.L, BindingTable.Index(DriveAction.Nitro), 0));
         Assert.Equal((BindingTable.Index(DriveAction.Throttle), 0), t.FindPad(PadControl.RightTrigger, BindingTable.Index(DriveAction.Nitro), 1));
     }
@@ -56,14 +57,14 @@ public class BindingTableTests
     [InlineData(PadControl.StickLeft, 0, 50, 0.4f, 0.2f)]
     [InlineData(PadControl.StickLeft, 40, 100, 0.35f, 0f)]
     // Triggers take a third of the dead zone.
-    [InlineData(PadControl.RightTrigger, 15, 100, 0.06f, 0.0105f)]
+    [InlineData(PadControl.RightTrigger, 15, 100, 0.06f, 0.010526f)]
     [InlineData(PadControl.RightTrigger, 30, 100, 0.06f, 0f)]
     // Buttons are never shaped.
     [InlineData(PadControl.A, 40, 50, 1f, 1f)]
     public void Dead_zone_and_sensitivity_shape_sticks_and_triggers(PadControl control, int deadZone, int sensitivity, float raw, float expected)
     {
         var shape = new Analogue(deadZone / 100f, sensitivity / 100f);
-        Assert.Equal(expected, shape.Shape(control, raw), 3);
+        Assert.Equal(expected, shape.Shape(control, raw), 4);
     }
 
     static int ActionOf(string name)

@@ -38,29 +38,38 @@ public class ControlsPageTests
         string dir = Path.Combine(Path.GetTempPath(), "game-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var t = new TestHost())
+            using (var game = GameHost.Create(dir, 1, new Engine.Backends.Headless.HeadlessBackend()))
             {
-                var page = OpenControls(t);
-                Assert.Equal("DOWN", Cell(t.Game, Brake, 0));
-                t.Game.Input.Click(ControlsPanelBuilder.CellName(Brake, 0));
-                t.Game.RunFrames(1);
-                Assert.Equal(ControlsPage.WaitingKey, Cell(t.Game, Brake, 0));
-                Assert.True(UIEventSystem.Of(t.Game.World).Suspended);
-                MenuSteps.Press(t.Game, Key.B);
-                Assert.Equal("B", Cell(t.Game, Brake, 0));
+                game.Prefs.SetInt(PrefKeys.Welcome, 1);
+                game.LoadScene(SceneIndex.MainMenu);
+                game.RunFrames(2);
+                game.Input.Click("OptionsButton");
+                game.RunFrames(2);
+                game.Input.Click(OptionsRowsBuilder.ControlsButtonName);
+                game.RunFrames(2);
+                Assert.Equal("DOWN", Cell(game, Brake, 0));
+                game.Input.Click(ControlsPanelBuilder.CellName(Brake, 0));
+                game.RunFrames(1);
+                Assert.Equal(ControlsPage.WaitingKey, Cell(game, Brake, 0));
+                Assert.True(UIEventSystem.Of(game.World).Suspended);
+                MenuSteps.Press(game, Key.B);
+                Assert.Equal("B", Cell(game, Brake, 0));
                 Assert.Equal(Key.B, Bindings.Current.GetKey(Brake, 0));
                 Assert.Equal("B", Bindings.KeyName(DriveAction.Brake));
                 // The menu reads its keys again.
-                t.Game.RunFrames(2);
-                Assert.False(UIEventSystem.Of(t.Game.World).Suspended);
-                // Kept: a second game on the same store reads it.
-                File.Copy(t.Game.Prefs.Path!, Path.Combine(Directory.CreateDirectory(dir).FullName, "preferences.db"));
+                game.RunFrames(2);
+                Assert.False(UIEventSystem.Of(game.World).Suspended);
             }
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             using var again = GameHost.Create(dir, 1, new Engine.Backends.Headless.HeadlessBackend());
             again.LoadScene(SceneIndex.MainMenu);
             again.RunFrames(1);
             Assert.Equal(Key.B, Bindings.Current.GetKey(Brake, 0));
+            again.Input.Click("OptionsButton");
+            again.RunFrames(2);
+            again.Input.Click(OptionsRowsBuilder.ControlsButtonName);
+            again.RunFrames(2);
+            Assert.Equal("B", Cell(again, Brake, 0));
         }
         finally
         {
@@ -135,7 +144,7 @@ public class ControlsPageTests
         t.Game.Input.Click(ControlsPanelBuilder.ResetName);
         Assert.True(Bindings.Current.SameAs(BindingTable.Defaults()));
         t.Game.RunFrames(1);
-        Assert.Equal("S", Cell(t.Game, Brake, 1));
+        Assert.Equal("SPACE", Cell(t.Game, Brake, 1));
         t.Game.Input.Click(ControlsPanelBuilder.BackName);
         t.Game.RunFrames(2);
         Assert.False(page.GameObject.ActiveInHierarchy);

@@ -76,6 +76,8 @@ public class RunControlsTests
         Assert.InRange(plain, 0.45f, 0.5f);
         game.Prefs.SetInt(SettingsKeys.Sensitivity, 200);
         Hold(game, i => i.SetPadAxis(PadAxis.RightTrigger, 0.5f));
+        Assert.Equal(2f * plain, car.Throttle, 4);
+        Hold(game, i => i.SetPadAxis(PadAxis.RightTrigger, 0.6f));
         Assert.Equal(1f, car.Throttle);
         game.Prefs.SetInt(SettingsKeys.Sensitivity, 100);
         game.Prefs.SetInt(SettingsKeys.DeadZone, 40);
