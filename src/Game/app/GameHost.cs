@@ -42,6 +42,7 @@ public sealed class GameHost : IDisposable
         // Menus move by the player's bindings.
         Engine.UI.UIEventSystem.Of(World).Controls = Platform.MenuBindings.Instance;
         Platform.DisplaySettingsSync.Of(World);
+        Screenshots = World.AddSystem(new ScreenshotKey(backend, folder));
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
         if (recordRuns)
@@ -78,6 +79,8 @@ public sealed class GameHost : IDisposable
         new(prefs, seed, backend, null, recordRuns: false);
 
     public PreferencesStore Prefs { get; }
+    /// <summary>F12's screenshots into screenshots/ beside the preferences.</summary>
+    public ScreenshotKey Screenshots { get; }
     /// <summary>Records each run into replays/ beside the preferences (null on a replay's own host).</summary>
     public ReplayRecorder? Replays { get; }
     public World World { get; }

@@ -25,6 +25,8 @@ public static class SettingsKeys
     public const string VSync = "displayVSync";
     /// <summary>1 (or absent): a run pauses when the window loses focus.</summary>
     public const string PauseUnfocused = "displayPauseUnfocused";
+    /// <summary>The run's HUD size in percent: 75, 100, 125 or 150 (absent: 100); kept inside the screen, so a narrow window may show it smaller.</summary>
+    public const string HudScale = "displayHudScale";
     /// <summary>1: the sound is muted while the window is not focused (absent: 0).</summary>
     public const string MuteUnfocused = "displayMuteUnfocused";
 }

@@ -17,6 +17,7 @@ public static class HudBuilder
         c.gameplayCanvas = canvasGo.GetComponent<Engine.UI.Canvas>();
         // The arrow keys steer here; they must not move a focus ring.
         c.gameplayCanvas!.AllowNavigation = false;
+        canvasGo.AddComponent<HudScale>();
         var root = canvasGo.Transform;
         var dash = canvasGo.AddComponent<RunDashboard>();
 
