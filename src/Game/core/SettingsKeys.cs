@@ -27,6 +27,8 @@ public static class SettingsKeys
     public const string PauseUnfocused = "displayPauseUnfocused";
     /// <summary>The run's HUD size in percent: 75, 100, 125 or 150 (absent: 100); kept inside the screen, so a narrow window may show it smaller.</summary>
     public const string HudScale = "displayHudScale";
+    /// <summary>1: less motion: no view tremble at speed, no wind streaks, no punch-in of the count-down (absent: 0).</summary>
+    public const string ReduceMotion = "accessReduceMotion";
     /// <summary>1: the sound is muted while the window is not focused (absent: 0).</summary>
     public const string MuteUnfocused = "displayMuteUnfocused";
 }
