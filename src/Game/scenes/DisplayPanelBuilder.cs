@@ -58,7 +58,7 @@ public static class DisplayPanelBuilder
             var (text, value) = choices[i];
             var b = Button(w, panel, $"{name}_{value}", text, Center, new Vector2(x, y), new Vector2(width, 46), null, choices.Length > 3 ? Small : Body);
             var mark = SelectionFill(w, b.Transform, new Vector2(width, 46));
-            b.GameObject.AddComponent<SelectedLabel>(l => l.selected = mark);
+            b.GameObject.AddComponent<SelectedLabel>(l => { l.selected = mark; l.tick = OptionsRowsBuilder.Tick(w, b.Transform); });
             b.GameObject.AddComponent<PrefChoice>(c => { c.key = key; c.value = value; c.fallback = fallback; c.selected = mark; });
             first ??= b;
             x += width + gap;

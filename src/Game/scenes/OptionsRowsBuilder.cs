@@ -52,8 +52,8 @@ public static class OptionsRowsBuilder
         simple.OnClick += simple.GameObject.AddComponent<ZT_ImageEffects_Lights>().RoadReflection_HQLightOff;
         var highMark = Fill(w, high.Transform);
         var simpleMark = Fill(w, simple.Transform);
-        high.GameObject.AddComponent<SelectedLabel>(l => l.selected = highMark);
-        simple.GameObject.AddComponent<SelectedLabel>(l => l.selected = simpleMark);
+        high.GameObject.AddComponent<SelectedLabel>(l => { l.selected = highMark; l.tick = Tick(w, high.Transform); });
+        simple.GameObject.AddComponent<SelectedLabel>(l => { l.selected = simpleMark; l.tick = Tick(w, simple.Transform); });
         panel.GameObject.AddComponent<LightsChoiceMark>(m => { m.highSelected = highMark; m.simpleSelected = simpleMark; });
         Label(w, panel, "LightsNote", "NEXT RUN", Small, Center, new Vector2(NoteX, y), new Vector2(100, 40), TextAlign.Center, DimText);
         y -= RowStep;
@@ -99,7 +99,7 @@ public static class OptionsRowsBuilder
     static Button Marked(Button b)
     {
         ScriptColored(b);
-        b.GameObject.AddComponent<SelectedLabel>();
+        b.GameObject.AddComponent<SelectedLabel>(l => l.tick = Tick(b.World, b.Transform));
         return b;
     }
 
@@ -112,7 +112,7 @@ public static class OptionsRowsBuilder
             c._controllerType = type;
             c.sprite = mark;
         });
-        b.GameObject.AddComponent<SelectedLabel>(l => l.selected = mark);
+        b.GameObject.AddComponent<SelectedLabel>(l => { l.selected = mark; l.tick = Tick(w, b.Transform); });
     }
 
     static void Smoothing(World w, Transform panel, float y)
@@ -131,7 +131,7 @@ public static class OptionsRowsBuilder
             var (name, caption, value) = choices[i];
             var b = Choice(w, panel, name, caption, Three[i], y, 110, Small);
             var mark = Fill(w, b.Transform);
-            b.GameObject.AddComponent<SelectedLabel>(l => l.selected = mark);
+            b.GameObject.AddComponent<SelectedLabel>(l => { l.selected = mark; l.tick = Tick(w, b.Transform); });
             b.GameObject.AddComponent<AntiAliasingOption>(o => { o.value = value; o.selected = mark; o.restartNote = value == AntiAliasing.Msaa4x ? note.GameObject : null; });
         }
     }
@@ -156,6 +156,18 @@ public static class OptionsRowsBuilder
         });
         lower.OnClick += option.Lower;
         raise.OnClick += option.Raise;
+    }
+
+    public const string TickName = "SelectedTick";
+
+    /// <summary>The chosen one's second mark: a short dark bar under the caption, hidden at first.</summary>
+    public static GameObject Tick(World w, Transform button)
+    {
+        float width = button.GameObject.GetComponent<RectTransform>()!.SizeDelta.X;
+        var bar = Panel(w, button, TickName, BottomCenter, new Vector2(0, 6), new Vector2(MathF.Min(44f, width * 0.4f), 4), SelectedLabel.Dark, 2f);
+        bar.RaycastTarget = false;
+        bar.GameObject.SetActive(false);
+        return bar.GameObject;
     }
 
     /// <summary>A lime fill over the whole button, behind its caption, hidden at first.</summary>
