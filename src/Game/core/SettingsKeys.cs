@@ -29,6 +29,8 @@ public static class SettingsKeys
     public const string HudScale = "displayHudScale";
     /// <summary>1: less motion: no view tremble at speed, no wind streaks, no punch-in of the count-down (absent: 0).</summary>
     public const string ReduceMotion = "accessReduceMotion";
+    /// <summary>1: the colour-blind-safe palette (the lime accent drawn sky blue, the danger red orange); absent: 0.</summary>
+    public const string Palette = "accessPalette";
     /// <summary>1: the sound is muted while the window is not focused (absent: 0).</summary>
     public const string MuteUnfocused = "displayMuteUnfocused";
 }

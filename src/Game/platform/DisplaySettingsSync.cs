@@ -10,7 +10,8 @@ namespace Game.Platform;
 /// Keeps the window and the clock as the display settings say, every frame after the scene's
 /// scripts ran (a run's own request of 60 frames without vertical sync gives way to the
 /// player's choice): window mode both ways (a change made by F11 or Alt+Enter is stored), the
-/// windowed place and size, the frame-rate cap, vertical sync, and the mute while unfocused.
+/// windowed place and size, the frame-rate cap, vertical sync, the mute while unfocused and the
+/// colour-blind-safe palette.
 /// </summary>
 public sealed class DisplaySettingsSync : IWorldSystem
 {
@@ -57,6 +58,7 @@ public sealed class DisplaySettingsSync : IWorldSystem
         world.Time.TargetFrameRate = cap > 0 ? cap : -1;
         world.Time.VSyncCount = prefs.GetInt(SettingsKeys.VSync) == 1 ? 1 : 0;
         AudioSystem.Of(world).Muted = prefs.GetInt(SettingsKeys.MuteUnfocused) == 1 && !display.Focused;
+        SafePalette.Apply(Engine.UI.UiPalette.Of(world), prefs.GetInt(SettingsKeys.Palette) == 1);
     }
 
     void KeepPlace(PreferencesStore prefs, WindowDisplay display)

@@ -11,7 +11,7 @@ namespace Game.Scenes;
 /// <summary>
 /// The display settings laid on a panel of <see cref="Size"/>: window mode, frame-rate cap,
 /// vertical sync, pausing and muting while the window is not focused, the HUD's size and
-/// reduced motion. One builder for the main
+/// reduced motion, and the colour-blind-safe palette. One builder for the main
 /// menu's page and the pause panel's.
 /// </summary>
 public static class DisplayPanelBuilder
@@ -19,12 +19,12 @@ public static class DisplayPanelBuilder
     public static readonly Vector2 Size = new(900, 620);
     public const string BackName = "DisplayBackButton";
 
-    const float RowStep = 64f, CaptionX = -420f;
+    const float RowStep = 57f, CaptionX = -420f;
 
     public static Button Build(World w, Transform panel, string title, Action back)
     {
         if (title.Length > 0) { Label(w, panel, "DisplayTitle", title, Large, TopCenter, new Vector2(0, -28), new Vector2(600, 40), bold: true); }
-        float y = 205f;
+        float y = 210f;
         var first = Row(w, panel, "WindowMode", "WINDOW", SettingsKeys.WindowMode, 0, y,
             [("WINDOWED", 0), ("BORDERLESS", 1), ("FULLSCREEN", 2)], 180);
         Label(w, panel, "WindowNote", "F11 OR ALT+ENTER SWITCHES TOO", Small, Center, new Vector2(CaptionX + 110, y - 26), new Vector2(220, 20), TextAlign.Left, DimText);
@@ -41,6 +41,8 @@ public static class DisplayPanelBuilder
         Row(w, panel, "HudScale", "HUD SIZE", SettingsKeys.HudScale, HudScale.Default, y, [("75%", 75), ("100%", 100), ("125%", 125), ("150%", 150)], 130);
         y -= RowStep;
         Row(w, panel, "ReduceMotion", "REDUCE MOTION", SettingsKeys.ReduceMotion, 0, y, [("ON", 1), ("OFF", 0)], 150);
+        y -= RowStep;
+        Row(w, panel, "Palette", "COLOURS", SettingsKeys.Palette, 0, y, [("STANDARD", 0), ("COLOUR-BLIND SAFE", 1)], 240);
 
         Button(w, panel, BackName, "BACK", BottomCenter, new Vector2(0, 40), new Vector2(200, 48), back, Body);
         panel.GameObject.AddComponent<FocusWhenShown>(f => f.button = first);

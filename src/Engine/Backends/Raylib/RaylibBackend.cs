@@ -212,7 +212,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         contents.Gather(world);
         bool kept = still.Holds(world, contents, w, h);
         // The UI's hash serves both the idle frame and the kept UI layer; neither may need it.
-        int uiSignature = kept || MayKeepUi ? UiSignature.Of(contents.Canvases, w, h) : 0;
+        int uiSignature = kept || MayKeepUi ? UiSignature.Of(contents.Canvases, w, h, world.Services.Get<Engine.UI.UiPalette>()?.Version ?? 0) : 0;
         if (kept && presentedKept && uiSignature == presentedUi && frameClock.Elapsed.TotalSeconds < RefreshSeconds)
         {
             IdleFrame();
@@ -289,7 +289,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         RL.Raylib.BeginDrawing();
         int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
         contents.Gather(lastWorld);
-        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h), UiSignature.Of(contents.Canvases, w, h));
+        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h), UiSignature.Of(contents.Canvases, w, h, lastWorld.Services.Get<Engine.UI.UiPalette>()?.Version ?? 0));
         RL.Rlgl.DrawRenderBatchActive();
         // Raylib's read-back flips the rows (OpenGL's origin is bottom left) and makes it opaque.
         var image = RL.Raylib.LoadImageFromScreen();

@@ -10,6 +10,8 @@ internal sealed class TextPainter(FontCache fonts) : IDisposable
 {
     const float LineSpacing = 1.2f;
     readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    /// <summary>The swaps of this frame's UI (null: colours as they are).</summary>
+    public UiPalette? Palette;
 
     /// <returns>The bounds of what was drawn (lines may run past the rectangle), shadow included.</returns>
     public UIRect Draw(Text text, UIRect r, float scale)
@@ -27,7 +29,7 @@ internal sealed class TextPainter(FontCache fonts) : IDisposable
         float lineHeight = size * LineSpacing;
         float total = size + lineHeight * (layout.LineCount - 1);
         float y = MathF.Round(r.Y + (r.Height - total) * 0.5f);
-        var color = ColorBytes.From(text.Color);
+        var color = ColorBytes.From(Palette != null && !text.KeepsColour ? Palette.Map(text.Color) : text.Color);
         var shadow = new RL.Color((byte)0, (byte)0, (byte)0, ColorBytes.ToByte(0.55f * text.Color.A));
         float offset = MathF.Max(1f, MathF.Round(size / 18f));
         float left = float.MaxValue, right = float.MinValue;
