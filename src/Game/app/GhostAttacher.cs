@@ -82,8 +82,11 @@ public sealed class GhostAttacher : SpawnAttacher
 
         var holder = World.CreateObject("Ghost");
         visual.Root.Transform.SetParent(holder.Transform, worldPositionStays: false);
-        var canvas = UiKit.Canvas(World, "GhostCanvas", 11);
-        var panel = UiKit.Panel(World, canvas.Transform, "GhostGapPanel", UiKit.TopLeft, new Vector2(120, -130), new Vector2(200, 40));
+        // Under the race position when there is one (and wherever it goes), else in the same corner.
+        var position = World.FindObjectOfType<Game.Traffic.RacePositionPanel>(includeInactive: true);
+        var panel = position != null
+            ? UiKit.Panel(World, position.Transform, "GhostGapPanel", UiKit.Center, new Vector2(0, -70), new Vector2(200, 40))
+            : UiKit.Panel(World, UiKit.Canvas(World, "GhostCanvas", 11).Transform, "GhostGapPanel", UiKit.TopLeft, new Vector2(120, -130), new Vector2(200, 40));
         UiKit.Label(World, panel.Transform, "GhostCaption", "GHOST", 13, UiKit.TopLeft, new Vector2(100, -10), new Vector2(180, 16), color: UiKit.DimText);
         var gap = UiKit.Label(World, panel.Transform, "GhostGap", "", 18, UiKit.TopLeft, new Vector2(100, -27), new Vector2(180, 22), bold: true);
         holder.AddComponent<GhostCar>(g =>
