@@ -81,8 +81,8 @@ public static class ControlsPanelBuilder
         // The question a clash asks, over the table.
         page.promptLowY = -200f;
         page.promptHighY = 120f;
-        var prompt = Panel(w, panel, "ConflictPrompt", Center, new Vector2(0, page.promptLowY), new Vector2(600, 170), new Color(0.03f, 0.035f, 0.045f, 0.98f), 14f);
-        Panel(w, prompt.Transform, "Edge", TopCenter, new Vector2(0, -2), new Vector2(600, 4), Danger, 2f);
+        var prompt = Panel(w, panel, "ConflictPrompt", Center, new Vector2(0, page.promptLowY), new Vector2(860, 170), new Color(0.03f, 0.035f, 0.045f, 0.98f), 14f);
+        Panel(w, prompt.Transform, "Edge", TopCenter, new Vector2(0, -2), new Vector2(860, 4), Danger, 2f);
         page.promptText = Label(w, prompt.Transform, "Question", "", Body, Center, new Vector2(0, 40), new Vector2(570, 34), TextAlign.Center, TextColor, true);
         Label(w, prompt.Transform, "Hint", "SWAP THE TWO, OR KEEP BOTH AS THEY WERE", Small, Center, new Vector2(0, 8), new Vector2(570, 24), TextAlign.Center, DimText);
         var swap = MenuKit.Primary(w, prompt.Transform, SwapName, "SWAP", Center, new Vector2(-110, -45), new Vector2(180, 48), page.Swap, Body);
