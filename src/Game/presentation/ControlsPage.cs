@@ -45,6 +45,8 @@ public sealed class ControlsPage : Component
     bool releaseNextFrame;
     BindingTable? shown;
 
+    static readonly PadControl[] padControls = Enum.GetValues<PadControl>();
+
     static readonly string[] actionNames =
     [
         "STEER LEFT", "STEER RIGHT", "THROTTLE", "BRAKE", "NITRO", "LIGHTS", "HIGH BEAMS", "CAMERA", "PAUSE",
@@ -101,7 +103,7 @@ public sealed class ControlsPage : Component
         }
         else if (input.GamepadConnected)
         {
-            foreach (var p in Enum.GetValues<PadControl>())
+            foreach (var p in padControls)
             {
                 if (p == PadControl.None) { continue; }
                 bool now = PadReading.Raw(input, p, previous: false) >= Bindings.PressThreshold;
