@@ -36,6 +36,7 @@ public static class MainMenuScene
         AboutPageBuilder.Build(world, canvas.Transform, pages);
         ControlsPageBuilder.Build(world, canvas.Transform, pages);
         DisplayPageBuilder.Build(world, canvas.Transform, pages);
+        RecordsPageBuilder.Build(world, canvas.Transform, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);
         ConfirmPanelBuilder.Build(world, menu, pages);
