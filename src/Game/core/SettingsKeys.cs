@@ -31,6 +31,8 @@ public static class SettingsKeys
     public const string ReduceMotion = "accessReduceMotion";
     /// <summary>1: the colour-blind-safe palette (the lime accent drawn sky blue, the danger red orange); absent: 0.</summary>
     public const string Palette = "accessPalette";
+    /// <summary>Text size in percent: 100, 120 or 140 (absent: 100); each text grows only as far as its box allows.</summary>
+    public const string TextSize = "accessTextSize";
     /// <summary>1: the sound is muted while the window is not focused (absent: 0).</summary>
     public const string MuteUnfocused = "displayMuteUnfocused";
 }

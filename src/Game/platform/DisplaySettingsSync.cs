@@ -10,8 +10,8 @@ namespace Game.Platform;
 /// Keeps the window and the clock as the display settings say, every frame after the scene's
 /// scripts ran (a run's own request of 60 frames without vertical sync gives way to the
 /// player's choice): window mode both ways (a change made by F11 or Alt+Enter is stored), the
-/// windowed place and size, the frame-rate cap, vertical sync, the mute while unfocused and the
-/// colour-blind-safe palette.
+/// windowed place and size, the frame-rate cap, vertical sync, the mute while unfocused, the
+/// colour-blind-safe palette and the text size.
 /// </summary>
 public sealed class DisplaySettingsSync : IWorldSystem
 {
@@ -32,6 +32,16 @@ public sealed class DisplaySettingsSync : IWorldSystem
     {
         int cap = prefs.GetInt(SettingsKeys.FrameCap, DefaultFrameCap);
         return Array.IndexOf(FrameCaps, cap) >= 0 ? cap : DefaultFrameCap;
+    }
+
+    public const int DefaultTextSize = 100;
+    public static readonly int[] TextSizes = [100, 120, 140];
+
+    /// <summary>The stored text size, or 100 when the stored value is not offered.</summary>
+    public static int TextSize(PreferencesStore prefs)
+    {
+        int v = prefs.GetInt(SettingsKeys.TextSize, DefaultTextSize);
+        return Array.IndexOf(TextSizes, v) >= 0 ? v : DefaultTextSize;
     }
 
     public void OnFrameEnd(World world)
@@ -59,6 +69,7 @@ public sealed class DisplaySettingsSync : IWorldSystem
         world.Time.VSyncCount = prefs.GetInt(SettingsKeys.VSync) == 1 ? 1 : 0;
         AudioSystem.Of(world).Muted = prefs.GetInt(SettingsKeys.MuteUnfocused) == 1 && !display.Focused;
         SafePalette.Apply(Engine.UI.UiPalette.Of(world), prefs.GetInt(SettingsKeys.Palette) == 1);
+        Engine.UI.UiTextScale.Of(world).Scale = TextSize(prefs) / 100f;
     }
 
     void KeepPlace(PreferencesStore prefs, WindowDisplay display)

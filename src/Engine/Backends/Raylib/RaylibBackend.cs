@@ -204,6 +204,10 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         }
     }
 
+    /// <summary>The palette's and the text size's versions together: either changing draws the UI again.</summary>
+    static int Looks(World world) =>
+        (world.Services.Get<Engine.UI.UiPalette>()?.Version ?? 0) * 7919 + (world.Services.Get<Engine.UI.UiTextScale>()?.Version ?? 0);
+
     public void Render(World world)
     {
         if (disposed) { return; }
@@ -212,7 +216,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         contents.Gather(world);
         bool kept = still.Holds(world, contents, w, h);
         // The UI's hash serves both the idle frame and the kept UI layer; neither may need it.
-        int uiSignature = kept || MayKeepUi ? UiSignature.Of(contents.Canvases, w, h, world.Services.Get<Engine.UI.UiPalette>()?.Version ?? 0) : 0;
+        int uiSignature = kept || MayKeepUi ? UiSignature.Of(contents.Canvases, w, h, Looks(world)) : 0;
         if (kept && presentedKept && uiSignature == presentedUi && frameClock.Elapsed.TotalSeconds < RefreshSeconds)
         {
             IdleFrame();
@@ -289,7 +293,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         RL.Raylib.BeginDrawing();
         int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
         contents.Gather(lastWorld);
-        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h), UiSignature.Of(contents.Canvases, w, h, lastWorld.Services.Get<Engine.UI.UiPalette>()?.Version ?? 0));
+        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h), UiSignature.Of(contents.Canvases, w, h, Looks(lastWorld)));
         RL.Rlgl.DrawRenderBatchActive();
         // Raylib's read-back flips the rows (OpenGL's origin is bottom left) and makes it opaque.
         var image = RL.Raylib.LoadImageFromScreen();

@@ -31,6 +31,7 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
         var screen = new UIRect(0, 0, width, height);
         palette = world.Services.Get<UiPalette>() is { Active: true } p ? p : null;
         texts.Palette = palette;
+        texts.Grow = world.Services.Get<UiTextScale>()?.Scale ?? 1f;
         images.Palette = palette;
         for (int i = 0; i < canvases.Count; i++)
         {
