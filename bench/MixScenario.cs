@@ -142,6 +142,10 @@ internal sealed class MixScenario : IScenario
         var music = Join(rec.Stems[(int)MixRecorder.Stem.Music], driving, out int musicFrames);
         var musicSpectrum = new Spectrum(music, 0, musicFrames, rate);
         Put("music_below100_pct", musicSpectrum.PercentBelow(100), "F0");
+        var whole = Join(rec.Mix, driving, out int wholeFrames);
+        var mixSpectrum = new Spectrum(whole, 0, wholeFrames, rate);
+        Put("mix_below100_pct", mixSpectrum.PercentBelow(100), "F0");
+        Put("mix_median_hz", mixSpectrum.MedianHz(), "F0");
         Put("music_median_hz", musicSpectrum.MedianHz(), "F0");
 
         var bed = rec.Bed();

@@ -229,6 +229,8 @@ public class AudioMixerTests
     [InlineData("listener pause")]
     [InlineData("one-shot")]
     [InlineData("restart")]
+    [InlineData("destroyed")]
+    [InlineData("disabled with a one-shot")]
     public void Sounds_start_and_stop_with_a_ramp_not_a_step(string change)
     {
         // A loud constant: any start or stop without a ramp is a step of its whole level.
@@ -245,6 +247,8 @@ public class AudioMixerTests
             case "listener pause": system.Paused = true; break;
             case "one-shot": s.PlayOneShot(loud); break;
             case "restart": s.PlaybackTime = 3f; s.Clip = Constant(-0.8f, 10_000); s.Play(); break;
+            case "destroyed": world.Destroy(s.GameObject); world.Step(0.01); break;
+            case "disabled with a one-shot": s.Stop(); Block(); s.PlayOneShot(loud); Block(); s.GameObject.SetActive(false); break;
         }
         Block();
         Block();

@@ -105,8 +105,11 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             float angle = (pan + 1f) * MathF.PI * 0.25f;
             c.GainLeft = gain * MathF.Cos(angle) * Sqrt2;
             c.GainRight = gain * MathF.Sin(angle) * Sqrt2;
+            v.LastGainLeft = c.GainLeft;
+            v.LastGainRight = c.GainRight;
+            v.Retiring = false;
         }
-        RetireVoices();
+        RetireVoices(commands);
         lock (gate)
         {
             (back, pending) = (pending, back);
@@ -132,8 +135,12 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             if (v.RenderSerial != c.Serial) { v.Begin(ref c); }
             float targetL = c.GainLeft, targetR = c.GainRight;
             if (v.Fresh) { v.GainLeft = targetL; v.GainRight = targetR; v.Fresh = false; }
-            MixMain(ref c, v, output, frames, targetL, targetR);
-            MixShots(ref c, v, output, frames, targetL, targetR);
+            if (c.Retire) { v.FadeAll(); }
+            else
+            {
+                MixMain(ref c, v, output, frames, targetL, targetR);
+                MixShots(ref c, v, output, frames, targetL, targetR);
+            }
             MixTails(ref c, v, output, frames, targetL, targetR);
             v.GainLeft = targetL;
             v.GainRight = targetR;
@@ -204,7 +211,7 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
         bool started = v.Started;
         v.Started = false;
         var into = Into(output);
-        v.Cursor = RenderClip(clip.Samples, v.Cursor, step, c.Loop, into, frames, v.GainLeft, v.GainRight, gl, gr, ref v.MainFade, rampStep, out bool ended);
+        v.Cursor = ClipRenderer.Add(clip.Samples, v.Cursor, step, c.Loop, into, frames, v.GainLeft, v.GainRight, gl, gr, ref v.MainFade, rampStep, out bool ended);
         Tapped(ref c, clip, -1, started, into, output);
         v.Ended = ended;
         if (ended) { v.MainSounding = false; }
@@ -247,10 +254,11 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
                 continue;
             }
             if (!v.ShotSounding[k]) { v.ShotSounding[k] = true; v.ShotFades[k] = 0f; }
+            v.ShotSteps[k] = step;
             bool started = v.ShotStarted[k];
             v.ShotStarted[k] = false;
             var into = Into(output);
-            v.ShotCursors[k] = RenderClip(clip.Samples, v.ShotCursors[k], step, false, into, frames,
+            v.ShotCursors[k] = ClipRenderer.Add(clip.Samples, v.ShotCursors[k], step, false, into, frames,
                 v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, ref v.ShotFades[k], rampStep, out bool ended);
             Tapped(ref c, clip, k, started, into, output);
             if (ended) { v.ShotClips[k] = null; v.ShotSounding[k] = false; }
@@ -267,7 +275,7 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
             if (!t.Clip.IsReady) { t.Clip = null; continue; }
             float vol = t.Volume;
             var into = Into(output);
-            t.Cursor = RenderClip(t.Clip.Samples, t.Cursor, t.Step, t.Loop, into, frames,
+            t.Cursor = ClipRenderer.Add(t.Clip.Samples, t.Cursor, t.Step, t.Loop, into, frames,
                 v.GainLeft * vol, v.GainRight * vol, gl * vol, gr * vol, ref t.Fade, -rampStep, out bool ended);
             Tapped(ref c, t.Clip, -2, false, into, output);
             if (ended || t.Fade <= 0f) { t.Clip = null; }
@@ -291,48 +299,6 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
         for (int i = 0; i < output.Length; i++) { output[i] += into[i]; }
     }
 
-    /// <summary>
-    /// Adds a clip from <paramref name="cursor"/> with linear interpolation, a gain ramp across the
-    /// block and a fade moving by <paramref name="fadeStep"/> a frame; returns the new cursor.
-    /// A fade that reaches nothing ends the clip.
-    /// </summary>
-    static double RenderClip(float[] samples, double cursor, double step, bool loop, Span<float> output, int frames,
-        float fromL, float fromR, float toL, float toR, ref float fade, float fadeStep, out bool ended)
-    {
-        ended = false;
-        int n = samples.Length;
-        if (n == 0 || step <= 0) { ended = n == 0; return cursor; }
-        float inv = 1f / frames;
-        float f0 = fade;
-        bool fading = fadeStep > 0f ? f0 < 1f : fadeStep < 0f;
-        for (int f = 0; f < frames; f++)
-        {
-            if (cursor >= n)
-            {
-                if (!loop) { ended = true; break; }
-                cursor %= n;
-            }
-            int i0 = (int)cursor;
-            int i1 = i0 + 1;
-            if (i1 >= n) { i1 = loop ? 0 : i0; }
-            float frac = (float)(cursor - i0);
-            float x = samples[i0] + (samples[i1] - samples[i0]) * frac;
-            if (fading)
-            {
-                f0 = MathF.Min(1f, f0 + fadeStep);
-                if (f0 <= 0f) { f0 = 0f; ended = true; break; }
-                if (f0 >= 1f) { fading = false; }
-                x *= f0;
-            }
-            float t = f * inv;
-            output[f * 2] += x * (fromL + (toL - fromL) * t);
-            output[f * 2 + 1] += x * (fromR + (toR - fromR) * t);
-            cursor += step;
-        }
-        fade = f0;
-        return cursor;
-    }
-
     MixerVoice VoiceOf(AudioSource s)
     {
         // Another mixer's voice (one made for a test or offline before this one) is not ours to go on from.
@@ -345,12 +311,27 @@ public sealed class AudioMixer(int sampleRate = AudioClip.DefaultRate)
         return v;
     }
 
-    void RetireVoices()
+    void RetireVoices(MixCommands commands)
     {
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
             if (v.Stamp == stamp) { continue; }
+            if (!v.Retiring && v.Source != null)
+            {
+                // Its source went (destroyed, disabled, a scene unloaded): one last command lets
+                // what it was playing fade out; the voice is recycled at the next capture.
+                v.Retiring = true;
+                ref var c = ref commands.Add();
+                c.Voice = v;
+                c.Serial = v.Serial;
+                c.Source = v.Source;
+                c.Retire = true;
+                c.GainLeft = v.LastGainLeft;
+                c.GainRight = v.LastGainRight;
+                continue;
+            }
+            v.Retiring = false;
             if (v.Source != null && ReferenceEquals(v.Source.MixerVoice, v)) { v.Source.MixerVoice = null; }
             v.Source = null;
             voices.RemoveAt(i);

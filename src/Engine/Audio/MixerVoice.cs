@@ -12,6 +12,9 @@ internal sealed class MixerVoice
     public AudioMixer? Owner;
     public int Serial;
     public int Stamp;
+    /// <summary>Its source went at the last capture; the next one recycles it.</summary>
+    public bool Retiring;
+    public float LastGainLeft, LastGainRight;
 
     // Audio thread.
     public int RenderSerial = -1;
@@ -35,8 +38,24 @@ internal sealed class MixerVoice
     public float MainFade;
     public readonly bool[] ShotSounding = new bool[AudioSource.MaxOneShots];
     public readonly float[] ShotFades = new float[AudioSource.MaxOneShots];
+    public readonly double[] ShotSteps = new double[AudioSource.MaxOneShots];
     /// <summary>Sounds fading out after a stop, one per slot: the main clip, then each one-shot's.</summary>
     public readonly VoiceTail[] Tails = new VoiceTail[1 + AudioSource.MaxOneShots];
+
+    /// <summary>Everything sounding fades out from where it is.</summary>
+    public void FadeAll()
+    {
+        if (MainSounding) { StartTail(0, Clip, Cursor, Step, Loop, MainFade, 1f); MainSounding = false; }
+        for (int k = 0; k < AudioSource.MaxOneShots; k++)
+        {
+            if (ShotSounding[k] && ShotClips[k] is AudioClip clip)
+            {
+                StartTail(1 + k, clip, ShotCursors[k], ShotSteps[k], false, ShotFades[k], ShotVolumes[k]);
+            }
+            ShotClips[k] = null;
+            ShotSounding[k] = false;
+        }
+    }
 
     public void StartTail(int slot, AudioClip? clip, double cursor, double step, bool loop, float fade, float volume)
     {

@@ -16,6 +16,8 @@ internal struct VoiceCommand
     public bool Loop;
     /// <summary>Held by the listener's pause: neither heard nor advanced.</summary>
     public bool Held;
+    /// <summary>The source is gone: fade out whatever the voice was playing.</summary>
+    public bool Retire;
     public int Generation;
     public float StartTime;
     public float Pitch;

@@ -39,7 +39,7 @@ public sealed class RectTransform : Component
     public UIRect ScreenRect(Vector2 screen)
     {
         var canvas = GetComponentInParent<Canvas>();
-        float scale = canvas == null ? 1f : screen.Y / MathF.Max(1f, canvas.ReferenceHeight);
+        float scale = canvas == null ? 1f : canvas.ScaleFor(screen.X, screen.Y);
         return ComputeRect(screen, scale);
     }
 

@@ -46,7 +46,14 @@ public sealed class UIEventSystem : IWorldSystem
     public float RepeatDelay = 0.4f, RepeatInterval = 0.15f;
 
     /// <summary>Puts keyboard focus on a button (null clears it).</summary>
-    public void Focus(Button? button) => Focused = button;
+    public void Focus(Button? button)
+    {
+        Focused = button;
+        // The ring shows on the next frame, not at the next quiet-frame refresh.
+        refresh = true;
+    }
+
+    bool refresh;
 
     /// <summary>Where focus goes when a key or the pad is used with nothing focused (a page's first button).</summary>
     public Button? Preferred { get; set; }
@@ -89,6 +96,7 @@ public sealed class UIEventSystem : IWorldSystem
     {
         bool still = input.MousePosition == lastMouse;
         lastMouse = input.MousePosition;
+        if (refresh) { refresh = false; return false; }
         return still && pressTarget == null && keyHeld == null && heldDirection == Vector2.Zero
             && (Focused == null || Focusable(Focused)) && (Hovered == null || Usable(Hovered))
             && !input.IsMouseHeld(MouseButton.Left) && !input.IsMouseUp(MouseButton.Left)
@@ -137,7 +145,7 @@ public sealed class UIEventSystem : IWorldSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            float scale = screen.Y / MathF.Max(1f, canvas.ReferenceHeight);
+            float scale = canvas.ScaleFor(screen.X, screen.Y);
             int before = targets.Count;
             Walk(canvas.Transform, full, scale, canvas, null, root: true);
             canvasTargets.Add((before, targets.Count));

@@ -43,6 +43,7 @@ public static class CommandLine
             return 0;
         }
         if (options.MakeIcon != null) { return WriteIcon(options.MakeIcon); }
+        if (options.Records || options.Stats) { return HistoryOut.Print(DataFolder(options), options.Records, options.Stats, Console.Out, Console.Error); }
         // The whole command line is checked before anything is written: a bad scene must not leave --set values behind.
         if (options.Scene != null && FindScene(GameScenes.CreateRegistry(), options.Scene) == null)
         {
@@ -57,7 +58,7 @@ public static class CommandLine
     {
         IPlatformBackend? inner = options.Headless
             ? new HeadlessBackend()
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway - replay"), Console.Error);
+            : RaylibBackend.TryOpen(WindowFor(options, msaa: false), Console.Error);
         if (inner == null) { return 1; }
         if (!options.Headless) { return WatchReplay(options, inner); }
         ReplayPlayback playback;

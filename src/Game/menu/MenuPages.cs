@@ -90,8 +90,20 @@ public sealed class MenuPages : Component
     /// <summary>A page opens with focus on its first button, so the first Enter or A acts at once.</summary>
     public void FocusDefault(Page page)
     {
-        UIEventSystem.Of(World).Preferred = page.DefaultFocus;
-        FocusButton(page.DefaultFocus);
+        var first = page.DefaultFocus ?? FirstButton(page.Root);
+        UIEventSystem.Of(World).Preferred = first;
+        FocusButton(first);
+    }
+
+    readonly List<Button> found = new();
+
+    /// <summary>A page registered without a first button: its first pressable one, in the order it was laid out.</summary>
+    Button? FirstButton(GameObject root)
+    {
+        found.Clear();
+        root.GetComponentsInChildren(found);
+        foreach (var b in found) { if (b.Interactable) { return b; } }
+        return null;
     }
 
     /// <summary>Puts focus on a button; a key or the pad acts on it at once (a mouse click clears it).</summary>

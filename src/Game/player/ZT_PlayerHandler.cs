@@ -147,6 +147,8 @@ public sealed partial class ZT_PlayerHandler : Component
         if (body != null) { body.IsKinematic = true; }
     }
 
-    internal static void RaiseNearMiss(ZT_PlayerHandler p, int points, ZT_DynamicScoreDisplayer.Side side) =>
-        OnNearMiss?.Invoke(p, points, side);
+    internal static void RaiseNearMiss(ZT_PlayerHandler p, int points, ZT_DynamicScoreDisplayer.Side side)
+    {
+        foreach (var d in Delegate.EnumerateInvocationList(OnNearMiss)) { if (WorldEvents.Hears(d, p.GameObject.World)) { d(p, points, side); } }
+    }
 }

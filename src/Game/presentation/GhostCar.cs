@@ -36,7 +36,8 @@ public sealed class GhostCar : Component
     void ShowGap(float now)
     {
         if (Gap == null) { return; }
-        bool show = Player != null && Player.distance > 0.01f && !Player.gameOver && !Player.RaceFinished;
+        bool ended = World.Services.Get<RunEndSignal>()?.Ended == true;
+        bool show = Player != null && Player.distance > 0.01f && !Player.gameOver && !Player.RaceFinished && !ended;
         GapPanel?.SetActive(show);
         if (!show) { return; }
         float driven = Player!.distance;

@@ -117,12 +117,35 @@ public sealed partial class ZT_GamePlayHandler : Component
     public const float RaceBarStart = 200f;
     public const float InitialVelocityDivisor = 1.75f;
 
-    internal static void RaisePlayerSpawned(GameObject car) => OnPlayerSpawned?.Invoke(car);
-    internal static void RaisePlayerEnabled() => OnPlayerEnabled?.Invoke();
-    internal static void RaisePlayerDisabled() => OnPlayerDisabled?.Invoke();
-    internal static void RaisePlayerCrashed() => OnPlayerCrashed?.Invoke();
-    internal static void RaisePaused() => OnPaused?.Invoke();
-    internal static void RaiseResumed() => OnResumed?.Invoke();
+    internal static void RaisePlayerSpawned(GameObject car)
+    {
+        foreach (var d in Delegate.EnumerateInvocationList(OnPlayerSpawned)) { if (WorldEvents.Hears(d, car.World)) { d(car); } }
+    }
+
+    internal static void RaisePlayerEnabled()
+    {
+        foreach (var d in Delegate.EnumerateInvocationList(OnPlayerEnabled)) { if (WorldEvents.Hears(d, World.Current)) { d(); } }
+    }
+
+    internal static void RaisePlayerDisabled()
+    {
+        foreach (var d in Delegate.EnumerateInvocationList(OnPlayerDisabled)) { if (WorldEvents.Hears(d, World.Current)) { d(); } }
+    }
+
+    internal static void RaisePlayerCrashed()
+    {
+        foreach (var d in Delegate.EnumerateInvocationList(OnPlayerCrashed)) { if (WorldEvents.Hears(d, World.Current)) { d(); } }
+    }
+
+    internal static void RaisePaused()
+    {
+        foreach (var d in Delegate.EnumerateInvocationList(OnPaused)) { if (WorldEvents.Hears(d, World.Current)) { d(); } }
+    }
+
+    internal static void RaiseResumed()
+    {
+        foreach (var d in Delegate.EnumerateInvocationList(OnResumed)) { if (WorldEvents.Hears(d, World.Current)) { d(); } }
+    }
 
     internal static void Show(GameObject? go, bool visible) => go?.SetActive(visible);
     internal static void SetEnabled(Canvas? c, bool enabled) { if (c != null) { c.Enabled = enabled; } }

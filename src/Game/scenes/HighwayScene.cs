@@ -74,9 +74,11 @@ public static class HighwayScene
 
         HudBuilder.Build(world, c);
         ResultsBuilder.Build(world, c);
+        ResultsRecordsBuilder.Build(world);
         LevelCompleteBuilder.Build(world, c);
         PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);
+        ControlsHintBuilder.Build(world);
         PauseBuilder.Build(world);
 
         var slow = world.CreateObject("SlowMotion");

@@ -64,6 +64,10 @@ public static class ResultsBuilder
         board.totalMoney = Label(w, totalRow.Transform, "TotalMoney", "0", Large, MiddleRight, new Vector2(-90, 0), new Vector2(160, 48), TextAlign.Right, Accent, true);
         board.totalMoney.GameObject.AddComponent<ZT_CountAnimation>();
         board.subTotalMoney = null;
+        // The run just ended, again from the start, in the replay viewer (the window's loop answers the request).
+        var replay = MenuKit.Secondary(Button(w, panel.Transform, "WatchReplayButton", "WATCH REPLAY", Center, new Vector2(0, y - 66), new Vector2(220, 34),
+            () => w.Services.Get<Core.ReplayRequest>()?.AskToWatch(), Small));
+        replay.GameObject.AddComponent<ZT_ButtonSlideAnimation>(s => s.slideFrom = ZT_ButtonSlideAnimation.SlideFrom.Buttom).playWhenThisEnds = totalSlide;
 
         // The two display groups: entry 0 after won levels, entry 1 for endless runs and game overs.
         var level = Group(w, root, "LevelGroup", BottomCenter, new Vector2(0, 70), new Vector2(700, 70));

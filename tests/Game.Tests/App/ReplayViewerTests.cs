@@ -113,4 +113,35 @@ public class ReplayViewerTests
         Assert.True(game.World.Time.FrameCount - frameBefore < 60 * 47);
         Assert.Equal(objectsBefore, game.World.AllComponents.Count);
     }
+
+    [Fact]
+    public void A_replay_watched_beside_a_live_run_leaves_that_run_alone()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "viewer-" + Guid.NewGuid().ToString("N"));
+        string path = RecordRun(dir, 20);
+        using var live = GameHost.Create(Path.Combine(dir, "live"), 9, new HeadlessBackend());
+        live.Prefs.SetInt(PrefKeys.CurrentMode, RunKind.Endless);
+        // A driver of another skill: were the live world to put its own driver in the replay's car, the replay would go another way.
+        live.World.Services.Set(new AutopilotRequest(0.3f));
+        live.LoadScene(SceneIndex.Snow);
+        live.RunSeconds(8);
+        var car = live.Find<Game.Player.ZT_PlayerHandler>()!;
+        var camera = live.Find<Game.Run.CarCamera>()!;
+        ulong before = PlayerStateHash.Of(live.World);
+
+        using (var viewer = ReplayViewer.Open(path, new HeadlessBackend()))
+        {
+            while (!viewer.Playback.Finished) { viewer.ShowFrame(1.0 / 60); }
+            Assert.True(viewer.Playback.SameAsRecorded);
+            // The replay's car has its own driver only; the live world gave it none of its own.
+            var replayed = viewer.Playback.Host.Find<Game.Player.ZT_PlayerHandler>()!;
+            Assert.Single(replayed.GameObject.Components.OfType<Game.Autopilot.AutopilotDriver>());
+        }
+        Assert.Equal(before, PlayerStateHash.Of(live.World));
+        Assert.Single(car.GameObject.Components.OfType<Game.Autopilot.AutopilotDriver>());
+        Assert.Same(car.Transform, camera.playerCar);
+        live.RunSeconds(2);
+        Assert.True(car.IsAlive && car.speed > 10f, "the live run drives on");
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
 }

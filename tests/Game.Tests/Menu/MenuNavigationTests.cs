@@ -63,6 +63,12 @@ public class MenuNavigationTests
         MenuSteps.Press(game, Key.Left);
         MenuSteps.Press(game, Key.Enter);
         Assert.True(MenuSteps.Shown(game, "ChallengeSelected01"));
+
+        // A page registered without a first button gets its first pressable one.
+        MenuSteps.Press(game, Key.Escape);
+        game.Input.Click("SpinWheelButton");
+        game.RunFrames(1);
+        Assert.Equal("SpinButton", events.Focused?.Name);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            float scale = height / MathF.Max(1f, canvas.ReferenceHeight);
+            float scale = canvas.ScaleFor(width, height);
             Walk(canvas.Transform, screen, scale, root: true, UiTurn.None);
         }
         tints.Clear();

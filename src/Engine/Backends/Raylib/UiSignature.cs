@@ -20,7 +20,7 @@ internal static class UiSignature
         {
             var canvas = canvases[i];
             hash.Add(RuntimeHelpers.GetHashCode(canvas));
-            float scale = height / MathF.Max(1f, canvas.ReferenceHeight);
+            float scale = canvas.ScaleFor(width, height);
             Walk(ref hash, canvas.Transform, screen, scale, root: true);
         }
         return hash.ToHashCode();
