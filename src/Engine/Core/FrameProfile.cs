@@ -17,6 +17,33 @@ public sealed class FrameProfile
     public bool TrackTime { get; set; }
     public Dictionary<Type, long> TicksBy { get; } = new();
 
+    /// <summary>Times <paramref name="phase"/> until the scope ends, and charges its allocations to <paramref name="charge"/> when tracked.</summary>
+    public PhaseScope Phase(ProfilePhase phase, string? charge = null) => new(this, phase, charge);
+
+    /// <summary>Charges what the scope allocates to <paramref name="owner"/>'s type (when tracked), without timing it.</summary>
+    public PhaseScope Allocations(object owner) => new(this, null, owner);
+
+    internal void Add(ProfilePhase phase, long ticks)
+    {
+        switch (phase)
+        {
+            case ProfilePhase.FixedCallbacks: FixedCallbacks += ticks; break;
+            case ProfilePhase.Physics: Physics += ticks; break;
+            case ProfilePhase.Updates: Updates += ticks; break;
+            case ProfilePhase.Sequences: Sequences += ticks; break;
+            case ProfilePhase.LateUpdates: LateUpdates += ticks; break;
+            case ProfilePhase.Systems: Systems += ticks; break;
+            default: EndOfFrame += ticks; break;
+        }
+    }
+
+    /// <summary>Counts a frame or a fixed step when profiling.</summary>
+    internal void Count(bool fixedStep)
+    {
+        if (!Enabled) { return; }
+        if (fixedStep) { FixedSteps++; } else { Frames++; }
+    }
+
     internal void ChargeTime(Type type, long ticks) => TicksBy[type] = TicksBy.GetValueOrDefault(type) + ticks;
 
     internal void Charge(string what, long bytes)

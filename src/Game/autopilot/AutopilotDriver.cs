@@ -31,10 +31,14 @@ public sealed class AutopilotDriver : Component
     public float keepAbove;
     /// <summary>How far ahead traffic can appear when there is no traffic pool to ask.</summary>
     public float surpriseAhead = 150f;
-    /// <summary>Share of the car's top speed to cruise at.</summary>
+    /// <summary>Share of the car's top speed to cruise at, at full skill.</summary>
     public float cruiseShare = 0.95f;
 
     const float LookBehind = 40f;
+    /// <summary>Share of the top speed a driver of no skill cruises at.</summary>
+    const float NoviceCruiseShare = 0.6f;
+    /// <summary>m/s: the slowest traffic's pace, which a car appearing ahead is up to within a second.</summary>
+    const float TrafficPace = 8f;
     /// <summary>m/s: above the road-width rule's 10 km/h.</summary>
     const float MinimumSpeed = 4f;
     const float ShoulderCost = 20f;
@@ -62,6 +66,8 @@ public sealed class AutopilotDriver : Component
     internal AutopilotPlanner Planner => planner;
 
     float Skill => MathUtil.Clamp01(skill);
+    /// <summary>A less skilled driver keeps further off the top speed, down to <see cref="NoviceCruiseShare"/>.</summary>
+    float CruiseShare => MathUtil.Lerp(NoviceCruiseShare, cruiseShare, Skill);
     float LookAhead => MathUtil.Lerp(100f, 200f, Skill);
     int ReactionSteps => 1 + (int)MathF.Round((1f - Skill) * 8f);
     bool Attentive => Skill >= 0.5f;
@@ -235,7 +241,7 @@ public sealed class AutopilotDriver : Component
         p.HalfWidth = halfWidth;
         p.HalfLength = halfLength;
         p.TopSpeed = MathF.Max(1f, car.TopSpeed) / 3.6f;
-        p.Cruise = p.TopSpeed * cruiseShare;
+        p.Cruise = p.TopSpeed * CruiseShare;
         p.EngineAcceleration = t.EngineAcceleration;
         p.BrakeDeceleration = car.BrakeTorque / (MathF.Max(1f, body.Mass) * t.WheelRadius);
         p.LateralSpeed = MathF.Min(MathUtil.Lerp(3f, 6f, s), MathF.Max(1f, v * 0.3f));
@@ -249,6 +255,9 @@ public sealed class AutopilotDriver : Component
         p.HardFloor = MinimumSpeed;
         p.Floor = MathF.Max(MinimumSpeed, keepAbove / 3.6f);
         p.SurpriseAhead = SurpriseAhead(pos.Z);
+        // A car that appears ahead drives off at once; only a seasoned driver counts on it.
+        p.SurpriseSpeed = s * TrafficPace;
+        p.ReadsWholeRoad = Attentive;
     }
 
     /// <summary>Traffic is recycled a set distance ahead of the camera; that is where cars can pop up.</summary>
@@ -308,7 +317,7 @@ public sealed class AutopilotDriver : Component
     DriveInput Control(Vector3 pos, Rigidbody body, float speed, float aim)
     {
         var d = new DriveInput { Steer = Steer(pos, body, speed, aim) };
-        float cruise = car.TopSpeed / 3.6f * cruiseShare;
+        float cruise = car.TopSpeed / 3.6f * CruiseShare;
         switch (pedal)
         {
             case AutopilotPedal.Follow:

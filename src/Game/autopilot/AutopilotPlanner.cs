@@ -68,13 +68,17 @@ internal sealed partial class AutopilotPlanner
     public float Floor = 4f;
     /// <summary>Speed even hard braking keeps above.</summary>
     public float HardFloor = 4f;
+    /// <summary>Looks for a way through across every lane, not only the neighbouring ones.</summary>
+    public bool ReadsWholeRoad;
 
     static readonly AutopilotPedal[] Pedals =
         [AutopilotPedal.Follow, AutopilotPedal.Modest, AutopilotPedal.Hold, AutopilotPedal.Ease, AutopilotPedal.Brake, AutopilotPedal.BrakeHard];
     const int FollowIndex = 0, ModestIndex = 1;
 
     /// <summary>Speed from which a car appearing ahead can still be stopped for.</summary>
-    public float ModestSpeed => MathF.Sqrt(2f * BrakeDeceleration * MathF.Max(0f, SurpriseAhead - SurpriseMargin));
+    public float ModestSpeed => SurpriseSpeed + MathF.Sqrt(2f * BrakeDeceleration * MathF.Max(0f, SurpriseAhead - SurpriseMargin));
+    /// <summary>How fast a car that appears ahead is taken to be going already.</summary>
+    public float SurpriseSpeed;
 
     public AutopilotPlan Plan(int current)
     {
@@ -82,9 +86,14 @@ internal sealed partial class AutopilotPlanner
         Tabulate();
         PeakProgress();
         planNumber++;
-        // One lane at a time; sweeping across several is only for when nothing nearer is safe.
+        // One lane at a time; sweeping across several is only for when nothing nearer is safe,
+        // or, for a driver who reads the whole road, when it gets on faster.
         var plan = Best(current, LaneWidth * 1.25f);
-        return plan.Safe ? plan : Best(current, float.PositiveInfinity);
+        if (!plan.Safe) { return Best(current, float.PositiveInfinity); }
+        // Cruising in the lane it is in, there is nothing to look for.
+        if (!ReadsWholeRoad || (plan.Pedal == AutopilotPedal.Follow && Speed >= Cruise - 1f)) { return plan; }
+        var wide = Best(current, float.PositiveInfinity);
+        return wide.Safe ? wide : plan;
     }
 
     /// <summary>
@@ -346,7 +355,8 @@ internal sealed partial class AutopilotPlanner
     bool Exposed(int lane, float z, float v)
     {
         if (TrafficFree[lane]) { return false; }
-        if (v * v / (2f * BrakeDeceleration) < SurpriseAhead - SurpriseMargin) { return false; }
+        float closing = MathF.Max(0f, v - SurpriseSpeed);
+        if (closing * closing / (2f * BrakeDeceleration) < SurpriseAhead - SurpriseMargin) { return false; }
         for (int k = 0; k < Targets.Length; k++)
         {
             if (k == lane || Oncoming[k] || float.IsPositiveInfinity(TargetCost[k]) || MathF.Abs(Targets[k] - Targets[lane]) > LaneWidth * 1.05f) { continue; }

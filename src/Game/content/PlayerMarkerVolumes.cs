@@ -19,6 +19,13 @@ public static class PlayerMarkerVolumes
 {
     public const float NearBack = -160f, NearFront = 40f;
     public const float ChaseBack = -150f, ChaseFront = 0f;
+    /// <summary>
+    /// In a career race the chase marker ends this far behind the car: a rival the player passes
+    /// is left at race pace until it has dropped this far back, and only then chases with its
+    /// boost. Ending at the car, a rival boosted the moment it was passed and any slowing for
+    /// traffic after a pass lost the race.
+    /// </summary>
+    public const float RaceChaseFront = -100f;
     /// <summary>From anywhere on the road (asphalt ±9.6) they reach across to the far shoulder and beyond.</summary>
     public const float Width = 40f, Height = 3f;
 
@@ -26,6 +33,19 @@ public static class PlayerMarkerVolumes
     {
         Volume(car, Tags.PlayerBoxStart, NearBack, NearFront);
         Volume(car, Tags.PlayerBox, ChaseBack, ChaseFront);
+    }
+
+    /// <summary>Shortens the car's chase marker to its career-race reach.</summary>
+    public static void ForRace(GameObject car)
+    {
+        foreach (var child in car.Transform.Children)
+        {
+            if (child.GameObject.Tag != Tags.PlayerBox) { continue; }
+            var box = child.GameObject.GetComponent<BoxCollider>();
+            if (box == null) { continue; }
+            box.Center = new Vector3(box.Center.X, box.Center.Y, (ChaseBack + RaceChaseFront) / 2f);
+            box.Size = new Vector3(box.Size.X, box.Size.Y, RaceChaseFront - ChaseBack);
+        }
     }
 
     static void Volume(GameObject car, string tag, float back, float front)

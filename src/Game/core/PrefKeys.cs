@@ -104,6 +104,12 @@ public static class PrefKeys
     /// <summary>1 (or absent): the best run of a race, challenge or time attack drives beside the player as a ghost; 0: no ghosts.</summary>
     public const string GhostCars = "GhostCars";
 
+    // Learning to drive.
+    /// <summary>Metres driven over all runs, counted until the controls hint has done its work.</summary>
+    public const string DrivenMetres = "drivenMetres";
+    /// <summary>The device last driven with: 0 keys, 1 gamepad, 2 pointer.</summary>
+    public const string DriveDevice = "driveDevice";
+
     // First launch and prompts.
     public const string NewPlay = "newplay";
     public const string FirstRater = "FirstRater";

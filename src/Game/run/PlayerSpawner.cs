@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Content;
 using Game.Core;
+using Game.Platform;
 using Game.Vehicle;
 using static Game.Run.ZT_GamePlayHandler;
 
@@ -10,12 +12,15 @@ namespace Game.Run;
 /// <summary>Puts the run's car on the road: the selected car (the bomb car in bomb runs), announced, then held until the start.</summary>
 public static class PlayerSpawner
 {
+    const int CareerRun = 3;
+
     public static void Spawn(ZT_GamePlayHandler c)
     {
         var template = TemplateFor(c);
         if (template == null) { return; }
 
         var player = c.World.Instantiate(template);
+        if (PlayerPrefs.GetInt(PrefKeys.CurrentMode) == CareerRun) { PlayerMarkerVolumes.ForRace(player); }
         c.player = player;
         RaisePlayerSpawned(player);
         RaisePlayerDisabled();

@@ -75,6 +75,11 @@ public static class RunSetup
         if (!ModeCatalogue.IsRaceNumber(race)) { return; }
         Show(c.distanceBar, true);
         Show(c.RoadTraffics, ModeCatalogue.RaceHasTraffic(race));
+        var pool = c.RoadTraffics?.GetComponent<Game.Traffic.ZT_TrafficPooling>();
+        if (pool != null)
+        {
+            (pool.releaseAtOnce, pool.releaseSpacing, pool.releaseLimit) = RaceTraffic.Release(race);
+        }
         float z = ModeCatalogue.CheckpointDistance(race);
         if (c.checkPoint != null) { c.World.Instantiate(c.checkPoint, new Vector3(0, 0, z), Quaternion.Identity); }
         c.currentPosition = RaceBarStart;

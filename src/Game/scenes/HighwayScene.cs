@@ -77,6 +77,7 @@ public static class HighwayScene
         LevelCompleteBuilder.Build(world, c);
         PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);
+        ControlsHintBuilder.Build(world);
         PauseBuilder.Build(world);
 
         var slow = world.CreateObject("SlowMotion");

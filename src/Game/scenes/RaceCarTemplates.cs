@@ -14,6 +14,12 @@ public static class RaceCarTemplates
     public const string DistanceTextName = "DistanceText";
     public const string EnemyBoxName = "EnemyBox";
     public const float RivalMass = 1250f;
+    /// <summary>
+    /// A rival's solid box is the body without its mirrors: its volume ahead is one and a half
+    /// boxes wide, and from the shoulder it must not reach over a lorry's mirrors in the outer
+    /// lane, or every lorry there would hold the rival up and the race would turn on the traffic.
+    /// </summary>
+    public const float RivalBodyWidth = 1.8f;
 
     /// <summary>A racing opponent holding <paramref name="lane"/> with a starting top speed in units per second.</summary>
     public static GameObject Opponent(int look, float maximumSpeed, int lane, bool night)
@@ -22,8 +28,8 @@ public static class RaceCarTemplates
         var root = parts.Root;
         SetLamps(parts, night);
         root.AddComponent<Rigidbody>(b => b.Mass = RivalMass);
-        var body = AddBody(root, parts);
-        AddEnemyBox(root, parts);
+        var body = AddBody(root, parts, RivalBodyWidth);
+        AddEnemyBox(root, parts, RivalBodyWidth);
         var boost = OpponentCarModels.AddBoost(parts);
         var label = GameObject.CreateTemplate(DistanceTextName, root.Transform);
         label.Transform.LocalPosition = new Vector3(0f, parts.BodyCenter.Y + parts.BodySize.Y / 2f + 0.9f, parts.BodyCenter.Z);
@@ -89,18 +95,18 @@ public static class RaceCarTemplates
     }
 
     /// <summary>A box around the body reaching down to the wheels' contact, so the car rests on the road.</summary>
-    static BoxCollider AddBody(GameObject root, CarVisual parts)
+    static BoxCollider AddBody(GameObject root, CarVisual parts, float widest = float.PositiveInfinity)
     {
         float top = parts.BodyCenter.Y + parts.BodySize.Y / 2f;
         return root.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(parts.BodyCenter.X, top / 2f, parts.BodyCenter.Z);
-            c.Size = new Vector3(parts.BodySize.X, top, parts.BodySize.Z);
+            c.Size = new Vector3(MathF.Min(parts.BodySize.X, widest), top, parts.BodySize.Z);
         });
     }
 
     /// <summary>The marker by which the finish line knows a rival: a trigger just inside the body, so rays meet the body first.</summary>
-    static void AddEnemyBox(GameObject root, CarVisual parts)
+    static void AddEnemyBox(GameObject root, CarVisual parts, float widest)
     {
         float top = parts.BodyCenter.Y + parts.BodySize.Y / 2f;
         var go = GameObject.CreateTemplate(EnemyBoxName, root.Transform);
@@ -109,7 +115,7 @@ public static class RaceCarTemplates
         {
             c.IsTrigger = true;
             c.Center = new Vector3(parts.BodyCenter.X, top / 2f, parts.BodyCenter.Z);
-            c.Size = new Vector3(parts.BodySize.X - 0.2f, top - 0.2f, parts.BodySize.Z - 0.2f);
+            c.Size = new Vector3(MathF.Min(parts.BodySize.X, widest) - 0.2f, top - 0.2f, parts.BodySize.Z - 0.2f);
         });
     }
 }

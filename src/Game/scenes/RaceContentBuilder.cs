@@ -27,11 +27,12 @@ public static class RaceContentBuilder
     public const float GridAhead = 1f;
     /// <summary>
     /// The rivals of races 1, 4, 7 and 10 race on the right shoulder, inside the rail and clear of
-    /// the widest traffic in the outer lane (its volume ahead is half as wide again). A rival holds
+    /// the widest traffic in the outer lane, mirrors included (its volume ahead is half as wide
+    /// again as <see cref="RaceCarTemplates.RivalBodyWidth"/>). A rival holds
     /// its line for the whole race and cannot see the player, so in a traffic lane every slow car
     /// ahead would stop it and a race would turn on where the traffic happened to be.
     /// </summary>
-    public const float RivalLineX = 7.9f;
+    public const float RivalLineX = 8.05f;
 
     public static void Build(World world, ZT_GamePlayHandler c)
     {
@@ -93,9 +94,9 @@ public static class RaceContentBuilder
         var opponents = new List<GameObject>();
         foreach (var e in rivals) { opponents.Add(e.GameObject); }
         foreach (var e in groupCars) { opponents.Add(e.GameObject); }
-        var (first, second) = RaceHudBuilder.Build(world, c, opponents);
-        foreach (var e in rivals) { PositionVolumes(world, e, first, second); }
-        foreach (var e in groupCars) { PositionVolumes(world, e, first, second); }
+        var (first, second, positions) = RaceHudBuilder.Build(world, c, opponents);
+        foreach (var e in rivals) { PositionVolumes(world, e, first, second, positions); }
+        foreach (var e in groupCars) { PositionVolumes(world, e, first, second, positions); }
     }
 
     static int RaceOf(int k) => 1 + 3 * k;
@@ -141,17 +142,17 @@ public static class RaceContentBuilder
 
     /// <summary>
     /// Two flat strips that follow the rival, laid so that the player's "PlayerBox" (behind the
-    /// player car) leaves the one behind the rival as the player draws level from behind, and
-    /// leaves the one ahead as the rival draws level from behind. Each has its own body, so what
+    /// player car, ending short of it in a race) leaves the one behind the rival as the player
+    /// draws level from behind, and leaves the one ahead as the rival draws level from behind. Each has its own body, so what
     /// touches them is not reported to the rival's driver.
     /// </summary>
-    static void PositionVolumes(World world, EnemyCar rival, GameObject first, GameObject second)
+    static void PositionVolumes(World world, EnemyCar rival, GameObject first, GameObject second, RacePositionPanel positions)
     {
         const float reach = 2000f;
         float down = PlayerMarkerVolumes.ChaseBack;
-        float up = PlayerMarkerVolumes.ChaseFront;
-        Strip(world, rival, "EnemyPosDown", down - reach / 2f, reach).AddComponent<EnemyPosDown>(p => { p.E1st = first; p.E2nd = second; });
-        Strip(world, rival, "EnemyPosUp", up + reach / 2f, reach).AddComponent<EnemyPosUp>(p => { p.E1st = first; p.E2nd = second; });
+        float up = PlayerMarkerVolumes.RaceChaseFront;
+        Strip(world, rival, "EnemyPosDown", down - reach / 2f, reach).AddComponent<EnemyPosDown>(p => { p.E1st = first; p.E2nd = second; p.positions = positions; });
+        Strip(world, rival, "EnemyPosUp", up + reach / 2f, reach).AddComponent<EnemyPosUp>(p => { p.E1st = first; p.E2nd = second; p.positions = positions; });
     }
 
     static GameObject Strip(World world, EnemyCar rival, string name, float centreZ, float length)

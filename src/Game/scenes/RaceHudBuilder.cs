@@ -14,11 +14,13 @@ public static class RaceHudBuilder
     public const string PositionPanelName = "RacePosition";
     public const string FirstName = "E1st";
     public const string SecondName = "E2nd";
+    public const string ThirdName = "E3rd";
+    public const string FourthName = "E4th";
     public const string AutoRaceOnName = "AutoRaceOn";
     public const string AutoRaceOffName = "AutoRaceOff";
 
-    /// <summary>Builds them and returns the two position labels for the opponents' position volumes.</summary>
-    public static (GameObject First, GameObject Second) Build(World w, ZT_GamePlayHandler c, List<GameObject> opponents)
+    /// <summary>Builds them and returns the first and second place labels and the panel, for the opponents' position volumes.</summary>
+    public static (GameObject First, GameObject Second, RacePositionPanel Positions) Build(World w, ZT_GamePlayHandler c, List<GameObject> opponents)
     {
         var root = c.gameplayCanvas!.Transform;
 
@@ -27,9 +29,18 @@ public static class RaceHudBuilder
         Label(w, panel.Transform, "Caption", "POSITION", Small, Center, new Vector2(0, 22), new Vector2(190, 22), color: DimText);
         var first = Label(w, panel.Transform, FirstName, "1st", Large * 1.2f, Center, new Vector2(0, -10), new Vector2(190, 44), color: Accent, bold: true);
         var second = Label(w, panel.Transform, SecondName, "2nd", Large * 1.2f, Center, new Vector2(0, -10), new Vector2(190, 44), color: Danger, bold: true);
+        var third = Label(w, panel.Transform, ThirdName, "3rd", Large * 1.2f, Center, new Vector2(0, -10), new Vector2(190, 44), color: Danger, bold: true);
+        var fourth = Label(w, panel.Transform, FourthName, "4th", Large * 1.2f, Center, new Vector2(0, -10), new Vector2(190, 44), color: Danger, bold: true);
         first.GameObject.SetActive(false);
+        third.GameObject.SetActive(false);
+        fourth.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
-        holder.AddComponent<RacePositionPanel>(p => { p.content = panel.GameObject; p.opponents = opponents; });
+        var positions = holder.AddComponent<RacePositionPanel>(p =>
+        {
+            p.content = panel.GameObject;
+            p.opponents = opponents;
+            p.labels = [first.GameObject, second.GameObject, third.GameObject, fourth.GameObject];
+        });
 
         // Auto-race on or off, just above the pedals.
         var auto = Panel(w, root, "AutoRacePanel", BottomRight, new Vector2(-126, 170), new Vector2(236, 58));
@@ -39,7 +50,7 @@ public static class RaceHudBuilder
 
         var gas = root.Find("GasPedal");
         gas?.GameObject.AddComponent<GasinputeCheck>();
-        return (first.GameObject, second.GameObject);
+        return (first.GameObject, second.GameObject, positions);
     }
 
     static void Switch(World w, Transform parent, string name, string caption, Vector2 at, AutoRace.autoRaceState state)

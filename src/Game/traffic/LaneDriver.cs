@@ -48,6 +48,8 @@ public abstract partial class LaneDriver : Component
     public const string EngineSoundName = "Engine Sound";
     public const float ClearRoad = 50f;
     public const float LaneTurnDegrees = 5f;
+    /// <summary>Headings this close (about 0.05°) count as reached.</summary>
+    const float HeadingSnapDot = 0.9999999f;
 
     readonly List<Light> lamps = new();
     ZT_GamePlayHandler? controller;
@@ -175,9 +177,13 @@ public abstract partial class LaneDriver : Component
         else { desiredSpeed = DesiredSpeed(maximumSpeed, distance); }
         brakingOn = distance < ClearRoad;
         var rotation = Transform.Rotation;
-        if (!immobilized && mode != Mode.TwoWay && MathF.Abs(Quaternion.Dot(rotation, steeringAngle)) < 0.9999999f)
+        if (!immobilized && mode != Mode.TwoWay && rotation != steeringAngle)
         {
-            rotation = MathUtil.Lerp(rotation, steeringAngle, 3f * dt);
+            // The turn stalls in float rounding a few hundredths of a degree short, and a car left
+            // there drifts sideways for good: once the rest is negligible it takes the heading exactly.
+            rotation = MathF.Abs(Quaternion.Dot(rotation, steeringAngle)) >= HeadingSnapDot
+                ? steeringAngle
+                : MathUtil.Lerp(rotation, steeringAngle, 3f * dt);
             Transform.Rotation = rotation;
         }
         // Cruising cars are usually at their target already: skip the interpolation then.

@@ -30,6 +30,19 @@ public sealed class ZT_TrafficPooling : Component
     public List<TrafficCars> trafficCars = new();
     public List<ZT_TrafficCar> _trafficCars = new();
 
+    /// <summary>
+    /// Cars let onto the road when the run starts; the rest come one per <see cref="releaseSpacing"/>
+    /// metres the camera travels, so a race does not open on a wall of every car at once.
+    /// A spacing of 0 lets them all on at once.
+    /// </summary>
+    public int releaseAtOnce;
+    public float releaseSpacing;
+    /// <summary>Most cars of the pool the run ever lets on; the rest stay hidden.</summary>
+    public int releaseLimit = int.MaxValue;
+    /// <summary>How many cars (in list order) have been on the road.</summary>
+    int released;
+    float releaseFrom = float.NaN;
+
     public const float BehindLimit = 15f;
     public const float AheadLimit = 325f;
     public const int SpawnMin = 100;
@@ -73,14 +86,30 @@ public sealed class ZT_TrafficPooling : Component
     {
         if (reference == null) { return; }
         float c = reference.Position.Z;
+        if (float.IsNaN(releaseFrom)) { releaseFrom = c; }
+        int allowed = ReleaseAllowed(c - releaseFrom);
         roster.Due(_trafficCars, c - BehindLimit, c + AheadLimit, due);
-        for (int i = 0; i < due.Count; i++)
+        for (int k = 0; k < due.Count; k++)
         {
-            var car = _trafficCars[due[i]];
+            int i = due[k];
+            // Cars never yet on the road wait for their turn (the due list is in pool order).
+            if (i >= released)
+            {
+                if (released >= allowed) { break; }
+                released = i + 1;
+            }
+            var car = _trafficCars[i];
             ReAlignTraffic(car);
-            roster.Place(due[i], car);
+            roster.Place(i, car);
         }
         due.Clear();
+    }
+
+    /// <summary>How many cars may have been on the road once the camera has travelled this far.</summary>
+    public int ReleaseAllowed(float travelled)
+    {
+        if (releaseSpacing <= 0f) { return releaseLimit; }
+        return Math.Min(releaseLimit, releaseAtOnce + (int)MathF.Min(int.MaxValue / 2, MathF.Max(0f, travelled) / releaseSpacing));
     }
 
     /// <summary>Files a pool car again after it was shown or hidden.</summary>

@@ -84,4 +84,29 @@ public class RaceAutopilotTests
         Assert.True(controller.ShowRaceLoss!.ActiveSelf, "lost to the rival, not to the clock or a crash");
         Assert.False(controller.ShowCrashed!.ActiveSelf);
     }
+
+    /// <summary>Race 1 in this process, driven at a skill on a seed: whether it was won.</summary>
+    static bool Race1Won(float skill, int seed)
+    {
+        using var t = new TestHost(seed: seed);
+        var game = t.Game;
+        game.World.Services.Set(new AutopilotRequest(skill));
+        t.Start(RaceScene.SceneOf(1), RaceScene.Race(1));
+        game.RunFrames(1);
+        var player = game.Find<ZT_PlayerHandler>()!;
+        game.RunUntil(() => player.gameOver, 70);
+        Assert.True(player.gameOver, "the race ends on its own");
+        return player.RaceFinished;
+    }
+
+    [Fact]
+    public void The_first_race_is_decided_by_the_driving_not_by_the_seed()
+    {
+        // Before, the same 4 of 10 seeds were won at every skill: the traffic beside the rival decided.
+        int[] seeds = [1, 2, 3, 4, 5, 6];
+        int skilled = seeds.Count(s => Race1Won(1f, s));
+        int careless = seeds.Count(s => Race1Won(0.2f, s));
+        Assert.True(skilled >= 5, $"full skill won {skilled} of {seeds.Length}");
+        Assert.True(careless <= 3, $"skill 0.2 won {careless} of {seeds.Length}");
+    }
 }

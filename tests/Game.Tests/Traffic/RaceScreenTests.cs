@@ -98,6 +98,35 @@ public class RaceScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(20)]
+    public void Against_three_rivals_the_position_label_shows_the_real_place(int race)
+    {
+        using var t = new TestHost();
+        var d = RunDriver.Started(t, RaceScene.SceneOf(race), RaceScene.Race(race));
+        // Race 5 runs on an empty road.
+        if (d.Game.Find<ZT_TrafficPooling>() != null) { TrafficProp.Quiet(d); }
+        var group = d.Game.FindAll<EnemyCar>().Where(e => e.GameObject.Name.StartsWith("EnemyCarChallenge")).OrderBy(e => e.GameObject.Name).ToList();
+        Assert.Equal(3, group.Count);
+        string[] names = [RaceHudBuilder.FirstName, RaceHudBuilder.SecondName, RaceHudBuilder.ThirdName, RaceHudBuilder.FourthName];
+        var labels = names.Select(n => d.Game.Find(n)!).ToArray();
+        float[] xs = [-8f, 5.25f, -5.25f];
+        // Passing one rival of three, then the others, then being passed again by one.
+        (float[] Ahead, int Place)[] steps =
+        [
+            ([30f, 40f, 50f], 4), ([-30f, 40f, 50f], 3), ([-30f, -40f, 50f], 2), ([-30f, -40f, -50f], 1),
+            ([-30f, 40f, -50f], 2), ([30f, 40f, -50f], 3), ([-30f, -40f, -50f], 1),
+        ];
+        foreach (var (ahead, place) in steps)
+        {
+            for (int i = 0; i < 3; i++) { RaceScene.Hold(group[i], d, new Vector3(xs[i] - d.Controller.player!.Transform.Position.X, 0, ahead[i])); }
+            d.Frames(2);
+            string shown = string.Join(",", labels.Where(l => l.ActiveSelf).Select(l => l.Name));
+            Assert.Equal(names[place - 1], shown);
+        }
+    }
+
     [Fact]
     public void Group_rivals_wear_one_of_their_tints_and_an_empty_list_keeps_the_paint()
     {

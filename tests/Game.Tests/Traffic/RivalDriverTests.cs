@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
+using Game.Content;
 using Game.Core;
 using Game.Run;
 using Game.Tests.Support;
@@ -10,7 +12,8 @@ namespace Game.Tests.Traffic;
 public class RivalDriverTests
 {
     // Places relative to the player car: inside only the near marker, inside both, and clear of both.
-    static readonly Vector3 NearOnly = new(-3.5f, 0, 20f), Both = new(-3.5f, 0, -60f), Clear = new(-3.5f, 0, 120f);
+    // In a race the chase marker ends 100 m behind the car.
+    static readonly Vector3 NearOnly = new(-3.5f, 0, 20f), Both = new(-3.5f, 0, -120f), Clear = new(-3.5f, 0, 120f);
 
     static (TestHost Host, RunDriver Driver, EnemyCar Rival) Race1(int car = 0)
     {
@@ -48,6 +51,31 @@ public class RivalDriverTests
     }
 
     [Fact]
+    public void On_its_shoulder_it_runs_clear_of_the_widest_traffic_in_the_outer_lane()
+    {
+        // A lorry's mirrors reached into the shoulder rival's volume: every lorry in the outer
+        // lane held it up, so the race turned on where the lorries happened to be.
+        var (t, d, rival) = Race1();
+        using var _t = t;
+        var pool = d.Game.FindAll<ZT_TrafficPooling>().First();
+        int widest = Enumerable.Range(0, pool._trafficCars.Count)
+            .OrderByDescending(i => pool._trafficCars[i].bodyCollider!.Size.X).First();
+        d.Frames(30);
+        float outer = RoadGeometry.Highway.LaneCenters[^1];
+        var lorry = TrafficProp.Park(pool, widest, new Vector3(outer, rival.Transform.Position.Y, rival.Transform.Position.Z + 9f));
+        for (int i = 0; i < 30; i++)
+        {
+            lorry.Transform.Position = new Vector3(outer, lorry.Transform.Position.Y, rival.Transform.Position.Z + 9f);
+            d.Frames(1);
+            Assert.Equal(LaneDriver.ClearRoad, rival.distance);
+        }
+        // The same lorry on its line does hold it up.
+        lorry.Transform.Position = new Vector3(rival.Transform.Position.X, lorry.Transform.Position.Y, rival.Transform.Position.Z + 12f);
+        d.Frames(2);
+        Assert.True(rival.distance < LaneDriver.ClearRoad);
+    }
+
+    [Fact]
     public void A_car_in_its_volume_slows_it_and_lights_its_brake_lamps()
     {
         var (t, d, rival) = Race1();
@@ -60,6 +88,31 @@ public class RivalDriverTests
         Assert.Equal(gap, rival.distance, 0);
         Assert.True(rival.brakingOn);
         Assert.True(rival.desiredSpeed < 0.2f * rival.maximumSpeed);
+    }
+
+    [Fact]
+    public void A_rival_just_passed_keeps_race_pace_until_it_has_dropped_back_then_chases()
+    {
+        var (t, d, rival) = Race1();
+        using var _t = t;
+        d.Speed(150f, exact: false);
+        RaceScene.Hold(rival, d, Clear);
+        d.Frames(2);
+        RaceScene.Hold(rival, d, NearOnly);
+        d.Frames(2);
+        Assert.Equal(EnemyCar.StartHigher[0], rival.maximumSpeed);
+        // Passed: beside and 60 m behind, it is still held at race pace, with no boost.
+        RaceScene.Hold(rival, d, new Vector3(-3.5f, 0, -60f));
+        d.Frames(2);
+        Assert.Equal(EnemyCar.StartHigher[0], rival.maximumSpeed);
+        Assert.False(rival.BoostParticles[0].ActiveSelf);
+        RaceScene.Hold(rival, d, Both);
+        d.Frames(2);
+        Assert.Equal(EnemyCar.ChaseFast[0], rival.maximumSpeed);
+        Assert.True(rival.BoostParticles[0].ActiveSelf);
+        var marker = d.Controller.player!.Transform.Children.Single(c => c.GameObject.Tag == Tags.PlayerBox).GameObject.GetComponent<BoxCollider>()!;
+        Assert.Equal(PlayerMarkerVolumes.RaceChaseFront, marker.Center.Z + marker.Size.Z / 2f, 3);
+        Assert.Equal(PlayerMarkerVolumes.ChaseBack, marker.Center.Z - marker.Size.Z / 2f, 3);
     }
 
     [Theory]

@@ -129,6 +129,32 @@ public class TrafficCarDrivingTests
         Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, car.Transform.Rotation)) > 0.9999f, "back on a straight heading");
     }
 
+    [Theory]
+    [InlineData(0.04f)]
+    [InlineData(-0.03f)]
+    [InlineData(0.01f)]
+    [InlineData(2f)]
+    public void A_car_a_hair_off_its_heading_straightens_fully_and_keeps_its_lane(float degrees)
+    {
+        // Police pace: a heading left a few hundredths of a degree off carried a car into the next lane
+        // in 40 s. 14 s here, before its first lane-change timer can fire.
+        var road = new Road();
+        var car = road.Car(1);
+        car.maximumSpeed = 50f;
+        road.Steps(1);
+        car.Transform.Rotation = MathUtil.Euler(0, degrees, 0);
+        float lane = RoadGeometry.Highway.LaneCenters[1];
+        float worst = 0f;
+        for (int i = 0; i < 700; i++)
+        {
+            road.Steps(1);
+            worst = MathF.Max(worst, MathF.Abs(car.Transform.Position.X - lane));
+        }
+        Assert.Equal(Quaternion.Identity, car.Transform.Rotation);
+        Assert.True(worst < (MathF.Abs(degrees) > 1f ? 0.5f : 0.01f), $"drifted {worst:F3} m off the lane");
+        Assert.Equal(1, car.currentLine);
+    }
+
     [Fact]
     public void On_a_two_way_road_traffic_neither_steers_nor_changes_lanes()
     {

@@ -139,4 +139,61 @@ public class TrafficPoolingTests
         Assert.Equal(stops, car.immobilized);
         Assert.Equal(stops ? ZT_TrafficCar.SignalsOn.All : ZT_TrafficCar.SignalsOn.Off, car.signalsOn);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, int.MaxValue, 0f, int.MaxValue)]
+    [InlineData(4f, 45f, 8, 0f, 4)]
+    [InlineData(4f, 45f, 8, 44f, 4)]
+    [InlineData(4f, 45f, 8, 90f, 6)]
+    [InlineData(4f, 45f, 8, 10000f, 8)]
+    [InlineData(4f, 45f, 8, -50f, 4)]
+    public void Held_back_cars_come_one_per_stretch_up_to_the_limit(float atOnce, float spacing, int limit, float travelled, int allowed)
+    {
+        var (t, pool, _) = Scene();
+        using var _t = t;
+        pool.releaseAtOnce = (int)atOnce;
+        pool.releaseSpacing = spacing;
+        pool.releaseLimit = limit;
+        Assert.Equal(allowed, pool.ReleaseAllowed(travelled));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    public void A_race_opens_on_a_few_cars_and_fills_up_as_the_field_gets_going(int race)
+    {
+        using var t = new TestHost();
+        var d = RunDriver.Started(t, RaceScene.SceneOf(race), RaceScene.Race(race));
+        var pool = d.Game.Find<ZT_TrafficPooling>()!;
+        var (atOnce, spacing, limit) = Game.Run.RaceTraffic.Release(race);
+        int Shown() => pool._trafficCars.Count(c => c.GameObject.ActiveSelf);
+        Assert.InRange(Shown(), 1, atOnce);
+        // The camera carried along with the car, 48 m/s.
+        var camera = pool.reference!;
+        camera.GameObject.GetComponent<Game.Run.CarCamera>()!.Enabled = false;
+        float start = camera.Position.Z;
+        int most = 0;
+        for (int i = 0; i < 900; i++)
+        {
+            d.Place(d.Controller.player!.Transform.Position + new Vector3(0, 0, 0.8f));
+            camera.Position += new Vector3(0, 0, 0.8f);
+            d.Frames(1);
+            float travelled = pool.reference!.Position.Z - start;
+            Assert.True(Shown() <= Math.Min(limit, atOnce + (int)(travelled / spacing) + 1), $"{Shown()} cars after {travelled:F0} m");
+            most = Math.Max(most, Shown());
+        }
+        Assert.True(most > atOnce, "more come as the field drives on");
+        Assert.True(most <= limit);
+        Assert.True(limit <= pool._trafficCars.Count);
+    }
+
+    [Fact]
+    public void An_endless_run_has_the_whole_pool_from_the_start()
+    {
+        var (t, pool, _) = Scene();
+        using var _t = t;
+        t.Game.RunSeconds(4.2);
+        Assert.True(pool._trafficCars.Count(c => c.GameObject.ActiveSelf) > Game.Run.RaceTraffic.AtOnce);
+        Assert.Equal(int.MaxValue, pool.ReleaseAllowed(0f));
+    }
 }

@@ -92,6 +92,50 @@ public class VehicleControllerTests
         Assert.Equal(1f, car.Throttle);
     }
 
+    public enum BrakeSource { Virtual, KeyDown, KeySpace, PadTrigger, PadStick, TouchLeft, TouchRight }
+
+    [Theory]
+    [InlineData(BrakeSource.Virtual)]
+    [InlineData(BrakeSource.KeyDown)]
+    [InlineData(BrakeSource.KeySpace)]
+    [InlineData(BrakeSource.PadTrigger)]
+    [InlineData(BrakeSource.PadStick)]
+    [InlineData(BrakeSource.TouchLeft)]
+    [InlineData(BrakeSource.TouchRight)]
+    public void Braking_overrides_auto_throttle_at_the_cars_full_braking(BrakeSource source)
+    {
+        float Decel(int autoRace)
+        {
+            var t = new VehicleTestWorld();
+            t.Prefs.SetInt(PrefKeys.AutoRace, autoRace);
+            var car = t.Car(Vector3.Zero);
+            // The same speed either way, the throttle held too without auto-throttle.
+            t.Hold(VirtualKey.Accelerate);
+            t.Seconds(6);
+            var input = t.World.Input;
+            switch (source)
+            {
+                case BrakeSource.Virtual: t.Hold(VirtualKey.Brake); break;
+                case BrakeSource.KeyDown: input.SetKey(Engine.Input.Key.Down, true); break;
+                case BrakeSource.KeySpace: input.SetKey(Engine.Input.Key.Space, true); break;
+                case BrakeSource.PadTrigger: input.GamepadConnected = true; input.SetPadAxis(Engine.Input.PadAxis.LeftTrigger, 1f); break;
+                case BrakeSource.PadStick: input.GamepadConnected = true; input.SetPadAxis(Engine.Input.PadAxis.LeftY, 1f); break;
+                case BrakeSource.TouchLeft: car.Touch.Brake = true; break;
+                case BrakeSource.TouchRight: car.Touch.Brake2 = true; break;
+            }
+            t.Frames(1);
+            Assert.Equal(1f, car.BrakeInput);
+            Assert.Equal(1f, car.Throttle);
+            float before = car.Rigidbody!.Velocity.Length();
+            t.Seconds(0.5);
+            return (before - car.Rigidbody!.Velocity.Length()) / 0.5f;
+        }
+        var probe = new VehicleTestWorld().Car(Vector3.Zero);
+        float full = probe.BrakeTorque / (probe.Rigidbody!.Mass * probe.Tuning.WheelRadius);
+        Assert.Equal(full, Decel(1), 1);
+        Assert.Equal(Decel(0), Decel(1), 2);
+    }
+
     [Fact]
     public void The_speed_reading_is_the_body_speed_in_kilometres_per_hour()
     {
