@@ -80,11 +80,12 @@ public static class Tour
         }
         ZT_PlayerHandler? Player() => host.Find<ZT_PlayerHandler>();
         bool InRun() => Scene() != "MainMenu" && Scene() != "Preloader" && Scene() != "";
-        string Outcome()
+        string Outcome() => Player()?.outcome switch
         {
-            var p = Player();
-            return p == null ? "no player" : p.RaceFinished && !p.gameOver ? "won" : p.gameOver ? "crashed/lost" : "ended";
-        }
+            null => "no player",
+            RunOutcome.RaceWon => "won",
+            RunOutcome o => o.ToString(),
+        };
         // From a press that starts a run: the count-down, a moment of driving, the end and the results.
         string PlayRun(string name, string countdown, string driving, bool doubleCash = false)
         {
@@ -237,7 +238,7 @@ public static class Tour
         // A challenge.
         Press("ChallengesButton");
         Shot("challenges", "the challenges page");
-        Press("Challenge1");
+        Press("Challenge01");
         Press("StartChallengeButton");
         string challenge = PlayRun("challenge1", "challenge 1, the count-down", "challenge 1, under way");
         Shot("challenge1_results", $"challenge 1's results ({challenge})");

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menu;
+using Game.Presentation;
 using Game.Progression;
 using static Game.Scenes.UiKit;
 
@@ -74,13 +75,15 @@ public static class ChallengePageBuilder
         var b = Button(w, parent, "Challenge" + n, "", Center, position, new Vector2(TileWidth, TileHeight), onClick);
         b.NormalColor = MenuKit.CardColor;
         Label(w, b.Transform, "Number", challenge.ToString(CultureInfo.InvariantCulture), Large, Center, new Vector2(0, 10), new Vector2(100, 44), bold: true);
-        Label(w, b.Transform, "Kind", "CHALLENGE", Small, Center, new Vector2(0, -26), new Vector2(180, 24), color: DimText);
+        var kind = Label(w, b.Transform, "Kind", "CHALLENGE", Small, Center, new Vector2(0, -26), new Vector2(180, 24), color: DimText);
         lockMark = null;
         if (challenge == 1) { return b; }
         b.Interactable = false;
         var lockPanel = Panel(w, b.Transform, "Lock", Center, Vector2.Zero, new Vector2(TileWidth, TileHeight), MenuKit.LockColor, 12f);
         lockPanel.RaycastTarget = false;
-        Label(w, lockPanel.Transform, "Caption", "LOCKED", Small, Center, Vector2.Zero, new Vector2(TileWidth, 24), color: DimText, bold: true);
+        // "LOCKED" takes the line under the number; the tile's own caption would print through the lock.
+        Label(w, lockPanel.Transform, "Caption", "LOCKED", Small, Center, new Vector2(0, -26), new Vector2(TileWidth, 24), color: DimText, bold: true);
+        kind.GameObject.AddComponent<ShowWithImage>(s => { s.image = lockPanel; s.opposite = true; });
         lockMark = lockPanel.GameObject;
         return b;
     }
