@@ -17,6 +17,8 @@ internal sealed class RunLoop : IDisposable
         Host.World.Services.Set(new AutopilotRequest(skill));
         Host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         Host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
+        // A driver past the new player's controls hint: the steady frame of a regular player.
+        Host.Prefs.SetInt(PrefKeys.DrivenMetres, (int)Game.Presentation.ControlsHint.LearnerMetres);
         Host.LoadScene(scene);
     }
 

@@ -6,25 +6,14 @@ using Game.Run;
 namespace Game.App;
 
 /// <summary>When the command line asked for the autopilot, puts it on each player car as it spawns.</summary>
-public sealed class AutopilotAttacher : Component
+public sealed class AutopilotAttacher : SpawnAttacher
 {
     /// <summary>km/h the driver keeps above in a bomb run, clear of the charge's 80.</summary>
     const float BombKeepAbove = 85f;
 
-    /// <summary>Puts an attacher beside a freshly loaded scene's gameplay controller (the host calls this on every load).</summary>
-    public static void AddToScene(World world)
-    {
-        var controller = world.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
-        if (controller != null && controller.GetComponent<AutopilotAttacher>() == null)
-        {
-            controller.GameObject.AddComponent<AutopilotAttacher>();
-        }
-    }
 
-    protected override void OnEnable() => ZT_GamePlayHandler.OnPlayerSpawned += Attach;
-    protected override void OnDisable() => ZT_GamePlayHandler.OnPlayerSpawned -= Attach;
 
-    void Attach(GameObject car)
+    protected override void Attach(GameObject car)
     {
         var request = World.Services.Get<AutopilotRequest>();
         if (request == null || car.GetComponent<AutopilotDriver>() != null) { return; }

@@ -8,7 +8,11 @@ namespace Game.App;
 /// </summary>
 public sealed class CappedLogWriter(Stream stream, long capBytes) : TextWriter
 {
-    readonly StreamWriter file = new(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    // Buffered, and flushed at most every couple of seconds: a flush per line allocated in the
+    // middle of driving (triggers write lines), and a crash loses at most the last moments.
+    readonly StreamWriter file = new(stream, new UTF8Encoding(false)) { AutoFlush = false };
+    const long FlushEveryMs = 2000;
+    long lastFlush = Environment.TickCount64;
     bool capped;
 
     public TextWriter? Echo { get; set; }
@@ -19,16 +23,37 @@ public sealed class CappedLogWriter(Stream stream, long capBytes) : TextWriter
     {
         Echo?.Write(value);
         if (capped) { return; }
-        if (stream.Length >= capBytes) { Cap(); return; }
+        if (Written >= capBytes) { Cap(); return; }
         file.Write(value);
+        pending++;
     }
 
     public override void WriteLine(string? value)
     {
         Echo?.WriteLine(value);
         if (capped) { return; }
-        if (stream.Length + (value?.Length ?? 0) * 3L + 1 > capBytes) { Cap(); return; }
+        if (Written + (value?.Length ?? 0) * 3L + 1 > capBytes) { Cap(); return; }
         file.WriteLine(value);
+        pending += (value == null ? 0 : Encoding.GetByteCount(value)) + 1;
+        FlushNowAndThen();
+    }
+
+    /// <summary>What the file holds, with what still waits in the buffer.</summary>
+    long Written => stream.Length + pending;
+    long pending;
+
+    void FlushNowAndThen()
+    {
+        long now = Environment.TickCount64;
+        if (now - lastFlush < FlushEveryMs) { return; }
+        lastFlush = now;
+        Flush();
+    }
+
+    public override void Flush()
+    {
+        file.Flush();
+        pending = 0;
     }
 
     void Cap()

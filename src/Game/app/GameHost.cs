@@ -54,9 +54,9 @@ public sealed class GameHost : IDisposable
     void OnSceneLoaded(SceneInfo scene)
     {
         LevelCompleteB_UI.levelComplete = false;
-        AutopilotAttacher.AddToScene(World);
+        SpawnAttacher.AddToScene<AutopilotAttacher>(World);
         // A replay's own host has no kept runs to race against: its run is shown as it was.
-        if (Replays != null) { GhostAttacher.AddToScene(World); }
+        if (Replays != null) { SpawnAttacher.AddToScene<GhostAttacher>(World); }
     }
 
     /// <summary>Throws <see cref="PreferencesUnavailableException"/> when the data folder cannot be used (or is in use).</summary>

@@ -15,7 +15,7 @@ namespace Game.App;
 /// In career races, challenges and time attack, puts the best kept run of the level beside the
 /// player as a see-through ghost car (unless the options turned ghosts off), with the gap on the HUD.
 /// </summary>
-public sealed class GhostAttacher : Component
+public sealed class GhostAttacher : SpawnAttacher
 {
     /// <summary>Endless mode number of time attack.</summary>
     const int TimeAttack = 2;
@@ -28,19 +28,9 @@ public sealed class GhostAttacher : Component
         Transparent = true,
     };
 
-    public static void AddToScene(World world)
-    {
-        var controller = world.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
-        if (controller != null && controller.GetComponent<GhostAttacher>() == null)
-        {
-            controller.GameObject.AddComponent<GhostAttacher>();
-        }
-    }
 
-    protected override void OnEnable() => ZT_GamePlayHandler.OnPlayerSpawned += Attach;
-    protected override void OnDisable() => ZT_GamePlayHandler.OnPlayerSpawned -= Attach;
 
-    void Attach(GameObject car)
+    protected override void Attach(GameObject car)
     {
         var prefs = World.Services.Get<PreferencesStore>();
         var player = car.GetComponent<ZT_PlayerHandler>();
