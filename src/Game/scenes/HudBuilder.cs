@@ -144,7 +144,8 @@ public static class HudBuilder
         stars.GameObject.SetActive(false);
 
         var score = Panel(w, root, "ScoreObject", TopLeft, new Vector2(110, -80), new Vector2(180, 60));
-        Label(w, score.Transform, "Caption", "GOAL 500", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: Accent);
+        // The goal is the whole display (the score itself is at the top): centred, not a caption over an empty panel.
+        Label(w, score.Transform, "Caption", "GOAL 500", Large, Center, Vector2.Zero, new Vector2(170, 40), color: Accent, bold: true);
         c.scoreObject = score.GameObject;
         BelowTopRow(score.GameObject);
         score.GameObject.SetActive(false);
