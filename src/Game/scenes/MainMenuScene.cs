@@ -12,6 +12,9 @@ public static class MainMenuScene
     public const string HandlerName = "MainMenuHandler";
     public const string CanvasName = "MenuCanvas";
 
+    /// <summary>The width the menu's pages are laid out across, at the reference height.</summary>
+    public const float MenuLayoutWidth = 1280f;
+
     public static void Build(World world)
     {
         GameLayers.Register();
@@ -19,6 +22,9 @@ public static class MainMenuScene
         var menu = world.CreateObject(HandlerName).AddComponent<ZT_MainMenuHandler>();
         ShowroomBuilder.Build(world, menu);
         var canvas = UiKit.Canvas(world, CanvasName, 10);
+        // The pages are laid out across a 16:9 screen (the career's five columns, the four highway
+        // cards): a squarer window shows them whole and a little smaller, with room above and below.
+        canvas.GetComponent<Engine.UI.Canvas>()!.MinReferenceWidth = MenuLayoutWidth;
         var pages = canvas.AddComponent<MenuPages>();
         MainPageBuilder.Build(world, canvas.Transform, menu, pages);
         ShowroomPageBuilder.Build(world, canvas.Transform, menu, pages);
