@@ -13,7 +13,7 @@ namespace Bench;
 internal sealed class FrameScenario : IScenario
 {
     public string Name => "frame";
-    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--list: the draw list by object] [--variant unsorted: game frames drawn another way, in the same run] [--screenshot FILE] [--decal CODE] [--without shadows,lights,asphalt,streaks,hide:NAME]";
+    public string Help => "the game's frame time in a window against a bare Raylib loop [--seconds S] [--scene N] [--no-audio] [--list: the draw list by object] [--variant unsorted|unlit: game frames drawn another way, in the same run] [--screenshot FILE] [--decal CODE] [--without shadows,lights,asphalt,streaks,hide:NAME]";
 
     public int Run(string[] args)
     {
@@ -80,7 +80,12 @@ internal sealed class FrameScenario : IScenario
             var renderer = backend.Renderer;
             variant = new BlockLane("game, unsorted", () => { renderer.SortsOpaque = false; Frame(); renderer.SortsOpaque = true; });
         }
-        else if (variantName != null) { Console.Error.WriteLine("error: --variant is unsorted"); return 2; }
+        else if (variantName == "unlit")
+        {
+            var renderer = backend.Renderer;
+            variant = new BlockLane("game, unlit", () => { renderer.Unlit = true; Frame(); renderer.Unlit = false; });
+        }
+        else if (variantName != null) { Console.Error.WriteLine("error: --variant is unsorted or unlit"); return 2; }
         var result = WindowComparison.Run(null, backend, host, seconds, Frame, variant: variant);
         if (shot != null && !backend.SaveScreenshot(shot)) { Console.Error.WriteLine($"error: could not save {shot}"); }
         var (plain, decorated) = DecalDraws(backend, host);

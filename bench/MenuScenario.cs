@@ -7,13 +7,14 @@ namespace Bench;
 internal sealed class MenuScenario : IScenario
 {
     public string Name => "menu";
-    public string Help => "the showroom in the window against a bare Raylib loop [--seconds S] [--no-audio]";
+    public string Help => "the showroom in the window against a bare Raylib loop [--seconds S] [--no-audio] [--garage: the garage page, its car close up]";
 
     public int Run(string[] args)
     {
         double seconds;
         bool audio = !args.Contains("--no-audio");
-        try { seconds = new BenchArgs(args.Where(a => a != "--no-audio").ToArray(), "--seconds").Double("--seconds", 20); }
+        bool garage = args.Contains("--garage");
+        try { seconds = new BenchArgs(args.Where(a => a != "--no-audio" && a != "--garage").ToArray(), "--seconds").Double("--seconds", 20); }
         catch (ArgumentException e) { Console.Error.WriteLine("error: " + e.Message); return 2; }
 
         var backend = WindowComparison.Open("menu benchmark", audio);
@@ -22,7 +23,14 @@ internal sealed class MenuScenario : IScenario
         try
         {
             using var host = GameHost.Create(dir, 7, backend);
+            if (garage)
+            {
+                // A returning player: Play opens the garage, where the car turns close up.
+                host.Prefs.SetInt(PrefKeys.Init, 1);
+                host.Prefs.SetInt(PrefKeys.Welcome, 1);
+            }
             host.LoadScene(SceneIndex.MainMenu);
+            if (garage) { host.RunFrames(2); host.Input.Click("PlayButton"); }
             // The menu's entrance: panels sliding in and the first uploads are not the steady showroom.
             for (int i = 0; i < 120; i++) { WindowComparison.Uncapped(host); }
             var result = WindowComparison.Run("menu", backend, host, seconds, () => WindowComparison.Uncapped(host), unkept: true);

@@ -124,6 +124,50 @@ public class WindowTests
         }
     }
 
+    [WindowFact]
+    public void Lacquer_mirrors_the_studio_horizon_only_in_a_scene_with_a_studio()
+    {
+        var errors = new StringWriter();
+        using var backend = RaylibBackend.TryOpen(new WindowSettings(Title: "window test", Audio: false), errors);
+        Assert.True(backend != null, "the window did not open: " + errors);
+        var world = new World(new SceneRegistry());
+        var cam = world.CreateObject("Main Camera", new Vector3(0, 0, -10));
+        cam.Tag = Camera.MainTag;
+        cam.AddComponent<Camera>();
+        var env = world.CreateObject("Env").AddComponent<SceneEnvironment>(e => { e.SkyTop = e.SkyHorizon = Color.Black; e.Ambient = new Color(0.5f, 0.5f, 0.5f); });
+        var wall = new MeshBuilder().Quad(new Vector3(-6, -6, 0), new Vector3(-6, 6, 0), new Vector3(6, 6, 0), new Vector3(6, -6, 0), new Color(0.2f, 0.2f, 0.2f)).Build("Lacquer");
+        world.CreateObject("Lacquer").AddComponent<MeshRenderer>(r => { r.Mesh = wall; r.SharedMaterial = new Material { Sheen = 1f }; });
+        var loop = new EngineLoop(world, backend!);
+
+        (int Bright, int Outside) Look(float studio)
+        {
+            env.Studio = studio;
+            loop.RunFrame(1.0 / 60.0);
+            string path = Path.Combine(Path.GetTempPath(), $"sheen-test-{Environment.ProcessId}.png");
+            try
+            {
+                Assert.True(backend!.SaveScreenshot(path));
+                var image = RL.Raylib.LoadImage(path);
+                var shot = new Shot(image);
+                int w = image.Width, h = image.Height;
+                static bool Lit(RL.Color c) => c.G > 55;
+                // Straight ahead (the studio's tall panels stand off to the sides) the horizon is
+                // mirrored at eye height: the middle of a wall facing the camera.
+                int bright = shot.Count(w * 2 / 5, 0, w / 5, h, Lit);
+                int outside = bright - shot.Count(w * 2 / 5, h * 2 / 5, w / 5, h / 5, Lit);
+                RL.Raylib.UnloadImage(image);
+                return (bright, outside);
+            }
+            finally { File.Delete(path); }
+        }
+
+        Assert.Equal(0, Look(0f).Bright);
+        var (studioBright, studioOutside) = Look(1f);
+        Assert.True(studioBright > 300, $"the studio's horizon is not mirrored ({studioBright} bright pixels)");
+        Assert.True(studioOutside < studioBright / 10, $"the mirrored horizon is not at eye height ({studioOutside} of {studioBright} elsewhere)");
+        Assert.Equal(0, Look(0f).Bright);
+    }
+
     [Fact]
     public void The_same_demo_scene_runs_headless()
     {

@@ -55,12 +55,18 @@ public static class Program
         events.Focus(null);
         host.Input.Click("PlayButton");
         Shot("showroom", 2.5);
-        // Every car of the showroom, side by side in the pictures: each design should read at a glance.
+        // Every car of the showroom at the same two angles, for a contact sheet: each design should read at a glance.
+        var table = host.Find<Game.Menu.Turntable>();
         int carCount = host.Find<Game.Menu.ZT_MainMenuHandler>()?.cars.Length ?? 0;
-        for (int car = 1; car < carCount; car++)
+        for (int car = 0; car < carCount; car++)
         {
-            host.Input.Click("NextCarButton");
-            Shot("showroom_car" + car, 1.5);
+            if (car > 0) { host.Input.Click("NextCarButton"); }
+            foreach (var (view, angle) in new[] { ("side", 235f), ("front", 25f), ("rear", 215f) })
+            {
+                host.RunFrames(20);
+                table?.Spin(angle - table.Angle);
+                Shot($"showroom_car{car}_{view}", 1.0 / 60);
+            }
         }
         host.Input.Click("NextCarButton");
         host.Input.Click("CustomizeButton");

@@ -27,12 +27,18 @@ public static class Tour
         var problems = new List<string>();
 
         string Scene() => host.World.Scenes.Active?.Name ?? "";
+        // Frames are simulated undrawn (fast), but the last few are drawn: a screen that keeps its
+        // world view (the results) takes it from a drawn frame.
         void Run(double seconds)
         {
+            int frames = (int)(seconds * 60);
             backend.Drawing = false;
-            for (int i = 0; i < (int)(seconds * 60) - 1; i++) { host.RunFrame(1.0 / 60); }
+            for (int i = 0; i < frames; i++)
+            {
+                backend.Drawing = i >= frames - 8;
+                host.RunFrame(1.0 / 60);
+            }
             backend.Drawing = true;
-            host.RunFrame(1.0 / 60);
         }
         bool Until(Func<bool> done, double seconds)
         {
@@ -87,7 +93,7 @@ public static class Tour
             RunOutcome o => o.ToString(),
         };
         // From a press that starts a run: the count-down, a moment of driving, the end and the results.
-        string PlayRun(string name, string countdown, string driving, bool doubleCash = false)
+        string PlayRun(string name, string countdown, string driving, bool doubleCash = false, bool pause = false)
         {
             int ended = host.RunEnd.RunsEnded;
             if (!Until(InRun, 20)) { problems.Add(name + ": no run started"); return "none"; }
@@ -97,6 +103,12 @@ public static class Tour
             Until(() => host.Find<ZT_GamePlayHandler>()?.gameStarted == true, 15);
             Run(6);
             if (driving.Length > 0) { Shot(name + "_driving", driving); }
+            if (pause && Press("PauseButton"))
+            {
+                Run(0.7);
+                Shot(name + "_paused", "the pause panel");
+                Press("ResumeButton");
+            }
             Until(() => host.RunEnd.RunsEnded > ended, 900);
             string outcome = Outcome();
             Until(() => ZT_GamePlayHandler.Instance?.gameoverCanvas?.Enabled == true, 15);
@@ -226,6 +238,12 @@ public static class Tour
         Press("ShowroomBackButton");
         Run(1);
         Shot("main_car", "the main page: which car will drive");
+        if (Press("OptionsButton"))
+        {
+            Run(0.7);
+            Shot("options", "the options page");
+            Press("OptionsBackButton");
+        }
 
         // Race 2 in the car just bought.
         Skill(1f);
@@ -240,7 +258,7 @@ public static class Tour
         Shot("challenges", "the challenges page");
         Press("Challenge01");
         Press("StartChallengeButton");
-        string challenge = PlayRun("challenge1", "challenge 1, the count-down", "challenge 1, under way");
+        string challenge = PlayRun("challenge1", "challenge 1, the count-down", "challenge 1, under way", pause: true);
         Shot("challenge1_results", $"challenge 1's results ({challenge})");
 
         Console.WriteLine($"first run {first}; race 1 {race1}; car {carBefore} -> {carAfter}; race 2 {race2}; challenge {challenge}");

@@ -64,6 +64,16 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>The open database, for tests that shape its limits.</summary>
     internal SqliteConnection? Connection => connection;
 
+    /// <summary>
+    /// The open database, for tables of the caller's own beside the preferences (never the prefs
+    /// table itself); null for a memory-only store. Their writes join a <see cref="PrefsChange"/>
+    /// through <see cref="PrefsChange.Also"/> to commit with the values they belong to.
+    /// </summary>
+    public SqliteConnection? Database => connection;
+
+    /// <summary>Runs the write hook, for statements of the caller's own.</summary>
+    public void BeforeWrite() => BeforeWriteStatement?.Invoke();
+
     // ---- reads ----------------------------------------------------------------------------
 
     public bool HasKey(string key) => mirror.ContainsKey(key);
@@ -133,10 +143,16 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <summary>One transaction for all the values; the mirror changes only once it has committed.</summary>
-    internal bool CommitAll(IReadOnlyList<KeyValuePair<string, PrefValue>> values)
+    internal bool CommitAll(IReadOnlyList<KeyValuePair<string, PrefValue>> values, IReadOnlyList<Action>? extra = null)
     {
-        if (values.Count == 0) { return true; }
-        if (upsert != null)
+        extra ??= [];
+        if (values.Count == 0 && extra.Count == 0) { return true; }
+        if (upsert == null)
+        {
+            // Memory only: nothing to roll back, so the caller's writes go first and a failing one stops the values.
+            foreach (var statements in extra) { statements(); }
+        }
+        else
         {
             bool open = false;
             try
@@ -145,6 +161,11 @@ public sealed class PreferencesStore : IDisposable
                 Exec(connection!, "BEGIN IMMEDIATE");
                 open = true;
                 foreach (var (key, value) in values) { Upsert(key, value); }
+                foreach (var statements in extra)
+                {
+                    BeforeWriteStatement?.Invoke();
+                    statements();
+                }
                 BeforeWriteStatement?.Invoke();
                 Exec(connection!, "COMMIT");
                 open = false;
@@ -152,7 +173,8 @@ public sealed class PreferencesStore : IDisposable
             catch (SqliteException e)
             {
                 RollBack(open);
-                log.WriteLine($"warning: preferences {string.Join(", ", values.Select(v => $"\"{v.Key}\""))} were not saved ({Cause(e)}); keeping the previous values");
+                string what = values.Count == 0 ? "rows beside the preferences" : $"preferences {string.Join(", ", values.Select(v => $"\"{v.Key}\""))}";
+                log.WriteLine($"warning: {what} were not saved ({Cause(e)}); keeping the previous values");
                 return false;
             }
             catch

@@ -9,6 +9,7 @@ public sealed class PrefsChange
 {
     readonly PreferencesStore store;
     readonly List<KeyValuePair<string, PrefValue>> pending = new();
+    readonly List<Action> extra = new();
 
     internal PrefsChange(PreferencesStore store) => this.store = store;
 
@@ -34,8 +35,20 @@ public sealed class PrefsChange
         return store.GetInt(key, defaultValue);
     }
 
+    /// <summary>
+    /// Adds writes of the caller's own (rows of another table in the same database) to this
+    /// change: they run inside its transaction, after the values, and land or fail with them.
+    /// An exception from one rolls the whole change back.
+    /// </summary>
+    public PrefsChange Also(Action statements)
+    {
+        ArgumentNullException.ThrowIfNull(statements);
+        extra.Add(statements);
+        return this;
+    }
+
     /// <summary>Stores every value in one transaction; false (and nothing stored) when it cannot be written.</summary>
-    public bool Commit() => store.CommitAll(pending);
+    public bool Commit() => store.CommitAll(pending, extra);
 
     PrefsChange Put(string key, PrefValue value)
     {

@@ -43,6 +43,7 @@ public static class CommandLine
             return 0;
         }
         if (options.MakeIcon != null) { return WriteIcon(options.MakeIcon); }
+        if (options.Records || options.Stats) { return HistoryOut.Print(DataFolder(options), options.Records, options.Stats, Console.Out, Console.Error); }
         // The whole command line is checked before anything is written: a bad scene must not leave --set values behind.
         if (options.Scene != null && FindScene(GameScenes.CreateRegistry(), options.Scene) == null)
         {

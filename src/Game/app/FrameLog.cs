@@ -40,8 +40,10 @@ public sealed class FrameLog(int capacity = FrameLog.DefaultCapacity)
     /// <summary>
     /// Lines of KEY=VALUE: process_start_utc and first_frame_utc (ticks of UTC time, comparable
     /// with another process's clock on the same machine), first_frame_ms after the process
-    /// started, first_frame_cpu_ms (the whole process's processor time by then), frames, and
-    /// frame_ms: the time of every kept frame after the first.
+    /// started, first_frame_cpu_ms (the whole process's processor time by then), frames,
+    /// allocated_bytes (managed memory allocated by the whole process so far: two runs of different
+    /// lengths give the steady cost of a frame, in any build), and frame_ms: the time of every kept
+    /// frame after the first.
     /// </summary>
     public string Text(DateTime processStartUtc)
     {
@@ -55,6 +57,7 @@ public sealed class FrameLog(int capacity = FrameLog.DefaultCapacity)
             sb.Append("first_frame_cpu_ms=").Append(firstFrameCpuMs.ToString("F1", inv)).Append('\n');
         }
         sb.Append("frames=").Append(Frames.ToString(inv)).Append('\n');
+        sb.Append("allocated_bytes=").Append(GC.GetTotalAllocatedBytes(precise: true).ToString(inv)).Append('\n');
         sb.Append("frame_ms=");
         int kept = Math.Min(Math.Max(0, Frames - 1), frameMs.Length);
         for (int i = 0; i < kept; i++)

@@ -30,11 +30,15 @@ public sealed class GameHost : IDisposable
         World.Services.Set(new RunEndSignal());
         World.Services.Set(new ReplayRequest());
         World.Services.Set(Prefs);
+        World.Services.Set(new RunReplayName());
         World.Services.Set(backend);
         // Diagnostic lines go to the data folder's log, never to the terminal unless asked.
         string? folder = prefs.Path == null ? null : System.IO.Path.GetDirectoryName(prefs.Path);
         log = folder == null ? null : DiagnosticsFile.Open(folder);
         World.Log.Output = log;
+        // A replay's own host plays a run that was booked already: it keeps no history of its own.
+        History = recordRuns ? RunHistory.Open(prefs, Console.Error) : null;
+        if (History != null) { World.Services.Set(History); }
         // Vertical sync alone does not hold every screen to its rate (a virtual screen has none),
         // and a title card or menu drawn 400 times a second only heats the machine.
         World.Time.TargetFrameRate = 60;
@@ -75,6 +79,8 @@ public sealed class GameHost : IDisposable
         new(prefs, seed, backend, null, recordRuns: false);
 
     public PreferencesStore Prefs { get; }
+    /// <summary>Every run remembered, beside the preferences (null on a replay's own host).</summary>
+    public RunHistory? History { get; }
     /// <summary>Records each run into replays/ beside the preferences (null on a replay's own host).</summary>
     public ReplayRecorder? Replays { get; }
     public World World { get; }
@@ -145,6 +151,7 @@ public sealed class GameHost : IDisposable
         Replays?.Finish();
         World.Shutdown();
         loop.Backend.Dispose();
+        History?.Dispose();
         Prefs.Dispose();
         log?.Dispose();
     }

@@ -82,8 +82,12 @@ public sealed class GhostAttacher : SpawnAttacher
 
         var holder = World.CreateObject("Ghost");
         visual.Root.Transform.SetParent(holder.Transform, worldPositionStays: false);
-        var canvas = UiKit.Canvas(World, "GhostCanvas", 11);
-        var panel = UiKit.Panel(World, canvas.Transform, "GhostGapPanel", UiKit.TopLeft, new Vector2(120, -130), new Vector2(200, 40));
+        // Under the race position when there is one (and wherever it goes), else in the same corner.
+        var position = ZT_GamePlayHandler.CurrentMode == RunKind.Career ? World.FindObjectOfType<Game.Traffic.RacePositionPanel>(includeInactive: true) : null;
+        GameObject? canvas = position == null ? UiKit.Canvas(World, "GhostCanvas", 11) : null;
+        var panel = position != null
+            ? UiKit.Panel(World, position.Transform, "GhostGapPanel", UiKit.Center, new Vector2(0, -70), new Vector2(200, 40))
+            : UiKit.Panel(World, canvas!.Transform, "GhostGapPanel", UiKit.TopLeft, new Vector2(120, -130), new Vector2(200, 40));
         UiKit.Label(World, panel.Transform, "GhostCaption", "GHOST", 13, UiKit.TopLeft, new Vector2(100, -10), new Vector2(180, 16), color: UiKit.DimText);
         var gap = UiKit.Label(World, panel.Transform, "GhostGap", "", 18, UiKit.TopLeft, new Vector2(100, -27), new Vector2(180, 22), bold: true);
         holder.AddComponent<GhostCar>(g =>
@@ -93,6 +97,47 @@ public sealed class GhostAttacher : SpawnAttacher
             g.Gap = gap;
             g.GapPanel = panel.GameObject;
             g.Body = visual.Root;
+        });
+        AddBestMarker(holder, best.Track!, player, canvas);
+    }
+
+    /// <summary>The "BEST" tick on the race's distance bar, or in time attack on a bar of its own under the gap.</summary>
+    void AddBestMarker(GameObject holder, GhostTrack track, ZT_PlayerHandler player, GameObject? canvas)
+    {
+        var controller = World.FindObjectOfType<ZT_GamePlayHandler>(includeInactive: true);
+        bool race = ZT_GamePlayHandler.CurrentMode == RunKind.Career && controller?.distanceBar != null;
+        bool timeAttack = !race && ZT_GamePlayHandler.CurrentMode is RunKind.Endless or RunKind.Unset && controller?.mode == ZT_GamePlayHandler.Mode.TimeAttack;
+        if (!race && !timeAttack) { return; }
+        Transform bar;
+        Engine.UI.RectTransform? dot = null;
+        float length = ZT_GamePlayHandler.ProgressBarLength;
+        if (race) { bar = controller!.distanceBar!.Transform; }
+        else
+        {
+            const float Width = 180f;
+            length = Width - 20f;
+            canvas ??= UiKit.Canvas(World, "GhostCanvas", 11);
+            var own = UiKit.Panel(World, canvas.Transform, "BestProgressBar", UiKit.TopLeft, new Vector2(120, -168), new Vector2(Width, 10), new Color(0.15f, 0.17f, 0.2f, 0.85f), 5f);
+            bar = own.Transform;
+            var mine = UiKit.Panel(World, bar, "BestProgressPlayer", new Vector2(10f / Width, 0.5f), Vector2.Zero, new Vector2(14, 14), UiKit.Accent, 7f);
+            mine.Shape = Engine.UI.ImageShape.Circle;
+            dot = mine.Rect;
+        }
+        // Anchored like the race icon: its zero at the bar's left end of the run.
+        float start = race ? 0.05f : 10f / 180f;
+        var tick = UiKit.Panel(World, bar, "BestMarker", new Vector2(start, 0.5f), Vector2.Zero, new Vector2(4, 24), Color.White, 1f);
+        tick.RaycastTarget = false;
+        // Under the bar: above it sits the score.
+        var label = UiKit.Label(World, tick.Transform, "BestMarkerLabel", "BEST", 11f, UiKit.BottomCenter, new Vector2(0, -9), new Vector2(44, 14), bold: true);
+        holder.AddComponent<BestMarker>(m =>
+        {
+            m.Track = track;
+            m.Player = player;
+            m.Tick = tick.Rect;
+            m.Label = label;
+            m.PlayerDot = dot;
+            m.BarLength = length;
+            m.OnRaceBar = race;
         });
     }
 }

@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public int Seed { get; private set; }
     public bool Summary { get; private set; }
     public bool DumpPrefs { get; private set; }
+    public bool Records { get; private set; }
+    public bool Stats { get; private set; }
     public string? Screenshot { get; private set; }
     public string? FrameLog { get; private set; }
     public bool Verbose { get; private set; }
@@ -44,8 +46,11 @@ public sealed class LaunchOptions
           --summary             on exit print one JSON line: scene, mode, score, distance, nearMisses,
                                 gameOver, raceFinished, currency
           --dump-prefs          on exit print every preference as one JSON object
+          --records             print the run history, one JSON object per run, and exit (read only)
+          --stats               print the lifetime statistics as one JSON object and exit (read only)
           --screenshot FILE     save the last frame as PNG (window mode)
-          --frame-log FILE      on exit write when the first frame ended and every frame's time to FILE
+          --frame-log FILE      on exit write when the first frame ended, the bytes allocated and
+                                every frame's time to FILE
           --make-icon FILE      write the game's icon to FILE and exit (256-pixel PNG, or .icns)
           --version             print the version and the build's commit
           --replay FILE         play a recorded run (replays/ beside the preferences); headless, it
@@ -119,6 +124,8 @@ public sealed class LaunchOptions
                     }
                 case "--summary": o.Summary = true; break;
                 case "--dump-prefs": o.DumpPrefs = true; break;
+                case "--records": o.Records = true; break;
+                case "--stats": o.Stats = true; break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--frame-log": o.FrameLog = Value(); break;
                 case "--make-icon": o.MakeIcon = Value(); break;

@@ -45,6 +45,8 @@ public sealed class ReplayRecorder
     void OnSceneLoading(SceneInfo scene)
     {
         Finish();
+        var name = world.Services.Get<RunReplayName>();
+        if (name != null) { name.FileName = null; }
         if (!IsRun(scene.BuildIndex)) { return; }
         // A source that has been drawn from restarts from a number of its own, so the run can too.
         if (world.Random.Draws > 0) { world.Random.Reseed(world.Random.DerivedSeed()); }
@@ -58,6 +60,8 @@ public sealed class ReplayRecorder
         track = new GhostTrack();
         nextSample = 0f;
         player = null;
+        // The history row names the file this run will be kept as (written when the scene is left).
+        if (name != null && folder != null) { name.FileName = Path.GetFileName(ReplayLibrary.LastPath(folder, start.Kind)); }
     }
 
     /// <summary>The loop's per-frame call, once the frame's input is in place.</summary>

@@ -28,6 +28,9 @@ public sealed class ZT_Scoreboard : Component
     public Text? rewardNote;
     bool resultsShown, rewardDoubled;
 
+    /// <summary>The run as the history stored it with its reward (null before the results, or when it could not be stored).</summary>
+    public RunBook.Booked? Booked { get; private set; }
+
     public int totalDistanceMoneyMP => ZT_TarmacProperties.Instance._totalDistanceMoneyMP;
     public int totalNearMissMoneyMP => ZT_TarmacProperties.Instance._totalNearMissMoneyMP;
     public int totalOverspeedMoneyMP => ZT_TarmacProperties.Instance._totalOverspeedMoneyMP;
@@ -80,7 +83,11 @@ public sealed class ZT_Scoreboard : Component
         total = Reward(distance, nearMisses, overspeed, opposite, ExtraScoreAdded, scoreMultiplier);
         totalMoney?.SetInteger(total);
         if (rewardNote != null) { rewardNote.Value = RewardNote(ExtraScoreAdded, scoreMultiplier); }
-        PlayerPrefs.AddInt(PrefKeys.Currency, total);
+        // The reward and the run's row in the history commit together: a kill never books one without the other.
+        var change = PlayerPrefs.Change().AddInt(PrefKeys.Currency, total);
+        var run = RunBook.Build(World, p, RunOutcomeText.Of(p?.outcome ?? RunOutcome.None), total);
+        Booked = RunBook.Commit(World, change, run, p?.GetComponent<RunLog>()?.Series);
+        GetComponent<ResultsRecords>()?.Show(Booked);
         resultsShown = true;
         rewardDoubled = false;
 
@@ -135,6 +142,9 @@ public sealed class ZT_Scoreboard : Component
         if (!resultsShown || rewardDoubled) { return; }
         rewardDoubled = true;
         totalMoney?.SetInteger(2L * total);
-        PlayerPrefs.AddInt(PrefKeys.Currency, total);
+        var change = PlayerPrefs.Change().AddInt(PrefKeys.Currency, total);
+        var history = World.Services.Get<RunHistory>();
+        if (history != null && Booked is { Run.Id: > 0 } b) { history.AddMoney(change, b.Run.Id, total); }
+        change.Commit();
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Game.Ads;
+using Game.Player;
 
 namespace Game.Run;
 
@@ -101,6 +102,8 @@ public sealed class ZT_OptionsHandler : Component
 
     public void RestartGame()
     {
+        // A run left from the pause menu is remembered too, with nothing paid.
+        RunBook.Abandoned(World);
         AdsManager.Instance?.ShowBanner();
         AdsManager.Instance?.HideMediumBanner();
         ZT_GamePlayHandler.Instance?.RestartGame();
@@ -108,6 +111,7 @@ public sealed class ZT_OptionsHandler : Component
 
     public void MainMenu()
     {
+        RunBook.Abandoned(World);
         AdsManager.Instance?.HideMediumBanner();
         ZT_GamePlayHandler.Instance?.MainMenu();
     }

@@ -15,16 +15,14 @@ public static class CustomisationPagesBuilder
 {
     public const string PageObjectName = "CustomiseMenu";
 
-    /// <summary>The car in the gap between the tabs and the shop while the screen is open: its share of the width and its middle.</summary>
-    const float GapShare = 0.36f;
-    static readonly Vector2 GapAt = new(0.37f, 0.45f);
 
     public static void Build(World w, Transform canvas, ZT_MainMenuHandler menu, MenuPages pages)
     {
         var (page, cash, gold) = MenuKit.Page(w, canvas, PageObjectName, "CUSTOMISE");
         page.AddComponent<BalanceText>(b => { b.cash = cash; b.gold = gold; });
         var t = page.Transform;
-        var shop = Panel(w, t, "ModsPanel", MiddleRight, new Vector2(-290, -22), new Vector2(540, 560), PanelColor, 16f).Transform;
+        var shopPanel = Panel(w, t, "ModsPanel", MiddleRight, new Vector2(-290, -22), new Vector2(540, 560), PanelColor, 16f);
+        var shop = shopPanel.Transform;
 
         var handler = page.AddComponent<ZT_ModHandler>(h => h.menuHandler = menu);
         handler.colorClass = PaintAndWheelPagesBuilder.Paint(w, shop);
@@ -68,25 +66,26 @@ public static class CustomisationPagesBuilder
         MenuKit.BackButton(w, t, "CustomiseBackButton", pages.Back);
         MenuKit.Hint(w, t, "BUY ONCE, THEN PRESS AGAIN TO PUT IT ON THE CAR");
         var p = pages.Register(ShowroomPageBuilder.CustomisePage, page, MainPageBuilder.ShowroomPage, paintTab);
-        FrameCar(w, menu, pages, p);
+        FrameCar(w, menu, pages, p, tabs[^1].GameObject.GetComponent<RectTransform>()!, shopPanel.Rect!);
         p.Opened += () => paintTab.Click();
         page.SetActive(false);
     }
 
     /// <summary>
-    /// Moves the showroom's close shot into the gap while the screen is open and back when it is
-    /// left, so the showroom's own zoom carries the camera both ways.
+    /// Moves the showroom's close shot into the gap between the tabs and the shop while the screen
+    /// is open and back when it is left, so the showroom's own zoom carries the camera both ways.
     /// </summary>
-    static void FrameCar(World w, ZT_MainMenuHandler menu, MenuPages pages, MenuPages.Page page)
+    static void FrameCar(World w, ZT_MainMenuHandler menu, MenuPages pages, MenuPages.Page page, RectTransform tabs, RectTransform shop)
     {
         var shots = w.FindObjectOfType<ShowroomCamera>(includeInactive: true);
         if (shots == null) { return; }
+        var gap = page.Root.AddComponent<ShowroomGapFraming>(g => { g.shots = shots; g.left = tabs; g.right = shop; });
         float share = shots.frameShare;
         var at = shots.frameAt;
         void Restore() => shots.Frame(share, at);
         page.Opened = () =>
         {
-            shots.Frame(GapShare, GapAt);
+            gap.Apply();
             menu.playCameraAnim();
         };
         page.Closed = Restore;

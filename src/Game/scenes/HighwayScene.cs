@@ -74,6 +74,7 @@ public static class HighwayScene
 
         HudBuilder.Build(world, c);
         ResultsBuilder.Build(world, c);
+        ResultsRecordsBuilder.Build(world);
         LevelCompleteBuilder.Build(world, c);
         PickupsBuilder.Build(world, c, buildIndex);
         RaceIntro(world, c);

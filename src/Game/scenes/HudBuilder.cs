@@ -105,7 +105,7 @@ public static class HudBuilder
     /// The top-left column moves down a row in a 4:3 window, where the distance readout reaches the
     /// corner.
     /// </summary>
-    static void BelowTopRow(GameObject display) => display.AddComponent<NarrowShift>(s => s.offset = new Vector2(0, -70));
+    static void BelowTopRow(GameObject display) => display.AddComponent<NarrowLayoutShift>(s => s.offset = new Vector2(0, -70));
 
     static (GameObject Frame, Text Text) Timer(World w, Transform root, string frameName, string textName, string caption)
     {

@@ -34,6 +34,7 @@ public static class MainMenuScene
         ChallengePageBuilder.Build(world, canvas.Transform, menu, pages, levels);
         OptionsPageBuilder.Build(world, canvas.Transform, menu, pages);
         AboutPageBuilder.Build(world, canvas.Transform, pages);
+        RecordsPageBuilder.Build(world, canvas.Transform, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);
         ConfirmPanelBuilder.Build(world, menu, pages);

@@ -23,14 +23,14 @@ public static class MainPageBuilder
         Panel(w, title.Transform, "Underline", TopLeft, new Vector2(90, -84), new Vector2(180, 5), Accent, 2f);
         Label(w, title.Transform, "Tagline", "TRAFFIC  RACER", Body, TopLeft, new Vector2(330, -86), new Vector2(200, 30), TextAlign.Left, DimText, true);
 
-        var list = Panel(w, t, "MainButtons", MiddleLeft, new Vector2(250, -70), new Vector2(400, 470), PanelColor, 16f);
+        var list = Panel(w, t, "MainButtons", MiddleLeft, new Vector2(250, -70), new Vector2(400, 506), PanelColor, 16f);
         var lt = list.Transform;
         var play = MenuKit.Primary(w, lt, "PlayButton", "PLAY", TopCenter, new Vector2(0, -52), new Vector2(352, 68), menu._PlayButton);
         float y = -128;
         Button Row(string name, string caption, Action onClick)
         {
-            var b = MenuKit.ListButton(w, lt, name, caption, TopCenter, new Vector2(0, y), new Vector2(352, 52), onClick);
-            y -= 60;
+            var b = MenuKit.ListButton(w, lt, name, caption, TopCenter, new Vector2(0, y), new Vector2(352, 48), onClick);
+            y -= 56;
             return b;
         }
         Row("CareerButton", "CAREER", () => { menu.SelectCurrentMode(3); pages.Open(CareerPage); });
@@ -42,6 +42,7 @@ public static class MainPageBuilder
         _ = lockChip;
         Label(w, locked.Transform, "Price", "$ 5000", Small, Center, Vector2.Zero, new Vector2(120, 30), color: Accent, bold: true);
         menu.PoliceChaseLocked = locked;
+        Row("RecordsButton", "RECORDS", () => pages.Open(RecordsPageBuilder.PageName));
         Row("OptionsButton", "OPTIONS", () => pages.Open(OptionsPage));
         Row("ExitButton", "EXIT", pages.Back);
 

@@ -18,7 +18,7 @@ public static class MenuKit
     {
         var page = Stretch(w, parent, name);
         // Pages of lists dim the showroom behind them so their text stays readable.
-        if (backdrop) { Panel(w, page.Transform, "Backdrop", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0.015f, 0.02f, 0.03f, 0.9f), 0f); }
+        if (backdrop) { Panel(w, page.Transform, "Backdrop", Center, Vector2.Zero, new Vector2(4000, 2000), new Color(0.015f, 0.02f, 0.03f, 0.94f), 0f); }
         var header = Panel(w, page.Transform, "Header", TopCenter, new Vector2(0, -HeaderHeight / 2f), new Vector2(4000, HeaderHeight), new Color(0.02f, 0.025f, 0.03f, 0.78f), 0f);
         UiKit.Anchor(header.GameObject, new Vector2(0, 1), new Vector2(1, 1));
         header.Rect!.SizeDelta = new Vector2(0, HeaderHeight);

@@ -21,8 +21,8 @@ public static class OptionsPageBuilder
         OptionsRowsBuilder.Build(w, panel.Transform);
         var bloom = panel.Transform.Find("BloomButton")!.GameObject.GetComponent<Button>();
 
-        // The build, and the way to the ABOUT page, on one row under the settings.
-        var about = Group(w, page.Transform, "AboutRow", Center, new Vector2(0, -292), new Vector2(760, 44));
+        // The build, and the way to the ABOUT page, on one row under the settings, as wide as they are.
+        var about = Group(w, page.Transform, "AboutRow", Center, new Vector2(0, -20 - (OptionsRowsBuilder.Height + 50) / 2f - 42), new Vector2(740, 44));
         Label(w, about.Transform, "VersionText", BuildInfo.Current.Caption, Small, MiddleLeft, new Vector2(150, 0), new Vector2(300, 30), TextAlign.Left, DimText);
         MenuKit.Secondary(Button(w, about.Transform, "AboutButton", "ABOUT", MiddleRight, new Vector2(-80, 0), new Vector2(160, 44), () => pages.Open(AboutPageBuilder.PageName)));
 

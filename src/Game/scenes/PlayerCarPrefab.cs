@@ -39,6 +39,7 @@ public static class PlayerCarPrefab
         });
         root.AddComponent<VehicleRunLink>();
         root.AddComponent<ZT_PlayerHandler>(p => p.SirenPoint = parts.SirenPoint);
+        root.AddComponent<RunLog>();
         root.AddComponent<EngineAudio>();
         root.AddComponent<ImpactSounds>();
         parts.TpsCameraPoint.GameObject.AddComponent<TpsCameraPoint>();

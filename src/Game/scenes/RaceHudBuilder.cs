@@ -25,8 +25,8 @@ public static class RaceHudBuilder
         var root = c.gameplayCanvas!.Transform;
 
         var holder = Group(w, root, PositionPanelName, TopLeft, new Vector2(120, -60), new Vector2(200, 80));
-        // Down a row in a 4:3 window, where the distance readout reaches the corner.
-        holder.AddComponent<NarrowShift>(s => s.offset = new Vector2(0, -94));
+        // In a squarer window the centred readouts reach the corner: the position drops under them.
+        holder.AddComponent<Presentation.NarrowLayoutShift>(s => s.offset = new Vector2(0, -92));
         var panel = Panel(w, holder.Transform, "Panel", Center, Vector2.Zero, new Vector2(200, 80));
         Label(w, panel.Transform, "Caption", "POSITION", Small, Center, new Vector2(0, 22), new Vector2(190, 22), color: DimText);
         var first = Label(w, panel.Transform, FirstName, "1st", Large * 1.2f, Center, new Vector2(0, -10), new Vector2(190, 44), color: Accent, bold: true);

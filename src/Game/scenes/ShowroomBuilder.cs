@@ -27,9 +27,8 @@ public static class ShowroomBuilder
             e.Studio = 1f;
         });
 
-        Static(w, "Floor", ShowroomMeshes.Floor(), 0.55f);
-        Static(w, "BackWall", ShowroomMeshes.BackWall(), 0.1f);
-        Static(w, "Softboxes", ShowroomMeshes.Softboxes(), 0f);
+        Static(w, "Floor", ShowroomMeshes.Floor(), 0f, unlit: true);
+        Static(w, "BackWall", ShowroomMeshes.BackWall(), 0f, unlit: true);
 
         var table = w.CreateObject(TurntableName);
         table.AddComponent<MeshRenderer>(r => { r.Mesh = ShowroomMeshes.Turntable(); r.SharedMaterial = new Material { Gloss = 0.6f }; });
@@ -64,9 +63,9 @@ public static class ShowroomBuilder
         menu.CameraZoomer = zoom;
     }
 
-    static void Static(World w, string name, Mesh mesh, float gloss)
+    static void Static(World w, string name, Mesh mesh, float gloss, bool unlit = false)
     {
-        w.CreateObject(name).AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = new Material { Gloss = gloss }; });
+        w.CreateObject(name).AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = new Material { Gloss = gloss, Unlit = unlit }; });
     }
 
     static void Lights(World w)

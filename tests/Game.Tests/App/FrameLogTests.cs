@@ -43,6 +43,18 @@ public sealed class FrameLogTests : IDisposable
     }
 
     [Fact]
+    public void The_log_counts_what_the_process_has_allocated_so_runs_of_two_lengths_give_a_frame_s_cost()
+    {
+        var log = new FrameLog(10);
+        log.FrameEnded();
+        long first = long.Parse(Parse(log.Text(DateTime.UtcNow))["allocated_bytes"], CultureInfo.InvariantCulture);
+        GC.KeepAlive(new byte[100_000]);
+        long second = long.Parse(Parse(log.Text(DateTime.UtcNow))["allocated_bytes"], CultureInfo.InvariantCulture);
+        Assert.True(first > 0);
+        Assert.True(second - first >= 100_000, $"{first} then {second}");
+    }
+
+    [Fact]
     public void Recording_a_frame_allocates_nothing()
     {
         var log = new FrameLog(100);

@@ -67,17 +67,26 @@ public class ShowroomLookTests
     /// <summary>Height of the turntable's deck the car stands on.</summary>
     const float Deck = ShowroomMeshes.TurntableHeight;
 
-    [Fact]
-    public void Customising_moves_the_car_into_the_gap_beside_the_shop_and_leaving_brings_it_back()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    public void Customising_moves_the_car_into_the_gap_beside_the_shop_and_leaving_brings_it_back(int width, int height)
     {
         using var t = new TestHost();
-        var (_, camera, screen) = OpenGarage(t, 1280, 720);
+        var (_, camera, screen) = OpenGarage(t, width, height);
         var shots = camera.GetComponent<ShowroomCamera>()!;
         t.Game.Input.Click("CustomizeButton");
         t.Game.RunSeconds(2);
-        var middle = Project(camera, shots.carCentre, screen);
+        float half = PlayerCarModels.DesignOf(0).Layout.Length / 2f;
+        var nose = Project(camera, shots.carCentre + new Vector3(half, 0f, 0f), screen);
+        var tail = Project(camera, shots.carCentre + new Vector3(-half, 0f, 0f), screen);
         var shop = t.Game.Find("ModsPanel")!.GetComponent<RectTransform>()!.ScreenRect(screen);
-        Assert.True(middle.X < shop.X, "the car stands behind the shop");
+        var tab = t.Game.Find("rimButton")!.GetComponent<RectTransform>()!.ScreenRect(screen);
+        // Side on, the whole car stands in the gap (a little overlap allowed where the gap is narrow).
+        float slack = width * 0.03f;
+        Assert.True(MathF.Min(nose.X, tail.X) > tab.X + tab.Width - slack, $"the car runs under the tabs at {width}x{height}");
+        Assert.True(MathF.Max(nose.X, tail.X) < shop.X + slack, $"the car stands behind the shop at {width}x{height}");
 
         t.Game.Input.Click("CustomiseBackButton");
         t.Game.RunSeconds(2);

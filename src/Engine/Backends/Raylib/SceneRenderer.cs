@@ -39,6 +39,8 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Opaque renderers near to far (off: in the world's order; the benchmark weighs it).</summary>
     public bool SortsOpaque { get; set; } = true;
+    /// <summary>Every surface drawn without lighting: what the lighting costs, for the benchmark to weigh.</summary>
+    public bool Unlit { get; set; }
     public FrameView LastView { get; private set; }
 
     public LitShader Shader => shader;
@@ -274,7 +276,7 @@ internal sealed class SceneRenderer : IDisposable
         var emission = new Vector3(e.R, e.G, e.B);
         var light = m.Unlit ? Vector3.Zero : objectLight;
         float sheen = m.Unlit ? 0f : m.Sheen * studio;
-        shader.SetSurface(emission, m.Gloss, sheen, m.Unlit, lightMask, light);
+        shader.SetSurface(emission, m.Gloss, sheen, m.Unlit || Unlit, lightMask, light);
         RL.Texture2D? texture = m.Texture != null ? textures.Get(m.Texture) : null;
         var uv = m.Texture != null ? new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y) : default;
         shader.SetTexture(texture, uv);

@@ -33,6 +33,13 @@ public static class CoupeDesign
             new Vector2(0.2f, 1.3f),
             new Vector2(1.0f, 0.82f));
         s.Body.Box(new Vector3(0, 0.9f, -2.05f), new Vector3(1.5f, 0.06f, 0.2f), Palette.Paint);
+        // Painted louvres over the fastback's glass, the coupe's mark from behind and the side.
+        for (int k = 0; k < 5; k++)
+        {
+            float z = -1.58f + k * 0.22f;
+            float y = 0.84f + (z + 1.75f) / 1.2f * 0.43f + 0.035f;
+            s.Body.Box(new Vector3(0, y, z), new Vector3(1.32f - k * 0.06f, 0.035f, 0.07f), Palette.Paint);
+        }
         s.HeadLamps(0.63f, 0.6f, 0.44f, 0.08f);
         s.TailLamps(0.58f, 0.74f, 0.52f, 0.08f);
         s.Signals(0.84f, 0.46f, 0.86f, 0.62f);

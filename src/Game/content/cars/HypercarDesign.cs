@@ -32,7 +32,8 @@ public static class HypercarDesign
             new Vector2(-0.5f, 1.08f),
             new Vector2(0.2f, 1.1f),
             new Vector2(1.0f, 0.64f));
-        // Shark fin from the canopy down the engine cover.
+        // A black intake on the engine cover behind the canopy (under the canopy's height, so the car's bounds stay), and a shark fin over it.
+        s.Trim.Tapered(new Vector3(0, 0.99f, -0.9f), new Vector3(0.42f, 0.18f, 0.55f), 0.05f, 0.2f, 0f, Palette.Grille, Palette.Grille);
         s.Block(new ProfilePoint[] { new(-2.15f, 0.78f, 0.025f), new(-0.5f, 1.06f, 0.025f), new(-0.7f, 0.86f, 0.025f) });
         CarBodyKit.Pair(s.Trim, new Vector3(1.015f, 0.52f, -0.5f), new Vector3(0.05f, 0.2f, 0.9f), Palette.Grille);
         CarBodyKit.Pair(s.Trim, new Vector3(0.55f, 0.91f, -1.5f), new Vector3(0.4f, 0.03f, 0.6f), Palette.Grille);

@@ -32,10 +32,13 @@ public static class MuscleDesign
             new Vector2(-0.78f, 1.3f),
             new Vector2(0.02f, 1.32f),
             new Vector2(0.72f, 0.93f));
-        // Bonnet scoop and a lip on the boot.
-        s.Body.Tapered(new Vector3(0, 1.0f, 1.25f), new Vector3(0.6f, 0.12f, 0.8f), 0.05f, 0.5f, 0f, Engine.Core.Color.White, Engine.Core.Color.White);
-        s.Trim.Box(new Vector3(0, 1.0f, 1.66f), new Vector3(0.46f, 0.07f, 0.04f), Palette.Grille);
+        // A tall blacked-out bonnet scoop and a spoiler on the boot: the muscle car at a glance, from any side.
+        s.Trim.Tapered(new Vector3(0, 1.02f, 1.2f), new Vector3(0.66f, 0.18f, 0.9f), 0.06f, 0.55f, 0f, Palette.Grille, Palette.Grille);
+        s.Trim.Box(new Vector3(0, 1.04f, 1.66f), new Vector3(0.5f, 0.1f, 0.04f), Palette.Plastic);
         s.Body.Box(new Vector3(0, 1.0f, -2.18f), new Vector3(1.7f, 0.08f, 0.18f), Palette.Paint);
+        // A low black blade on two stubs, not a wing: the tall wings belong to the top two cars.
+        s.Trim.Tapered(new Vector3(0, 1.1f, -2.12f), new Vector3(1.76f, 0.05f, 0.26f), 0f, 0.09f, 0f, Palette.Grille, Palette.Grille);
+        CarBodyKit.Pair(s.Trim, new Vector3(0.55f, 1.05f, -2.1f), new Vector3(0.05f, 0.08f, 0.12f), Palette.Grille);
         s.HeadLamps(0.68f, 0.64f, 0.3f, 0.17f);
         s.TailLamps(0.58f, 0.8f, 0.56f, 0.12f);
         s.Signals(0.86f, 0.44f, 0.88f, 0.62f);

@@ -34,9 +34,10 @@ public static class RoadPieces
         Add(root, CentreDashesName, meshes.CentreDashes, mats[1], GameLayers.Scenery);
         Add(root, CentreLineName, meshes.CentreLine, mats[1], GameLayers.Scenery).SetActive(false);
         Add(root, CentralBarrierName, meshes.CentralBarrier, mats[2], GameLayers.Scenery);
-        Add(root, "Ground", meshes.Ground, mats[3], GameLayers.Scenery);
         Add(root, "Roadside", meshes.Props, mats[4], GameLayers.Scenery);
         if (meshes.Glow != null) { Add(root, "Glow", meshes.Glow, mats[5], GameLayers.Scenery); }
+        // The ground last: what stands on it hides much of it, and the depth test then spares its shading.
+        Add(root, "Ground", meshes.Ground, mats[3], GameLayers.Scenery);
         if (meshes.Shadows.Length > 0)
         {
             // Blobs reach 170 m to the side and run the piece's 100 m.

@@ -4,18 +4,23 @@ using Engine.Rendering;
 
 namespace Game.Content;
 
-/// <summary>The showroom's studio: a glossy floor with a pool of light, the turntable with its lit rim, a glowing cyclorama wall, softboxes overhead.</summary>
+/// <summary>
+/// The showroom's studio: a floor with a pool of light, the turntable with its lit rim, a cyclorama
+/// wall lit from its foot. The floor and the wall carry their light in their
+/// vertex colours and are drawn unlit: they fill most of the window, and the software renderer
+/// would otherwise light every one of those pixels for a result that never changes.
+/// </summary>
 public static class ShowroomMeshes
 {
-    public static readonly Color FloorColor = new(0.012f, 0.013f, 0.016f);
+    public static readonly Color FloorColor = new(0.01f, 0.011f, 0.014f);
     public static readonly Color PlinthColor = new(0.1f, 0.105f, 0.12f);
     public static readonly Color RimColor = new(0.667f, 1f, 0f);
     
     public const float TurntableRadius = 3.1f;
     public const float TurntableHeight = 0.14f;
 
-    /// <summary>Floor brightness under the turntable, where the studio's lights pool, and out at the walls.</summary>
-    public static readonly Color PoolColor = new(0.11f, 0.115f, 0.13f);
+    /// <summary>The floor's light where the studio's lights pool round the turntable (<see cref="FloorColor"/> out at the walls).</summary>
+    public static readonly Color PoolColor = new(0.17f, 0.18f, 0.21f);
 
     /// <summary>The floor: a soft pool of light under the turntable fading to dark towards the walls.</summary>
     public static Mesh Floor()
@@ -23,7 +28,7 @@ public static class ShowroomMeshes
         var b = new MeshBuilder();
         const int segments = 48;
         float[] radii = [0f, 3.4f, 6f, 9f, 14f, 24f, 40f];
-        float[] light = [1f, 0.92f, 0.62f, 0.34f, 0.14f, 0.05f, 0f];
+        float[] light = [1f, 0.8f, 0.35f, 0.15f, 0.06f, 0.02f, 0f];
         for (int ring = 0; ring + 1 < radii.Length; ring++)
         {
             var inner = Color.Lerp(FloorColor, PoolColor, light[ring]);
@@ -69,16 +74,15 @@ public static class ShowroomMeshes
         return b.Build("TurntableRim");
     }
 
-    /// <summary>A curved back wall round the turntable, lit from below like a cyclorama: a glow along its foot, dark above.</summary>
+    /// <summary>A curved back wall round the turntable, lit from below like a cyclorama.</summary>
     public static Mesh BackWall()
     {
+        // Brightest at its foot, so a car's roof line stands out against it, dark above.
         var b = new MeshBuilder();
-        // The foot of the wall glows a little of itself, so a car's roof line stands out against it.
-        float[] glows = [0.7f, 0.3f, 0f];
         const int segments = 72;
         const float radius = 16f;
         float[] heights = [0f, 2.2f, 5f, 10f];
-        Color[] shades = [new(0.15f, 0.16f, 0.19f), new(0.085f, 0.09f, 0.11f), new(0.025f, 0.027f, 0.033f), new(0.01f, 0.011f, 0.014f)];
+        Color[] shades = [new(0.2f, 0.21f, 0.25f), new(0.18f, 0.19f, 0.225f), new(0.09f, 0.095f, 0.11f), new(0.02f, 0.022f, 0.027f)];
         for (int i = 0; i < segments; i++)
         {
             float a0 = -1.9f + i * 3.8f / segments, a1 = -1.9f + (i + 1) * 3.8f / segments;
@@ -87,20 +91,9 @@ public static class ShowroomMeshes
                 var p0 = new Vector3(MathF.Sin(a0) * radius, heights[k], -MathF.Cos(a0) * radius);
                 var p1 = new Vector3(MathF.Sin(a1) * radius, heights[k], -MathF.Cos(a1) * radius);
                 var up = new Vector3(0, heights[k + 1] - heights[k], 0);
-                b.Glow = glows[k];
                 b.Quad(p0, p1, p1 + up, p0 + up, shades[k], shades[k], shades[k + 1], shades[k + 1]);
             }
         }
         return b.Build("ShowroomWall");
-    }
-
-    /// <summary>Rectangular ceiling softboxes above the car.</summary>
-    public static Mesh Softboxes()
-    {
-        var b = new MeshBuilder { Glow = 1f };
-        b.Box(new Vector3(0, 7.5f, 0), new Vector3(5.5f, 0.06f, 1.1f), new Color(0.95f, 0.97f, 1f));
-        b.Box(new Vector3(0, 7.5f, 2.2f), new Vector3(5.5f, 0.06f, 0.5f), new Color(0.95f, 0.97f, 1f));
-        b.Box(new Vector3(0, 7.5f, -2.2f), new Vector3(5.5f, 0.06f, 0.5f), new Color(0.95f, 0.97f, 1f));
-        return b.Build("ShowroomSoftboxes");
     }
 }
