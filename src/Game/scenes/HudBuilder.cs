@@ -110,6 +110,12 @@ public static class HudBuilder
         pause.GameObject.AddComponent<PauseButtonLink>();
     }
 
+    /// <summary>
+    /// The top-left column moves down a row in a 4:3 window, where the distance readout reaches the
+    /// corner.
+    /// </summary>
+    static void BelowTopRow(GameObject display) => display.AddComponent<NarrowLayoutShift>(s => s.offset = new Vector2(0, -70));
+
     static (GameObject Frame, Text Text) Timer(World w, Transform root, string frameName, string textName, string caption)
     {
         var frame = Panel(w, root, frameName, TopCenter, new Vector2(250, -44), new Vector2(200, 68));
@@ -129,23 +135,28 @@ public static class HudBuilder
         Label(w, left.Transform, "Caption", "TIME LEFT", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: DimText);
         c.timeLeftText = Label(w, left.Transform, "TimeLeftText", "0", Large, Center, new Vector2(0, -10), new Vector2(170, 36), bold: true);
         c.timeLeftObject = left.GameObject;
+        BelowTopRow(left.GameObject);
         left.GameObject.SetActive(false);
 
         var calls = Panel(w, root, "CloseCalls", TopLeft, new Vector2(110, -220), new Vector2(180, 60));
         Label(w, calls.Transform, "Caption", "CLOSE CALLS", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: DimText);
         c.closeCallsText = Label(w, calls.Transform, "CloseCallsText", "0", Large, Center, new Vector2(0, -10), new Vector2(170, 36), bold: true);
         c.closeCalls = calls.GameObject;
+        BelowTopRow(calls.GameObject);
         calls.GameObject.SetActive(false);
 
         var stars = Panel(w, root, "StarsCount", TopLeft, new Vector2(110, -290), new Vector2(180, 60));
         Label(w, stars.Transform, "Caption", "STARS", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: DimText);
         c.starsCountText = Label(w, stars.Transform, "StarsCountText", "0", Large, Center, new Vector2(0, -10), new Vector2(170, 36), bold: true);
         c.starsCount = stars.GameObject;
+        BelowTopRow(stars.GameObject);
         stars.GameObject.SetActive(false);
 
         var score = Panel(w, root, "ScoreObject", TopLeft, new Vector2(110, -80), new Vector2(180, 60));
-        Label(w, score.Transform, "Caption", "GOAL 500", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: Accent);
+        // The goal is the whole display (the score itself is at the top): centred, not a caption over an empty panel.
+        Label(w, score.Transform, "Caption", "GOAL 500", Large, Center, Vector2.Zero, new Vector2(170, 40), color: Accent, bold: true);
         c.scoreObject = score.GameObject;
+        BelowTopRow(score.GameObject);
         score.GameObject.SetActive(false);
 
         c.starPickupManager = w.CreateObject("StarPickupManager");
