@@ -9,12 +9,12 @@ namespace Game.Scenes;
 /// <summary>Builds the game's UI elements in one style: dark rounded panels, one font, the lime accent.</summary>
 public static class UiKit
 {
-    public static readonly Color PanelColor = UiPalette.Panel;
-    public static readonly Color ButtonColor = UiPalette.Button;
-    public static readonly Color Accent = UiPalette.Accent;
-    public static readonly Color Danger = UiPalette.Danger;
-    public static readonly Color TextColor = UiPalette.Text;
-    public static readonly Color DimText = UiPalette.DimText;
+    public static readonly Color PanelColor = UiColors.Panel;
+    public static readonly Color ButtonColor = UiColors.Button;
+    public static readonly Color Accent = UiColors.Accent;
+    public static readonly Color Danger = UiColors.Danger;
+    public static readonly Color TextColor = UiColors.Text;
+    public static readonly Color DimText = UiColors.DimText;
 
     public const float Small = 16f, Body = 22f, Large = 32f, Huge = 56f;
 
@@ -43,7 +43,7 @@ public static class UiKit
     {
         // The state colour multiplies the image colour: the image stays white and the states carry the look.
         var image = Panel(w, parent, name, anchor, position, size, Color.White, 10f);
-        var button = UiBlocks.Tinted(image, ButtonColor, UiPalette.ButtonHover, UiPalette.ButtonPressed, UiPalette.ButtonDisabled);
+        var button = UiBlocks.Tinted(image, ButtonColor, UiColors.ButtonHover, UiColors.ButtonPressed, UiColors.ButtonDisabled);
         if (onClick != null) { button.OnClick += onClick; }
         button.OnClick += UiSounds.Click;
         var label = Label(w, image.Transform, "Label", caption, fontSize, new Vector2(0.5f, 0.5f), Vector2.Zero, size, TextAlign.Center, TextColor, true);

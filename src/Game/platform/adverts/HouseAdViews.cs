@@ -8,11 +8,11 @@ namespace Game.Platform;
 /// <summary>Builds the house network's UI: the banner layer, the two banner formats and the full-screen player.</summary>
 internal static class HouseAdViews
 {
-    static readonly Color Card = UiPalette.SolidPanel;
-    static readonly Color Ink = UiPalette.Text;
-    static readonly Color Dim = UiPalette.DimText;
-    static readonly Color Lime = UiPalette.Accent;
-    static readonly Color Dark = UiPalette.OnAccent;
+    static readonly Color Card = UiColors.SolidPanel;
+    static readonly Color Ink = UiColors.Text;
+    static readonly Color Dim = UiColors.DimText;
+    static readonly Color Lime = UiColors.Accent;
+    static readonly Color Dark = UiColors.OnAccent;
 
     public static HouseAdStage BuildStage(World w, HouseAdHub hub)
     {
@@ -129,7 +129,7 @@ internal static class HouseAdViews
 
         var skipGo = Box(w, t, "AdSkipButton", BR, BR, new Vector2(-24, 18), new Vector2(250, 46));
         var skipImage = Fill(skipGo, Color.White, 23f);
-        var skip = UiBlocks.Tinted(skipImage, UiPalette.Button with { A = 0.95f }, UiPalette.ButtonHover with { A = 0.97f }, UiPalette.ButtonPressed);
+        var skip = UiBlocks.Tinted(skipImage, UiColors.Button with { A = 0.95f }, UiColors.ButtonHover with { A = 0.97f }, UiColors.ButtonPressed);
         var skipLabel = Write(w, skipGo.Transform, "Label", C, C, Vector2.Zero, new Vector2(250, 46), 18f, Ink, TextAlign.Center, true);
 
         var screen = canvas.AddComponent<HouseAdScreen>(s =>

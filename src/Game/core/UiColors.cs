@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Core;
 
 /// <summary>The colours of every UI layer the game draws, its own pages and the house adverts alike.</summary>
-public static class UiPalette
+public static class UiColors
 {
     // Near opaque: the studio behind must not show through a panel's text.
     public static readonly Color Panel = new(0.05f, 0.06f, 0.08f, 0.9f);
