@@ -19,4 +19,12 @@ public static class UiColors
     public static readonly Color DimText = new(0.7f, 0.74f, 0.8f, 1f);
     /// <summary>Text on the accent colour.</summary>
     public static readonly Color OnAccent = new(0.04f, 0.05f, 0.06f, 1f);
+
+    // The menu's own: the gold currency, cards and locks over the studio, the shops' price chips,
+    // and the text on a lit choice or tab.
+    public static readonly Color Gold = new(1f, 0.8f, 0.2f, 1f);
+    public static readonly Color Card = new(0.06f, 0.07f, 0.09f, 0.95f);
+    public static readonly Color Lock = new(0.035f, 0.04f, 0.05f, 0.94f);
+    public static readonly Color Chip = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color OnLit = new(0.04f, 0.05f, 0.03f, 1f);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Menu;
 using Game.Presentation;
 using Game.Progression;
@@ -47,7 +48,7 @@ public static class CareerPageBuilder
         {
             float y = top - r * rowStep;
             var (regionName, tint) = regions[r];
-            var tag = Panel(w, t, "Region" + regionName, Center, new Vector2(-400, y), new Vector2(120, TileHeight), MenuKit.CardColor, 12f);
+            var tag = Panel(w, t, "Region" + regionName, Center, new Vector2(-400, y), new Vector2(120, TileHeight), UiColors.Card, 12f);
             Panel(w, tag.Transform, "Band", MiddleLeft, new Vector2(5, 0), new Vector2(6, TileHeight - 16), tint, 3f);
             Label(w, tag.Transform, "Name", regionName, Body, Center, new Vector2(6, 12), new Vector2(108, 30), bold: true);
             Label(w, tag.Transform, "Races", RaceRange(r), Small, Center, new Vector2(6, -18), new Vector2(108, 24), color: DimText);
@@ -88,7 +89,7 @@ public static class CareerPageBuilder
         mark.SetActive(false);
 
         var b = Button(w, parent, "Race" + race.ToString("00", CultureInfo.InvariantCulture), "", Center, position, new Vector2(TileWidth, TileHeight), onClick);
-        b.NormalColor = MenuKit.CardColor;
+        b.NormalColor = UiColors.Card;
         var tt = b.Transform;
         Label(w, tt, "Number", race.ToString(CultureInfo.InvariantCulture), Large, TopLeft, new Vector2(40, -26), new Vector2(60, 40), TextAlign.Left, tint, true);
         best = Group(w, tt, "BestScore", BottomCenter, new Vector2(0, 28), new Vector2(TileWidth - 16, 44));
@@ -96,7 +97,7 @@ public static class CareerPageBuilder
         lockImage = null;
         if (race == 1) { return b; }
         b.Interactable = false;
-        var lockPanel = Panel(w, tt, "Lock", Center, Vector2.Zero, new Vector2(TileWidth, TileHeight), MenuKit.LockColor, 12f);
+        var lockPanel = Panel(w, tt, "Lock", Center, Vector2.Zero, new Vector2(TileWidth, TileHeight), UiColors.Lock, 12f);
         lockPanel.RaycastTarget = false;
         var caption = Label(w, lockPanel.Transform, "Caption", "LOCKED", Small, Center, new Vector2(0, 0), new Vector2(TileWidth, 24), color: DimText, bold: true);
         caption.GameObject.AddComponent<ShowWithImage>(s => s.image = lockPanel);

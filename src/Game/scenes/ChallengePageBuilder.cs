@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Menu;
 using Game.Presentation;
 using Game.Progression;
@@ -44,7 +45,7 @@ public static class ChallengePageBuilder
         var trophy = Panel(w, t, "ChallengeTrophy", Center, new Vector2(0, 0), new Vector2(TileWidth * 2, 40), new Color(0.667f, 1f, 0f, 0.25f), 10f);
         trophy.RaycastTarget = false;
         Label(w, trophy.Transform, "Text", "ALL TEN DONE", Small, Center, Vector2.Zero, new Vector2(TileWidth * 2, 30), bold: true);
-        var trophyLock = Panel(w, trophy.Transform, "Lock", Center, Vector2.Zero, new Vector2(TileWidth * 2, 40), MenuKit.LockColor, 10f);
+        var trophyLock = Panel(w, trophy.Transform, "Lock", Center, Vector2.Zero, new Vector2(TileWidth * 2, 40), UiColors.Lock, 10f);
         trophyLock.RaycastTarget = false;
         Label(w, trophyLock.Transform, "Caption", "COMPLETE ALL TEN", Small, Center, Vector2.Zero, new Vector2(TileWidth * 2, 24), color: DimText, bold: true);
         foreach (var s in slots)
@@ -73,13 +74,13 @@ public static class ChallengePageBuilder
         mark = markImage.GameObject;
         mark.SetActive(false);
         var b = Button(w, parent, "Challenge" + n, "", Center, position, new Vector2(TileWidth, TileHeight), onClick);
-        b.NormalColor = MenuKit.CardColor;
+        b.NormalColor = UiColors.Card;
         Label(w, b.Transform, "Number", challenge.ToString(CultureInfo.InvariantCulture), Large, Center, new Vector2(0, 10), new Vector2(100, 44), bold: true);
         var kind = Label(w, b.Transform, "Kind", "CHALLENGE", Small, Center, new Vector2(0, -26), new Vector2(TileWidth - 12, 24), color: DimText);
         lockMark = null;
         if (challenge == 1) { return b; }
         b.Interactable = false;
-        var lockPanel = Panel(w, b.Transform, "Lock", Center, Vector2.Zero, new Vector2(TileWidth, TileHeight), MenuKit.LockColor, 12f);
+        var lockPanel = Panel(w, b.Transform, "Lock", Center, Vector2.Zero, new Vector2(TileWidth, TileHeight), UiColors.Lock, 12f);
         lockPanel.RaycastTarget = false;
         // "LOCKED" takes the line under the number; the tile's own caption would print through the lock.
         Label(w, lockPanel.Transform, "Caption", "LOCKED", Small, Center, new Vector2(0, -26), new Vector2(TileWidth, 24), color: DimText, bold: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Presentation;
 using static Game.Scenes.UiKit;
 
@@ -9,26 +10,15 @@ namespace Game.Scenes;
 /// <summary>The customisation pages' pieces: shop buttons with a price chip, tabs and stat bars.</summary>
 public static class CustomisationKit
 {
-    public static readonly Color ChipColor = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color TabActive = new(0.65f, 1f, 0f, 1f);
-    public static readonly Color DarkText = new(0.04f, 0.05f, 0.03f, 1f);
-
     /// <summary>A shop button: its price chip (image, then the price text) is its first child, so the price is its first text.</summary>
     public static (Button Button, Image Chip, Text Price) ShopButton(World w, Transform parent, string name, Vector2 anchor, Vector2 position,
         Vector2 size, Action? onClick, Vector2? chipAt = null)
     {
         var image = Panel(w, parent, name, anchor, position, size, Color.White, 12f);
-        var button = image.GameObject.AddComponent<Button>(b =>
-        {
-            b.TargetImage = image;
-            b.TintByState = true;
-            b.NormalColor = ButtonColor;
-            b.HoverColor = new Color(0.22f, 0.26f, 0.3f, 0.95f);
-            b.PressedColor = new Color(0.45f, 0.65f, 0.05f, 1f);
-        });
+        var button = UiBlocks.Tinted(image, ButtonColor, UiColors.ButtonHover, UiColors.ButtonPressed);
         if (onClick != null) { button.OnClick += onClick; }
         button.OnClick += UiSounds.Click;
-        var chip = Panel(w, image.Transform, "PriceChip", BottomCenter, chipAt ?? new Vector2(0, 20), new Vector2(Math.Min(size.X - 16, 130), 28), ChipColor, 14f);
+        var chip = Panel(w, image.Transform, "PriceChip", BottomCenter, chipAt ?? new Vector2(0, 20), new Vector2(Math.Min(size.X - 16, 130), 28), UiColors.Chip, 14f);
         chip.RaycastTarget = false;
         var price = Label(w, chip.Transform, "Price", "", Small, Center, Vector2.Zero, new Vector2(130, 26), color: Accent, bold: true);
         price.Shadow = false;
@@ -49,7 +39,7 @@ public static class CustomisationKit
         foreach (var tab in tabs)
         {
             var label = tab.GetComponentInChildren<Text>();
-            if (label != null) { label.Color = tab == active ? DarkText : TextColor; }
+            if (label != null) { label.Color = tab == active ? UiColors.OnLit : TextColor; }
         }
     }
 

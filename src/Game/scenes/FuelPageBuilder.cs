@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Menu;
 using Game.Presentation;
 using static Game.Scenes.UiKit;
@@ -16,7 +17,7 @@ public static class FuelPageBuilder
         page.AddComponent<BalanceDisplay>(b => { b.cash = cash; b.gold = gold; });
         RewardsMenuBuilder.Backdrop(w, page);
         var t = page.Transform;
-        var card = Panel(w, t, "FuelCard", Center, new Vector2(0, -10), new Vector2(640, 420), MenuKit.CardColor, 18f);
+        var card = Panel(w, t, "FuelCard", Center, new Vector2(0, -10), new Vector2(640, 420), UiColors.Card, 18f);
         var ct = card.Transform;
         Label(w, ct, "Title", "FILL UP THE TANK", Large, TopCenter, new Vector2(0, -46), new Vector2(600, 44), bold: true);
         Panel(w, ct, "Accent", TopCenter, new Vector2(0, -74), new Vector2(80, 4), Accent, 2f);
@@ -42,7 +43,7 @@ public static class FuelPageBuilder
         gauge.fillButtons.Add(PriceCaption(payCash, FuelGauge.FillCaption, "$ " + ZT_MainMenuHandler.FuelCashPrice, new Color(0.04f, 0.05f, 0.03f, 1f)));
         var payGold = Button(w, ct, "FuelGoldButton", "", BottomCenter, new Vector2(140, 70), new Vector2(250, 72),
             () => Buy(menu.FuelOnGold));
-        gauge.fillButtons.Add(PriceCaption(payGold, FuelGauge.FillCaption, ZT_MainMenuHandler.FuelGoldPrice + " GOLD", MenuKit.GoldColor));
+        gauge.fillButtons.Add(PriceCaption(payGold, FuelGauge.FillCaption, ZT_MainMenuHandler.FuelGoldPrice + " GOLD", UiColors.Gold));
 
         MenuKit.BackButton(w, t, "FuelBackButton", pages.Back);
         pages.Register(MessagePanelBuilder.FuelPage, page, MainPageBuilder.PageName, payCash);
@@ -55,7 +56,7 @@ public static class FuelPageBuilder
         label.FontSize = Small;
         label.Value = caption;
         label.Rect!.AnchoredPosition = new Vector2(0, FuelGauge.CaptionRaise);
-        label.Color = priceColor == MenuKit.GoldColor ? DimText : label.Color;
+        label.Color = priceColor == UiColors.Gold ? DimText : label.Color;
         var p = Label(b.GameObject.World!, b.Transform, "Price", price, Large, Center, new Vector2(0, -12), new Vector2(240, 40), color: priceColor, bold: true);
         p.Shadow = false;
         return (b, label, p);

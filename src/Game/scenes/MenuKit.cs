@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using static Game.Scenes.UiKit;
 
 namespace Game.Scenes;
@@ -8,9 +9,6 @@ namespace Game.Scenes;
 /// <summary>The menu's shared pieces: page frames with their title and balances, cards and badges.</summary>
 public static class MenuKit
 {
-    public static readonly Color GoldColor = new(1f, 0.8f, 0.2f, 1f);
-    public static readonly Color CardColor = new(0.06f, 0.07f, 0.09f, 0.95f);
-    public static readonly Color LockColor = new(0.035f, 0.04f, 0.05f, 0.94f);
     public const float HeaderHeight = 64f;
 
     /// <summary>A full-screen page with a header: its title on the left, cash and gold on the right.</summary>
@@ -34,7 +32,7 @@ public static class MenuKit
     /// <summary>The cash and gold chips at the right of a header.</summary>
     public static (Text Cash, Text Gold) Balances(World w, Transform header)
     {
-        var gold = Chip(w, header, "GoldChip", new Vector2(-110, 0), "G", GoldColor);
+        var gold = Chip(w, header, "GoldChip", new Vector2(-110, 0), "G", UiColors.Gold);
         gold.GameObject.AddComponent<Game.Menu.GoldDisplay>();
         var cash = Chip(w, header, "CashChip", new Vector2(-300, 0), "$", Accent);
         return (cash, gold);
@@ -74,7 +72,7 @@ public static class MenuKit
         b.HoverColor = Accent;
         b.PressedColor = new Color(0.45f, 0.7f, 0f, 1f);
         var label = b.GetComponentInChildren<Text>()!;
-        label.Color = new Color(0.04f, 0.05f, 0.03f, 1f);
+        label.Color = UiColors.OnLit;
         return b;
     }
 

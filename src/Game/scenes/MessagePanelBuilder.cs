@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Menu;
 using static Game.Scenes.UiKit;
 
@@ -66,7 +67,7 @@ public static class MessagePanelBuilder
         {
             // One coin element serves both shortages: gold wears the gold chip's look.
             bool gold = message == MenuMessage.GoldShortage;
-            coinImage.Color = gold ? MenuKit.GoldColor : Accent;
+            coinImage.Color = gold ? UiColors.Gold : Accent;
             coinGlyph.Value = gold ? "G" : "$";
             Button? first = null;
             foreach (int i in new[] { 11, 1, 9, 10 })

@@ -154,7 +154,7 @@ public static class ModesPageBuilder
     static Button Card(World w, Transform parent, string name, string title, string line, Vector2 position, Color tint, Action onClick)
     {
         var b = Button(w, parent, name, "", Center, position, new Vector2(CardWidth, 360), onClick);
-        b.NormalColor = MenuKit.CardColor;
+        b.NormalColor = UiColors.Card;
         var ct = b.Transform;
         Panel(w, ct, "Band", TopCenter, new Vector2(0, -6), new Vector2(CardWidth - 12, 6), tint, 3f).RaycastTarget = false;
         Label(w, ct, "Title", title, Large, TopCenter, new Vector2(0, -56), new Vector2(CardWidth - 16, 44), bold: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Menu;
 using Game.Presentation;
 using static Game.Scenes.UiKit;
@@ -24,7 +25,7 @@ public static class RateUsBuilder
         {
             Action press = i >= 4 ? rater.btnRatingRateIt : rater.BelowStarPress;
             var star = Button(w, ct, "RateStar" + i, "\u2605", Center, new Vector2((i - 3) * 84, 10), new Vector2(72, 72), press, Huge);
-            star.GetComponentInChildren<Text>()!.Color = MenuKit.GoldColor;
+            star.GetComponentInChildren<Text>()!.Color = UiColors.Gold;
             star.GetComponent<Image>()!.CornerRadius = 36f;
         }
         Button(w, ct, "RateNoButton", "NO THANKS", BottomCenter, new Vector2(-180, 46), new Vector2(160, 52), rater.BelowStarPress, Body);

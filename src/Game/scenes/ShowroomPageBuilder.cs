@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Menu;
 using Game.Presentation;
 using static Game.Scenes.UiKit;
@@ -46,7 +47,7 @@ public static class ShowroomPageBuilder
         var ads = Group(w, at, "AdsControllerCar", TopCenter, new Vector2(0, -112), new Vector2(380, 56));
         var gold = MenuKit.Secondary(Button(w, ads.Transform, "BuyCarGoldButton", "", Center, Vector2.Zero, new Vector2(380, 56), menu.AskBuyCarGold));
         stats.goldPrice = gold.GetComponentInChildren<Text>();
-        stats.goldPrice!.Color = MenuKit.GoldColor;
+        stats.goldPrice!.Color = UiColors.Gold;
         menu.AdsControllerCar = ads;
 
         var select = MenuKit.Primary(w, at, "selectCarButton", "SELECT", TopCenter, new Vector2(0, -36), new Vector2(380, 64),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
 using Game.Content;
 using Game.Platform;
 using Game.Presentation;
@@ -14,7 +15,7 @@ public static class SlideShowBuilder
 {
     public static UISlideShow Build(World w, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var card = Panel(w, parent, "SlideShow", anchor, position, size + new Vector2(12, 12), MenuKit.CardColor, 12f);
+        var card = Panel(w, parent, "SlideShow", anchor, position, size + new Vector2(12, 12), UiColors.Card, 12f);
         var slides = Group(w, card.Transform, "Slides", Center, Vector2.Zero, size);
 
         var template = GameObject.CreateTemplate("Slide");

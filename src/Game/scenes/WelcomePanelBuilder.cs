@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Menu;
 using static Game.Scenes.UiKit;
 
@@ -21,7 +22,7 @@ public static class WelcomePanelBuilder
         Label(w, ct, "Subtitle", "A starter gift for your garage", Body, TopCenter, new Vector2(0, -108), new Vector2(560, 30), color: DimText);
 
         Gift(w, ct, "CashGift", new Vector2(-134, 6), "$", Accent, "+" + WelcomeReward.Cash, "CASH");
-        Gift(w, ct, "GoldGift", new Vector2(134, 6), "G", MenuKit.GoldColor, "+" + WelcomeReward.Gold, "GOLD");
+        Gift(w, ct, "GoldGift", new Vector2(134, 6), "G", UiColors.Gold, "+" + WelcomeReward.Gold, "GOLD");
 
         MenuKit.Primary(w, ct, "WelcomeClaimButton", "CLAIM", BottomCenter, new Vector2(0, 56), new Vector2(320, 68), menu.OnWelcomelaim);
         menu.WelcomePanel = panel;

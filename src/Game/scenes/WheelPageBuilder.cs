@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Content;
 using Game.Menu;
 using Game.Presentation;
@@ -103,7 +104,7 @@ public static class WheelPageBuilder
     static (string, Color) Caption(int code) => WheelPrize.Of(code).Picture switch
     {
         WheelPrize.Kind.Cash => ("$1000", Accent),
-        WheelPrize.Kind.Gold => ("5\nGOLD", MenuKit.GoldColor),
+        WheelPrize.Kind.Gold => ("5\nGOLD", UiColors.Gold),
         WheelPrize.Kind.Fuel => ("$200\n+3 G", TextColor),
         WheelPrize.Kind.FuelTank => ("FUEL", new Color(0.06f, 0.06f, 0.06f, 1f)),
         _ => ("", TextColor),
@@ -111,7 +112,7 @@ public static class WheelPageBuilder
 
     static void Controls(World w, Transform page, SpinWheel wheel)
     {
-        var card = Panel(w, page, "SpinCard", MiddleRight, new Vector2(-250, -22), new Vector2(420, 430), MenuKit.CardColor, 16f);
+        var card = Panel(w, page, "SpinCard", MiddleRight, new Vector2(-250, -22), new Vector2(420, 430), UiColors.Card, 16f);
         var ct = card.Transform;
         Label(w, ct, "Title", "SPIN THE WHEEL", Large, TopCenter, new Vector2(0, -42), new Vector2(400, 44), bold: true);
         Panel(w, ct, "Accent", TopCenter, new Vector2(0, -70), new Vector2(80, 4), Accent, 2f);
@@ -127,7 +128,7 @@ public static class WheelPageBuilder
         gold.GetComponentInChildren<Text>()!.Rect!.AnchoredPosition = new Vector2(-40, 0);
         var price = Panel(w, gold.Transform, "Price", MiddleRight, new Vector2(-64, 0), new Vector2(96, 36), new Color(0, 0, 0, 0.35f), 18f);
         price.RaycastTarget = false;
-        Label(w, price.Transform, "Value", "10 G", Body, Center, Vector2.Zero, new Vector2(96, 36), color: MenuKit.GoldColor, bold: true);
+        Label(w, price.Transform, "Value", "10 G", Body, Center, Vector2.Zero, new Vector2(96, 36), color: UiColors.Gold, bold: true);
     }
 
     static void Prize(World w, Transform page, SpinWheel wheel)
@@ -139,12 +140,12 @@ public static class WheelPageBuilder
         Label(w, ct, "Title", "YOU WON", Large, TopCenter, new Vector2(0, -40), new Vector2(420, 44), color: Accent, bold: true);
 
         wheel.cash = PrizePicture(w, ct, "cash", "$", Accent, "$1000 CASH");
-        wheel.gold = PrizePicture(w, ct, "gold", "G", MenuKit.GoldColor, "5 GOLD");
+        wheel.gold = PrizePicture(w, ct, "gold", "G", UiColors.Gold, "5 GOLD");
         wheel.Fuel = PrizePicture(w, ct, "Fuel", "$", Accent, "$200 + 3 GOLD");
         wheel.FuelTank = PrizePicture(w, ct, "FuelTank", "F", new Color(1f, 0.55f, 0.1f, 1f), "A FULL TANK");
 
         wheel.CashParticle = Burst(w, ct, "CashParticle", Accent);
-        wheel.GoldParticle = Burst(w, ct, "GoldParticle", MenuKit.GoldColor);
+        wheel.GoldParticle = Burst(w, ct, "GoldParticle", UiColors.Gold);
         wheel.FuelParticle = Burst(w, ct, "FuelParticle", new Color(1f, 0.55f, 0.1f, 1f));
 
         wheel.Claimer = MenuKit.Primary(w, ct, "CollectButton", "COLLECT", BottomCenter, new Vector2(0, 52), new Vector2(300, 62), wheel.OnCollect);

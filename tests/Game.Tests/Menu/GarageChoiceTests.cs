@@ -196,7 +196,7 @@ public class GarageChoiceTests
         var icon = menu.otherErrorObj[3]!;
         Assert.True(icon.ActiveSelf);
         Assert.Equal(glyph, icon.GetComponentInChildren<Text>()!.Value);
-        Assert.Equal(message == MenuMessage.GoldShortage ? MenuKit.GoldColor : UiKit.Accent, icon.GetComponent<Image>()!.Color);
+        Assert.Equal(message == MenuMessage.GoldShortage ? UiColors.Gold : UiKit.Accent, icon.GetComponent<Image>()!.Color);
     }
 
     [Theory]
