@@ -52,7 +52,7 @@ internal static class ContactSheet
     public static int At(int scene, int mode, double seconds, string path, IEnumerable<string> prefs, Func<SharedBackend> window)
     {
         var backend = window();
-        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "at-" + Guid.NewGuid().ToString("N")), 5, backend);
+        using var host = GameHost.Create(TempData.Folder("at"), 5, backend);
         host.World.Services.Set(new AutopilotRequest(1f));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
@@ -102,7 +102,7 @@ internal static class ContactSheet
     static void Shoot(Row row, string outDir, Func<SharedBackend> window)
     {
         var backend = window();
-        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "sheet-" + Guid.NewGuid().ToString("N")), 3, backend);
+        using var host = GameHost.Create(TempData.Folder("sheet"), 3, backend);
         host.World.Services.Set(new AutopilotRequest(0.2f));
         host.Prefs.SetInt(PrefKeys.CurrentMode, row.RunKind);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, row.Mode);

@@ -16,7 +16,7 @@ public static class CustomisationShots
 {
     public static void Take(RaylibBackend window, string outDir)
     {
-        string data = Path.Combine(Path.GetTempPath(), "shots-custom-" + Guid.NewGuid().ToString("N"));
+        string data = TempData.Folder("shots-custom");
         using (var host = OpenCustomise(window, data, 60000))
         {
             Buy(host, "Color_Cyan");

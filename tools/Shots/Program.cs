@@ -111,7 +111,7 @@ public static class Program
 
     static GameHost Open(int scene, int mode, float skill, int seed)
     {
-        var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "shots-" + Guid.NewGuid().ToString("N")), seed, Window());
+        var host = GameHost.Create(TempData.Folder("shots"), seed, Window());
         host.World.Services.Set(new AutopilotRequest(skill));
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);

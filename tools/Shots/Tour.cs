@@ -19,7 +19,7 @@ public static class Tour
     public static int Take(RaylibBackend window, string outDir, float skill, int seed)
     {
         Directory.CreateDirectory(outDir);
-        string data = Path.Combine(Path.GetTempPath(), "tour-" + Guid.NewGuid().ToString("N"));
+        string data = TempData.Folder("tour");
         var backend = new SharedBackend(window);
         using var host = GameHost.Create(data, seed, backend);
         host.World.Services.Set(new AutopilotRequest(skill));

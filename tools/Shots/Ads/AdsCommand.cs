@@ -23,7 +23,7 @@ public static class AdsCommand
         Directory.CreateDirectory(outDir);
         using var window = RaylibBackend.TryOpen(new WindowSettings("advert shots", width, height, Audio: false), Console.Error);
         if (window == null) { return 1; }
-        string dir = Path.Combine(Path.GetTempPath(), "adshots-" + Guid.NewGuid().ToString("N"));
+        string dir = TempData.Folder("adshots");
         using var host = GameHost.Create(dir, 3, window);
         foreach (var (k, v) in new[] { (PrefKeys.Init, 1), (PrefKeys.Welcome, 1), (PrefKeys.Currency, 42350), (PrefKeys.Gold, 85) }) { host.Prefs.SetInt(k, v); }
         HouseAdFill.Of(host.World).LoadSeconds = 0f;
@@ -75,7 +75,7 @@ public static class AdsCommand
         if (window == null) { return 1; }
         foreach (var (name, scene, kind, mode, race, seconds, seed) in new[] { ("police_chase", 4, 4, 24, 21, 11.0, 5), ("two_way", 3, 1, 1, 0, 24.0, 5) })
         {
-            string dir = Path.Combine(Path.GetTempPath(), "adpictures-" + Guid.NewGuid().ToString("N"));
+            string dir = TempData.Folder("adpictures");
             using var host = GameHost.Create(dir, seed, new SharedBackend(window));
             host.World.Services.Set(new AutopilotRequest(1f));
             host.Prefs.SetInt(PrefKeys.CurrentMode, kind);

@@ -21,7 +21,7 @@ public static class MenuCommand
         if (window == null) { return 1; }
         string size = width + "x" + height;
         SharedBackend shared;
-        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "menushots-" + Guid.NewGuid().ToString("N")), 3, shared = new SharedBackend(window));
+        using var host = GameHost.Create(TempData.Folder("menushots"), 3, shared = new SharedBackend(window));
         host.Prefs.SetInt(PrefKeys.Init, 1);
         // The welcome gift has been claimed: these pictures show the menu itself.
         host.Prefs.SetInt(PrefKeys.Welcome, 1);

@@ -32,7 +32,7 @@ public static class RaceCommand
     {
         window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "race shots"), Console.Error) ?? throw new InvalidOperationException("no display");
         backend = new SharedBackend(window);
-        var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "raceshots-" + Guid.NewGuid().ToString("N")), seed, backend);
+        var host = GameHost.Create(TempData.Folder("raceshots"), seed, backend);
         host.World.Services.Set(new AutopilotRequest(1f));
         foreach (var (k, v) in prefs) { host.Prefs.SetInt(k, v); }
         host.LoadScene(scene);

@@ -77,7 +77,7 @@ public static class RecordsCommand
         if (window == null) { return 1; }
         foreach (var (name, run, seconds) in new[] { ("race", (RunKind.Career, 4, 1, SceneIndex.Desert), 24.0), ("time_attack", (RunKind.Endless, 2, 0, SceneIndex.Desert), 14.0) })
         {
-            string dir = Path.Combine(Path.GetTempPath(), "recordshud-" + Guid.NewGuid().ToString("N"));
+            string dir = TempData.Folder("recordshud");
             using (var first = GameHost.Headless(dir, 7))
             {
                 Setup(first, run, 0);
@@ -99,7 +99,7 @@ public static class RecordsCommand
     {
         Directory.CreateDirectory(outDir);
         // A copy: the run played for the results picture must not grow the seeded history.
-        string dir = Path.Combine(Path.GetTempPath(), "recordsshots-" + Guid.NewGuid().ToString("N"));
+        string dir = TempData.Folder("recordsshots");
         Directory.CreateDirectory(dir);
         File.Copy(Path.Combine(data, Engine.Storage.PreferencesStore.FileName), Path.Combine(dir, Engine.Storage.PreferencesStore.FileName));
         using var window = RaylibBackend.TryOpen(new WindowSettings("records shots", width, height), Console.Error);

@@ -22,7 +22,7 @@ public static class RewardsCommand
         Directory.CreateDirectory(outDir);
         using var window = RaylibBackend.TryOpen(new WindowSettings("reward shots", 1280, 720), Console.Error);
         if (window == null) { return 1; }
-        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "rewardshots-" + Guid.NewGuid().ToString("N")), 11, new SharedBackend(window));
+        using var host = GameHost.Create(TempData.Folder("rewardshots"), 11, new SharedBackend(window));
         host.Prefs.SetInt(PrefKeys.Init, 1);
         var device = DeviceServices.Of(host.World);
         // Pictures of the online paths; nothing is opened from a screenshot run.
