@@ -55,6 +55,7 @@ public sealed class AttractMode
             {
                 DemosShown++;
                 Label(demo.World);
+                AdvertViews.Hide(demo.World);
                 double afterEnd = 0;
                 while (!window.CloseRequested && afterEnd < DemoAfterEnd)
                 {

@@ -58,7 +58,7 @@ public static class CommandLine
     {
         IPlatformBackend? inner = options.Headless
             ? new HeadlessBackend()
-            : RaylibBackend.TryOpen(new WindowSettings(Title: "Highway - replay"), Console.Error);
+            : RaylibBackend.TryOpen(WindowFor(options, msaa: false), Console.Error);
         if (inner == null) { return 1; }
         if (!options.Headless) { return WatchReplay(options, inner); }
         ReplayPlayback playback;

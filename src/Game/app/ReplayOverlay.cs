@@ -29,6 +29,8 @@ public sealed class ReplayOverlay
     public ReplayOverlay(World w)
     {
         canvas = UiKit.Canvas(w, "ReplayCanvas", 60);
+        // The bar spans a 16:9 screen: a squarer window shows it whole, a little smaller.
+        canvas.GetComponent<Engine.UI.Canvas>()!.MinReferenceWidth = 1280f;
         var bar = UiKit.Panel(w, canvas.Transform, "ReplayBar", UiKit.BottomCenter, new Vector2(0, 52), new Vector2(1240, 92), new Color(0.03f, 0.04f, 0.05f, 0.96f), 14f);
         var tag = UiKit.Panel(w, bar.Transform, "ReplayTag", UiKit.TopLeft, new Vector2(70, 16), new Vector2(112, 26), UiKit.Danger, 8f);
         UiKit.Label(w, tag.Transform, "ReplayTagText", "REPLAY", 15, UiKit.Center, Vector2.Zero, new Vector2(112, 22), bold: true).Shadow = false;

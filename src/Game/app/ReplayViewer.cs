@@ -53,6 +53,7 @@ public sealed class ReplayViewer : IDisposable
         var go = world.CreateObject("ReplayCameraRig");
         camera = go.AddComponent<ReplayCamera>(c => c.Mode = view);
         overlay = new ReplayOverlay(world);
+        AdvertViews.Hide(world);
         FindTarget();
     }
 

@@ -29,9 +29,11 @@ public sealed class ResultsRecords : Component
 
     public void Show(RunBook.Booked? booked)
     {
-        box?.GameObject.SetActive(booked != null);
-        if (booked == null) { return; }
-        var run = booked.Run;
+        // Only a run the history holds has a place to show (a replay's or demo's host keeps none, nor a refused history).
+        bool stored = booked is { Run.Id: > 0 };
+        box?.GameObject.SetActive(stored);
+        if (!stored) { return; }
+        var run = booked!.Run;
         texture ??= new Texture("ResultsGraph", 280, 120) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
         bool drawn = RunChart.PaintRun(texture, booked.Series);
         if (graph != null) { graph.Texture = texture; graph.Color = Color.White; }
@@ -82,7 +84,7 @@ public sealed class ResultsRecords : Component
         float w = Math.Clamp(side - 16f, 0f, wideWidth);
         bool wide = w >= 240f;
         wideLayout = wide;
-        box.SizeDelta = new Vector2(w, wide ? 360f : 380f);
+        box.SizeDelta = new Vector2(w, wide ? 360f : 330f);
         box.AnchoredPosition = new Vector2(-(side / 2f), box.AnchoredPosition.Y);
         float inner = w - 20f;
         Place(graph?.Rect, new Vector2(0, wide ? 56 : 40), new Vector2(inner, wide ? 120 : 96));

@@ -49,6 +49,10 @@ public class ResultsRecordsTests
         Assert.StartsWith("BEST 1,50", third.oldBest!.Value);
         Assert.Equal("#2 IN THE TOP 10", third.place!.Value);
         Assert.Equal("ONE-WAY", third.title!.Value);
+
+        // A run the history did not keep (a replay's host, a history from a newer game) shows no box.
+        third.Show(new RunBook.Booked(new RunRecord { Board = "mode-0", Score = 99999 }, null, null, null));
+        Assert.False(third.box!.GameObject.ActiveSelf);
     }
 
     [Theory]

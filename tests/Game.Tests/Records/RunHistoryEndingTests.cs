@@ -10,7 +10,7 @@ public class RunHistoryEndingTests
 {
     public static readonly TheoryData<string> Endings = new()
     {
-        "crash", "time-up", "bomb", "race-won", "race-lost", "challenge-met", "challenge-failed", "busted", "quit",
+        "crash", "time-up", "bomb", "race-won", "race-lost", "challenge-met", "challenge-failed", "busted", "escaped", "quit",
     };
 
     /// <summary>Starts the run an ending needs, drives a little and ends it that way.</summary>
@@ -24,7 +24,7 @@ public class RunHistoryEndingTests
             "race-won" or "race-lost" => RunDriver.Started(t, SceneIndex.Desert, RaceScene.Race(2)),
             "challenge-met" => RunDriver.Started(t, SceneIndex.Desert, (PrefKeys.CurrentMode, 2), (PrefKeys.SelectedModeIndex, 25), (PrefKeys.ChallengeNumber, 1)),
             "challenge-failed" => RunDriver.Started(t, SceneIndex.Desert, (PrefKeys.CurrentMode, 2), (PrefKeys.SelectedModeIndex, 31), (PrefKeys.ChallengeNumber, 7)),
-            "busted" => RunDriver.Started(t, SceneIndex.Snow, RaceScene.Chase()),
+            "busted" or "escaped" => RunDriver.Started(t, SceneIndex.Snow, RaceScene.Chase()),
             "quit" => RunDriver.Started(t, SceneIndex.Snow, (PrefKeys.CurrentMode, 1), (PrefKeys.SelectedModeIndex, 1)),
             _ => throw new ArgumentException(ending),
         };
@@ -38,7 +38,8 @@ public class RunHistoryEndingTests
             case "busted": Hammer.Throw(d, GameLayers.TrafficCars, 20f); break;
             case "time-up": d.Player.timeLeft = 0.01f; break;
             case "bomb": d.Player.bombHealth = 0.01f; d.Speed(10f, exact: false); break;
-            case "race-won": d.Player.RaceFinished = true; d.Player.LevelCompleted(); break;
+            case "race-won":
+            case "escaped": d.Player.RaceFinished = true; d.Player.LevelCompleted(); break;
             case "race-lost": d.Player.ChallengeGameOver(); break;
             case "challenge-met": d.Player.score = 600f; break;
             case "challenge-failed": d.Player.time = 0f; break;
@@ -67,6 +68,8 @@ public class RunHistoryEndingTests
         Assert.Equal(expected, run.Outcome);
         Assert.Equal(d.Game.Prefs.GetInt(PrefKeys.Currency), run.Money);
         Assert.Equal(ending == "quit" ? 0 : 1, d.Game.Prefs.GetInt(PrefKeys.TotalPlayedCount));
+        // The first run on a board is its record, if it ranks there at all (a lost race or a failed challenge does not).
+        if (ending != "quit") { Assert.Equal(ending is not ("race-lost" or "challenge-failed"), d.Game.Find<ResultsRecords>()!.ShownNewBest); }
         if (ending == "quit") { Assert.Equal(0, run.Money); }
         string board = ending switch
         {
