@@ -267,7 +267,8 @@ public static class Tour
         // Kept, to look into (prefs, run history, log) after the tour.
         Console.WriteLine("data folder: " + data);
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        return 0;
+        // A step that could not be played fails the tour (a menu changed under it).
+        return problems.Count == 0 ? 0 : 1;
     }
 
     /// <summary>The lowest cash price among the cars not owned yet.</summary>
