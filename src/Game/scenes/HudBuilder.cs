@@ -17,6 +17,7 @@ public static class HudBuilder
         c.gameplayCanvas = canvasGo.GetComponent<Engine.UI.Canvas>();
         // The arrow keys steer here; they must not move a focus ring.
         c.gameplayCanvas!.AllowNavigation = false;
+        canvasGo.AddComponent<HudScale>();
         var root = canvasGo.Transform;
         var dash = canvasGo.AddComponent<RunDashboard>();
 
@@ -70,6 +71,14 @@ public static class HudBuilder
         dash.bombSlider = barBack.GameObject.AddComponent<Slider>(s => { s.FillImage = fill; });
         dash.bombSlider.Value = 1f;
         dash.bombPanel = bomb.Rect;
+        // Too slow with the bomb armed: a sign and words, not only the bar's colour.
+        var sign = Panel(w, bomb.Transform, "BombWarningSign", BottomCenter, new Vector2(0, -22), new Vector2(200, 36), new Color(0.25f, 0.04f, 0.03f, 0.92f), 18f);
+        var mark = Panel(w, sign.Transform, "Icon", MiddleLeft, new Vector2(20, 0), new Vector2(28, 28), Danger);
+        mark.Shape = ImageShape.Circle;
+        Label(w, mark.Transform, "Glyph", "!", Body, Center, Vector2.Zero, new Vector2(28, 28), color: new Color(0.05f, 0.05f, 0.05f, 1f), bold: true).Shadow = false;
+        Label(w, sign.Transform, "Text", BombWarning.Words, Body, Center, new Vector2(16, 0), new Vector2(150, 32), bold: true);
+        sign.GameObject.SetActive(false);
+        bomb.GameObject.AddComponent<BombWarning>(b => b.sign = sign.GameObject);
 
         // Floating "+points" of near misses.
         var floating = Group(w, root, "NearMissScores", Center, new Vector2(0, 40), new Vector2(400, 60));

@@ -98,6 +98,11 @@ public static class RecordsPageBuilder
         Panel(w, right, "BestChartBack", TopRight, new Vector2(-12 - chartWidth / 2, chartTop - 24 - chartHeight / 2), new Vector2(chartWidth, chartHeight), new Color(1, 1, 1, 0.04f), 6f).RaycastTarget = false;
         records.runsChart = Chart(w, right, "RunsChart", TopLeft, new Vector2(12 + chartWidth / 2, chartTop - 24 - chartHeight / 2), new Vector2(chartWidth, chartHeight));
         records.bestChart = Chart(w, right, "BestChart", TopRight, new Vector2(-12 - chartWidth / 2, chartTop - 24 - chartHeight / 2), new Vector2(chartWidth, chartHeight));
+        float under = chartTop - 24 - chartHeight - 10;
+        Label(w, right, "RunsFrom", "13 DAYS AGO", 12f, TopLeft, new Vector2(12 + 45, under), new Vector2(90, 14), TextAlign.Left, DimText);
+        Label(w, right, "RunsTo", "TODAY", 12f, TopLeft, new Vector2(12 + chartWidth - 30, under), new Vector2(60, 14), TextAlign.Right, DimText);
+        Label(w, right, "BestFrom", "FIRST RUN", 12f, TopRight, new Vector2(-12 - chartWidth + 45, under), new Vector2(90, 14), TextAlign.Left, DimText);
+        Label(w, right, "BestTo", "LAST RUN", 12f, TopRight, new Vector2(-12 - 40, under), new Vector2(80, 14), TextAlign.Right, DimText);
 
         var back = MenuKit.BackButton(w, page.Transform, "RecordsBackButton", pages.Back);
         _ = back;
