@@ -20,7 +20,8 @@ public static class Program
         using var window = RaylibBackend.TryOpen(new WindowSettings("menu shots", width, height), Console.Error);
         if (window == null) { return 1; }
         string size = width + "x" + height;
-        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "menushots-" + Guid.NewGuid().ToString("N")), 3, new SharedBackend(window));
+        SharedBackend shared;
+        using var host = GameHost.Create(Path.Combine(Path.GetTempPath(), "menushots-" + Guid.NewGuid().ToString("N")), 3, shared = new SharedBackend(window));
         host.Prefs.SetInt(PrefKeys.Init, 1);
         // The welcome gift has been claimed: these pictures show the menu itself.
         host.Prefs.SetInt(PrefKeys.Welcome, 1);
@@ -107,6 +108,20 @@ public static class Program
         events.Focus(host.Find("BloomButton")!.GetComponent<Engine.UI.Button>());
         Shot("options_focus", 0.2);
         events.Focus(null);
+        host.Input.Click(Game.Scenes.OptionsRowsBuilder.ControlsButtonName);
+        Shot("controls", 1);
+        // A key of another action: both rows marked, the question asked.
+        host.Input.Click(Game.Scenes.ControlsPanelBuilder.CellName(BindingTable.Index(DriveAction.Nitro), 0));
+        host.RunFrame(1.0 / 60);
+        shared.HeldKeys.Add(Engine.Input.Key.L);
+        host.RunFrame(1.0 / 60);
+        shared.HeldKeys.Clear();
+        Shot("controls_clash", 0.5);
+        host.Input.Click(Game.Scenes.ControlsPanelBuilder.CancelName);
+        host.Input.Click(Game.Scenes.ControlsPanelBuilder.BackName);
+        host.Input.Click(Game.Scenes.OptionsRowsBuilder.DisplayButtonName);
+        Shot("display", 1);
+        host.Input.Click(Game.Scenes.DisplayPanelBuilder.BackName);
         host.Input.Click("AboutButton");
         Shot("about", 1);
         host.Input.Click("AboutBackButton");

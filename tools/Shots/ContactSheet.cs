@@ -57,12 +57,15 @@ internal static class ContactSheet
         host.Prefs.SetInt(PrefKeys.CurrentMode, 1);
         host.Prefs.SetInt(PrefKeys.SelectedModeIndex, mode);
         bool empty = false, options = false;
+        string? subPanel = null;
         foreach (var kv in prefs)
         {
             // "empty": no traffic, so the autopilot runs at its top speed.
             if (kv == "empty") { empty = true; continue; }
             // "options": the pause panel's options page, open over the run.
             if (kv == "options") { options = true; continue; }
+            // "controls", "display": those pages of the pause panel's options.
+            if (kv is "controls" or "display") { options = true; subPanel = kv; continue; }
             // "quality=N": the engine's quality level, as the graphics buttons set it.
             if (kv.StartsWith("quality=", StringComparison.Ordinal)) { host.World.Time.QualityLevel = int.Parse(kv[8..], System.Globalization.CultureInfo.InvariantCulture); continue; }
             var parts = kv.Split('=', 2);
@@ -77,6 +80,12 @@ internal static class ContactSheet
             var handler = host.Find<ZT_OptionsHandler>();
             handler?.PauseGame();
             handler?.OptionsMenu(true);
+            var listener = host.Find<Game.Presentation.PauseKeyListener>();
+            if (listener != null && subPanel != null)
+            {
+                listener.isPaused = true;
+                listener.OpenSubPanel(subPanel == "controls" ? listener.controlsMenu : listener.displayMenu);
+            }
             for (int i = 0; i < 5; i++) { host.RunFrame(1.0 / 60); }
         }
         backend.Drawing = true;

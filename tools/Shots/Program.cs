@@ -12,7 +12,8 @@ namespace Shots;
 /// With "sheet OUTDIR [FILTER]" it takes the contact sheets of every scene and mode (or of those
 /// whose scene_mode name contains FILTER) instead; "at SCENE MODE SECONDS FILE [KEY=INT...]" takes one
 /// shot of an autopilot run; "montage OUT COLUMNS FILES..." lays PNGs out in a grid; "replay FILE OUTDIR"
-/// shows the replay viewer at every speed and camera.
+/// shows the replay viewer at every speed and camera; "tour OUTDIR [WxH] [SKILL] [SEED]" plays a new
+/// player's first half hour from a fresh data folder, a screenshot a step.
 /// </summary>
 public static class Program
 {
@@ -28,6 +29,19 @@ public static class Program
         {
             window ??= RaylibBackend.TryOpen(new WindowSettings(Title: "shots", Audio: false), Console.Error) ?? throw new InvalidOperationException("no display");
             int rc = ReplayShots.Take(window, args[1], args[2]);
+            window.Dispose();
+            return rc;
+        }
+        if (args.Length >= 2 && args[0] == "tour")
+        {
+            // "tour OUTDIR [WxH] [SKILL] [SEED]": a new player's first half hour, a shot a step.
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            if (args.Length > 2) { windowSize = Game.App.LaunchOptions.ParseWindow(args[2]); }
+            float skill = args.Length > 3 ? float.Parse(args[3], inv) : 0.6f;
+            int seed = args.Length > 4 ? int.Parse(args[4], inv) : 1;
+            window = RaylibBackend.TryOpen(new WindowSettings(Title: "tour", Width: windowSize.Width, Height: windowSize.Height, Audio: false), Console.Error)
+                ?? throw new InvalidOperationException("no display");
+            int rc = Tour.Take(window, args[1], skill, seed);
             window.Dispose();
             return rc;
         }

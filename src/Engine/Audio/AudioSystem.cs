@@ -38,7 +38,10 @@ public sealed class AudioSystem : IWorldSystem
         set => effectsVolume = Math.Clamp(value, 0f, 1f);
     }
 
-    public float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? musicVolume : effectsVolume;
+    public float GroupVolume(AudioGroup group) => Muted ? 0f : group == AudioGroup.Music ? musicVolume : effectsVolume;
+
+    /// <summary>Silences every source, those that ignore the listener too (the window is not focused).</summary>
+    public bool Muted { get; set; }
 
     /// <summary>The listener's pause: every source stops advancing unless it ignores the pause.</summary>
     public bool Paused { get; set; }

@@ -10,7 +10,7 @@ public sealed partial class InputState
 {
     readonly bool[] keys = new bool[(int)Key.Count], prevKeys = new bool[(int)Key.Count];
     readonly bool[] pad = new bool[(int)PadButton.Count], prevPad = new bool[(int)PadButton.Count];
-    readonly float[] axes = new float[(int)PadAxis.Count];
+    readonly float[] axes = new float[(int)PadAxis.Count], prevAxes = new float[(int)PadAxis.Count];
     readonly bool[] mouse = new bool[(int)MouseButton.Count], prevMouse = new bool[(int)MouseButton.Count];
     const int VirtualCount = 64;
     readonly bool[] virtualHeld = new bool[VirtualCount], virtualPrev = new bool[VirtualCount], virtualPulse = new bool[VirtualCount];
@@ -42,6 +42,7 @@ public sealed partial class InputState
     {
         Array.Copy(keys, prevKeys, keys.Length);
         Array.Copy(pad, prevPad, pad.Length);
+        Array.Copy(axes, prevAxes, axes.Length);
         Array.Copy(mouse, prevMouse, mouse.Length);
     }
 
@@ -65,7 +66,10 @@ public sealed partial class InputState
     public bool IsKeyUp(Key key) => !keys[(int)key] && prevKeys[(int)key];
     public bool IsPadHeld(PadButton b) => pad[(int)b];
     public bool IsPadDown(PadButton b) => pad[(int)b] && !prevPad[(int)b];
+    public bool WasPadHeld(PadButton b) => prevPad[(int)b];
     public float PadAxisValue(PadAxis a) => axes[(int)a];
+    /// <summary>The axis as the previous frame left it (edges of a trigger or a stick direction).</summary>
+    public float PreviousPadAxisValue(PadAxis a) => prevAxes[(int)a];
     public bool IsMouseHeld(MouseButton b) => mouse[(int)b];
     public bool IsMouseDown(MouseButton b) => mouse[(int)b] && !prevMouse[(int)b];
     public bool IsMouseUp(MouseButton b) => !mouse[(int)b] && prevMouse[(int)b];

@@ -29,6 +29,13 @@ public sealed class InvokeScheduler
         if (iterating) { added.Add(e); } else { entries.Add(e); }
     }
 
+    /// <summary>Room for <paramref name="more"/> calls beyond those scheduled, so scheduling them later (pooled objects starting mid-run) grows nothing.</summary>
+    public void Reserve(int more)
+    {
+        int want = entries.Count + added.Count + Math.Max(0, more);
+        if (entries.Capacity < want) { entries.Capacity = want; }
+    }
+
     public void Cancel(Component target, string? method)
     {
         Cancel(entries, target, method);

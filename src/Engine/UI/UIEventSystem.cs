@@ -14,8 +14,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UIEventSystem : IWorldSystem
 {
-    const float StickThreshold = 0.5f;
-
     readonly struct Target(UIRect rect, Button? owner, Canvas canvas)
     {
         public readonly UIRect Rect = rect;
@@ -40,6 +38,9 @@ public sealed class UIEventSystem : IWorldSystem
     /// <summary>Raised by Escape or the gamepad's B: the game binds it to back or pause.</summary>
     public event Action? Cancel;
 
+    /// <summary>The keys and pad controls of the menu moves (the game's bindings; the standard set by default).</summary>
+    public IMenuControls Controls { get; set; } = StandardMenuControls.Instance;
+
     public Button? Focused { get; private set; }
     public Button? Hovered { get; private set; }
     /// <summary>Seconds a direction is held before focus repeats, and between repeats.</summary>
@@ -61,6 +62,7 @@ public sealed class UIEventSystem : IWorldSystem
     public void OnSceneUnloading(World world)
     {
         Focused = Hovered = pressTarget = keyHeld = Preferred = null;
+        Suspended = false;
         flagged.Clear();
         targets.Clear();
         navigable.Clear();
@@ -88,7 +90,7 @@ public sealed class UIEventSystem : IWorldSystem
         Collect(world, input.ScreenSize);
         Pointer(world, input);
         Navigate(world, input, world.Time.UnscaledDeltaTime);
-        if ((input.IsKeyDown(Key.Escape) || input.IsPadDown(PadButton.B)) && Cancel != null) { Guard(world, Cancel); }
+        if (Controls.Down(input, MenuCommand.Cancel) && Cancel != null && !Suspended) { Guard(world, Cancel); }
         Publish();
     }
 
@@ -101,8 +103,7 @@ public sealed class UIEventSystem : IWorldSystem
             && (Focused == null || Focusable(Focused)) && (Hovered == null || Usable(Hovered))
             && !input.IsMouseHeld(MouseButton.Left) && !input.IsMouseUp(MouseButton.Left)
             && Direction(input) == Vector2.Zero
-            && !input.IsKeyDown(Key.Enter) && !input.IsKeyDown(Key.Escape) && !input.IsKeyHeld(Key.Enter)
-            && !input.IsPadDown(PadButton.A) && !input.IsPadDown(PadButton.B) && !input.IsPadHeld(PadButton.A);
+            && !Controls.Held(input, MenuCommand.Submit) && !Controls.Down(input, MenuCommand.Cancel);
     }
 
     // A handler that throws is reported like any component callback; the frame goes on.
@@ -231,8 +232,12 @@ public sealed class UIEventSystem : IWorldSystem
 
     // ---- keyboard and gamepad ---------------------------------------------------------------
 
+    /// <summary>While set (a page waiting for a key to bind), keys and the pad neither move focus, press nor cancel.</summary>
+    public bool Suspended { get; set; }
+
     void Navigate(World world, InputState input, float dt)
     {
+        if (Suspended) { heldDirection = Direction(input); keyHeld = null; return; }
         if (Focused != null && (!Focusable(Focused) || !navigable.Contains(Focused))) { Focused = null; }
         if (keyHeld != null && (!Usable(keyHeld) || keyHeld != Focused)) { keyHeld = null; }
 
@@ -256,8 +261,8 @@ public sealed class UIEventSystem : IWorldSystem
             Focused = Focused == null ? First() : Nearest(Focused, dir) ?? Focused;
         }
 
-        bool submitDown = input.IsKeyDown(Key.Enter) || input.IsPadDown(PadButton.A);
-        bool submitHeld = input.IsKeyHeld(Key.Enter) || input.IsPadHeld(PadButton.A);
+        bool submitDown = Controls.Down(input, MenuCommand.Submit);
+        bool submitHeld = Controls.Held(input, MenuCommand.Submit);
         if (submitDown)
         {
             if (Focused == null) { if (navigable.Count > 0) { Focused = First(); } }
@@ -270,21 +275,13 @@ public sealed class UIEventSystem : IWorldSystem
         if (!submitHeld) { keyHeld = null; }
     }
 
-    static Vector2 Direction(InputState input)
+    Vector2 Direction(InputState input)
     {
         float x = 0, y = 0;
-        if (input.IsKeyHeld(Key.Left) || input.IsPadHeld(PadButton.DPadLeft)) { x -= 1; }
-        if (input.IsKeyHeld(Key.Right) || input.IsPadHeld(PadButton.DPadRight)) { x += 1; }
-        if (input.IsKeyHeld(Key.Up) || input.IsPadHeld(PadButton.DPadUp)) { y -= 1; }
-        if (input.IsKeyHeld(Key.Down) || input.IsPadHeld(PadButton.DPadDown)) { y += 1; }
-        if (x == 0 && y == 0)
-        {
-            float sx = input.PadAxisValue(PadAxis.LeftX), sy = input.PadAxisValue(PadAxis.LeftY);
-            if (MathF.Abs(sx) >= StickThreshold || MathF.Abs(sy) >= StickThreshold)
-            {
-                if (MathF.Abs(sx) > MathF.Abs(sy)) { x = MathF.Sign(sx); } else { y = MathF.Sign(sy); }
-            }
-        }
+        if (Controls.Held(input, MenuCommand.Left)) { x -= 1; }
+        if (Controls.Held(input, MenuCommand.Right)) { x += 1; }
+        if (Controls.Held(input, MenuCommand.Up)) { y -= 1; }
+        if (Controls.Held(input, MenuCommand.Down)) { y += 1; }
         // One axis at a time: a diagonal keeps the vertical move, as menus are mostly lists.
         if (y != 0) { x = 0; }
         return new Vector2(x, y);

@@ -31,7 +31,7 @@ public sealed class UiOccupancy
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            Walk(c.Transform, full, screen, screen.Y / MathF.Max(1f, c.ReferenceHeight), root: true);
+            Walk(c.Transform, full, screen, c.ScaleFor(screen.X, screen.Y), root: true);
         }
         canvases.Clear();
     }

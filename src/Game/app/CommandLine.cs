@@ -136,7 +136,7 @@ public static class CommandLine
         IPlatformBackend? backend = options.Headless
             ? new HeadlessBackend()
             // Multisampling can only be asked for as the window opens, so it is read from the store here.
-            : RaylibBackend.TryOpen(WindowFor(options, prefs.GetInt(LookPrefs.AntiAliasing) == 2), Console.Error);
+            : RaylibBackend.TryOpen(WindowFor(options, prefs.GetInt(LookPrefs.AntiAliasing) == 2, prefs), Console.Error);
         if (backend == null)
         {
             prefs.Dispose();
@@ -183,7 +183,12 @@ public static class CommandLine
         {
             Console.Error.WriteLine($"warning: no frame to save to {options.Screenshot} (screenshots need a window)");
         }
-        if (frameLog != null) { WriteFrameLog(options.FrameLog!, frameLog); }
+        if (frameLog != null)
+        {
+            frameLog.TargetFrameRate = host.World.Time.TargetFrameRate;
+            frameLog.VSyncCount = host.World.Time.VSyncCount;
+            WriteFrameLog(options.FrameLog!, frameLog);
+        }
         if (options.Summary) { Console.WriteLine(JsonOut.Summary(RunSummary.Collect(host.World))); }
         if (options.DumpPrefs) { Console.WriteLine(JsonOut.Prefs(host.Prefs)); }
         return 0;
@@ -222,8 +227,27 @@ public static class CommandLine
         }
     }
 
-    /// <summary>The window asked for: --window's size exactly, else 1280x720 fitted to a smaller screen.</summary>
-    public static WindowSettings WindowFor(LaunchOptions options, bool msaa) => options.Window is { } size
-        ? new WindowSettings(Title: "Highway", Width: size.Width, Height: size.Height, Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose)
-        : new WindowSettings(Title: "Highway", Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose, FitToScreen: true);
+    /// <summary>
+    /// The window asked for: --window's size exactly; else the size and place it had when the game
+    /// last closed (kept in the store), fitted to a smaller screen; else 1280x720 fitted.
+    /// </summary>
+    public static WindowSettings WindowFor(LaunchOptions options, bool msaa, PreferencesStore? prefs = null)
+    {
+        if (options.Window is { } size)
+        {
+            return new WindowSettings(Title: "Highway", Width: size.Width, Height: size.Height, Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose);
+        }
+        var standard = new WindowSettings(Title: "Highway", Msaa: msaa, Icon: () => GameIcon.Paint(WindowIconSize), Verbose: options.Verbose, FitToScreen: true);
+        if (prefs == null) { return standard; }
+        int w = prefs.GetInt(SettingsKeys.WindowWidth), h = prefs.GetInt(SettingsKeys.WindowHeight);
+        if (w < WindowSettings.MinWidth || h < WindowSettings.MinHeight || w > 16384 || h > 16384) { return standard; }
+        bool placed = prefs.HasKey(SettingsKeys.WindowX) && prefs.HasKey(SettingsKeys.WindowY);
+        return standard with
+        {
+            Width = w,
+            Height = h,
+            X = placed ? prefs.GetInt(SettingsKeys.WindowX) : null,
+            Y = placed ? prefs.GetInt(SettingsKeys.WindowY) : null,
+        };
+    }
 }

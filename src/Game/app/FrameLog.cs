@@ -19,6 +19,10 @@ public sealed class FrameLog(int capacity = FrameLog.DefaultCapacity)
     DateTime firstFrameUtc;
     double firstFrameCpuMs;
 
+    /// <summary>The frame-rate cap (-1: none) and vertical sync (0 off, 1 on) in force as the log ends.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+    public int VSyncCount { get; set; }
+
     /// <summary>Frames ended so far (kept or not).</summary>
     public int Frames { get; private set; }
 
@@ -40,7 +44,8 @@ public sealed class FrameLog(int capacity = FrameLog.DefaultCapacity)
     /// <summary>
     /// Lines of KEY=VALUE: process_start_utc and first_frame_utc (ticks of UTC time, comparable
     /// with another process's clock on the same machine), first_frame_ms after the process
-    /// started, first_frame_cpu_ms (the whole process's processor time by then), frames,
+    /// started, first_frame_cpu_ms (the whole process's processor time by then), target_fps and
+    /// vsync (the frame-rate cap, -1 for none, and vertical sync in force at the end), frames,
     /// allocated_bytes (managed memory allocated by the whole process so far: two runs of different
     /// lengths give the steady cost of a frame, in any build), and frame_ms: the time of every kept
     /// frame after the first.
@@ -56,6 +61,8 @@ public sealed class FrameLog(int capacity = FrameLog.DefaultCapacity)
             sb.Append("first_frame_ms=").Append((firstFrameUtc - processStartUtc).TotalMilliseconds.ToString("F1", inv)).Append('\n');
             sb.Append("first_frame_cpu_ms=").Append(firstFrameCpuMs.ToString("F1", inv)).Append('\n');
         }
+        sb.Append("target_fps=").Append(TargetFrameRate.ToString(inv)).Append('\n');
+        sb.Append("vsync=").Append(VSyncCount.ToString(inv)).Append('\n');
         sb.Append("frames=").Append(Frames.ToString(inv)).Append('\n');
         sb.Append("allocated_bytes=").Append(GC.GetTotalAllocatedBytes(precise: true).ToString(inv)).Append('\n');
         sb.Append("frame_ms=");

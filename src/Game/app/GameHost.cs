@@ -43,6 +43,10 @@ public sealed class GameHost : IDisposable
         // and a title card or menu drawn 400 times a second only heats the machine.
         World.Time.TargetFrameRate = 60;
         Input = new HostInput(World);
+        // Menus move by the player's bindings.
+        Engine.UI.UIEventSystem.Of(World).Controls = Platform.MenuBindings.Instance;
+        Platform.DisplaySettingsSync.Of(World);
+        Screenshots = World.AddSystem(new ScreenshotKey(backend, folder));
         World.Scenes.SceneLoaded += OnSceneLoaded;
         loop = new EngineLoop(World, backend);
         if (recordRuns)
@@ -79,6 +83,8 @@ public sealed class GameHost : IDisposable
         new(prefs, seed, backend, null, recordRuns: false);
 
     public PreferencesStore Prefs { get; }
+    /// <summary>F12's screenshots into screenshots/ beside the preferences.</summary>
+    public ScreenshotKey Screenshots { get; }
     /// <summary>Every run remembered, beside the preferences (null on a replay's own host).</summary>
     public RunHistory? History { get; }
     /// <summary>Records each run into replays/ beside the preferences (null on a replay's own host).</summary>

@@ -91,7 +91,7 @@ public sealed class HouseAdStage : Component
         bool anyWanted = false;
         for (int i = 0; i < banners.Count; i++) { anyWanted |= Wanted(banners[i].View); }
         if (anyWanted) { occupancy.Collect(World, screen, ownCanvas); }
-        float scale = screen.Y / MathF.Max(1f, BannerLayer.GameObject.GetComponent<Canvas>()?.ReferenceHeight ?? 720f);
+        float scale = BannerLayer.GameObject.GetComponent<Canvas>()?.ScaleFor(screen.X, screen.Y) ?? screen.Y / 720f;
         var full = new UIRect(0, 0, screen.X, screen.Y);
         for (int i = 0; i < banners.Count; i++)
         {

@@ -24,6 +24,8 @@ public sealed class ZT_Scoreboard : Component
     public int ExtraScoreAdded;
     public int total;
     public Button? doubleRewardButton;
+    /// <summary>What the rows do not show: the win bonus and the car's multiplier (so the total adds up).</summary>
+    public Text? rewardNote;
     bool resultsShown, rewardDoubled;
 
     /// <summary>The run as the history stored it with its reward (null before the results, or when it could not be stored).</summary>
@@ -80,6 +82,7 @@ public sealed class ZT_Scoreboard : Component
 
         total = Reward(distance, nearMisses, overspeed, opposite, ExtraScoreAdded, scoreMultiplier);
         totalMoney?.SetInteger(total);
+        if (rewardNote != null) { rewardNote.Value = RewardNote(ExtraScoreAdded, scoreMultiplier); }
         // The reward and the run's row in the history commit together: a kill never books one without the other.
         var change = PlayerPrefs.Change().AddInt(PrefKeys.Currency, total);
         var run = RunBook.Build(World, p, RunOutcomeText.Of(p?.outcome ?? RunOutcome.None), total);
@@ -90,6 +93,15 @@ public sealed class ZT_Scoreboard : Component
 
         BroadcastMessage("Animate");
         BroadcastMessage("GetNumber");
+    }
+
+    /// <summary>The parts of the reward beside the rows: "+1000 BONUS  x1.5 CAR"; empty when there are none.</summary>
+    public static string RewardNote(int extra, float multiplier)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        string bonus = extra > 0 ? "+" + extra.ToString(inv) + " BONUS" : "";
+        string car = MathF.Abs(multiplier - 1f) > 0.001f ? "x" + multiplier.ToString("0.##", inv) + " CAR" : "";
+        return bonus.Length > 0 && car.Length > 0 ? bonus + "  " + car : bonus + car;
     }
 
     /// <summary>The run reward in single precision: the bonus takes part in the multiplication.</summary>

@@ -115,9 +115,9 @@ public sealed class ControlsHint : Component
     /// <summary>The device the driver touched this frame, if any.</summary>
     Device? DeviceUsed(InputState input)
     {
-        if (input.IsKeyHeld(Key.Up) || input.IsKeyHeld(Key.Down) || input.IsKeyHeld(Key.Left) || input.IsKeyHeld(Key.Right)
-            || input.IsKeyHeld(Key.W) || input.IsKeyHeld(Key.A) || input.IsKeyHeld(Key.S) || input.IsKeyHeld(Key.D)
-            || input.IsKeyHeld(Key.Space) || input.IsKeyHeld(Key.N))
+        if (Bindings.KeyHeld(input, DriveAction.SteerLeft) || Bindings.KeyHeld(input, DriveAction.SteerRight)
+            || Bindings.KeyHeld(input, DriveAction.Throttle) || Bindings.KeyHeld(input, DriveAction.Brake)
+            || Bindings.KeyHeld(input, DriveAction.Nitro))
         {
             return Device.Keys;
         }

@@ -51,7 +51,7 @@ public sealed class CountdownDisplay : Component
         if (text != null)
         {
             // Punch in from twice the size over the first fifth, settle, fade out over the last fifth.
-            float punch = 1f + 0.9f * MathF.Pow(MathF.Max(0f, 1f - phase * 5f), 2f);
+            float punch = ReducedMotion.On ? 1f : 1f + 0.9f * MathF.Pow(MathF.Max(0f, 1f - phase * 5f), 2f);
             text.FontSize = BaseSize * (go ? 1.15f : 1f) * punch;
             float alpha = phase < 0.8f ? 1f : MathF.Max(0f, 1f - (phase - 0.8f) / 0.2f);
             text.Color = (go ? Color.Highlight : Color.White).WithAlpha(alpha);

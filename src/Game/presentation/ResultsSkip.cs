@@ -1,13 +1,15 @@
 using Engine.Core;
 using Engine.Input;
+using Game.Core;
+using Game.Platform;
 using Game.Player;
 using Game.Run;
 
 namespace Game.Presentation;
 
 /// <summary>
-/// While the results panel is still sliding its labels in and counting its numbers, a click,
-/// Enter or the gamepad's A finishes all of it at once (a long run would otherwise take half a
+/// While the results panel is still sliding its labels in and counting its numbers, a click or
+/// the choose binding (Enter or the gamepad's A) finishes all of it at once (a long run would otherwise take half a
 /// minute to settle). That press is used up by the skip, so it does not also press a button.
 /// </summary>
 public sealed class ResultsSkip : Component
@@ -45,12 +47,21 @@ public sealed class ResultsSkip : Component
         SetHint(counting);
         if (!counting) { return; }
         var input = World.Input;
-        bool press = input.IsMouseDown(MouseButton.Left) || input.IsKeyDown(Key.Enter) || input.IsPadDown(PadButton.A);
+        bool press = input.IsMouseDown(MouseButton.Left) || Bindings.Down(input, MenuAction.Choose);
         if (!press) { return; }
         Skip();
         input.SetMouseButton(MouseButton.Left, false);
-        input.SetKey(Key.Enter, false);
-        input.SetPadButton(PadButton.A, false);
+        var table = Bindings.Current;
+        int choose = BindingTable.Index(MenuAction.Choose);
+        for (int s = 0; s < BindingTable.KeySlots; s++)
+        {
+            if (table.GetKey(choose, s) != Key.None) { input.SetKey(table.GetKey(choose, s), false); }
+        }
+        for (int s = 0; s < BindingTable.PadSlots; s++)
+        {
+            var pad = table.GetPad(choose, s);
+            if (pad != PadControl.None && !PadReading.IsAnalogue(pad)) { input.SetPadButton(PadReading.ButtonOf(pad), false); }
+        }
     }
 
     /// <summary>Finishes every slide and count of the results now.</summary>

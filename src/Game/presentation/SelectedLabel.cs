@@ -11,6 +11,8 @@ namespace Game.Presentation;
 public sealed class SelectedLabel : Component
 {
     public GameObject? selected;
+    /// <summary>A dark bar under the caption shown while lit: the choice reads without its colour.</summary>
+    public GameObject? tick;
     public static readonly Color Dark = new(0.05f, 0.07f, 0.02f, 1f);
     public static readonly Color Light = new(0.96f, 0.97f, 0.98f, 1f);
     /// <summary>The caption of a choice that cannot be made here (greyed).</summary>
@@ -40,7 +42,9 @@ public sealed class SelectedLabel : Component
     protected override void LateUpdate()
     {
         if (label == null) { return; }
-        var want = button != null && !button.Interactable ? Unavailable : Lit ? Dark : Light;
+        bool lit = Lit;
+        var want = button != null && !button.Interactable ? Unavailable : lit ? Dark : Light;
+        if (tick != null && tick.ActiveSelf != lit) { tick.SetActive(lit); }
         if (label.Color != want)
         {
             label.Color = want;

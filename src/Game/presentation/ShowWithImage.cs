@@ -17,6 +17,6 @@ public sealed class ShowWithImage : Component
 
     protected override void LateUpdate()
     {
-        if (text != null && image != null) { text.Enabled = image.Enabled != opposite; }
+        if (text != null && image != null) { text.Enabled = (image.Enabled && image.GameObject.ActiveInHierarchy) != opposite; }
     }
 }

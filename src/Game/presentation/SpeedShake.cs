@@ -8,7 +8,7 @@ namespace Game.Presentation;
 
 /// <summary>
 /// A small tremble of the drawn view near the player car's top speed. It moves only what is
-/// drawn (<see cref="Camera.ViewShake"/>), never the chase camera's own placement.
+/// drawn (<see cref="Camera.ViewShake"/>), never the chase camera's own placement. None with reduced motion.
 /// </summary>
 public sealed class SpeedShake : Component
 {
@@ -26,7 +26,7 @@ public sealed class SpeedShake : Component
     {
         if (cam == null) { return; }
         if (car == null || !car.IsAlive) { car = World.FindObjectOfType<VehicleController>(); }
-        float share = car == null || !car.inputEnabled ? 0f : SpeedStreaks.Share(car.Speed, car.TopSpeed * fromShare, car.TopSpeed);
+        float share = car == null || !car.inputEnabled || ReducedMotion.On ? 0f : SpeedStreaks.Share(car.Speed, car.TopSpeed * fromShare, car.TopSpeed);
         if (share <= 0f) { cam.ViewShake = Vector3.Zero; return; }
         // Sums of unrelated sines: a restless wobble that never repeats visibly and needs no random state.
         float t = (float)Time.GameSeconds;

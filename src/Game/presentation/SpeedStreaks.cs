@@ -32,7 +32,7 @@ public sealed class SpeedStreaks : Component
     {
         if (field == null) { return; }
         if (car == null || !car.IsAlive) { car = World.FindObjectOfType<VehicleController>(); }
-        float share = car == null || Time.TimeScale <= 0f ? 0f : Share(car.Speed, fromKmh, car.TopSpeed);
+        float share = car == null || Time.TimeScale <= 0f || ReducedMotion.On ? 0f : Share(car.Speed, fromKmh, car.TopSpeed);
         field.Count = (int)(maxCount * share);
         field.Streak = car == null ? 0f : car.Speed / 3.6f * shutter;
         field.StreakDirection = Vector3.UnitZ;

@@ -8,7 +8,7 @@ namespace Game.Presentation;
 
 /// <summary>
 /// The on-screen driving buttons: gas and brake pedals, or two brake buttons in auto-race, and
-/// the two steering buttons unless tilt steers. Held buttons press the car's touch controls.
+/// the two steering buttons unless tilt steers; none when the player hid them. Held buttons press the car's touch controls.
 /// </summary>
 public sealed class TouchControlsPanel : Component
 {
@@ -24,12 +24,14 @@ public sealed class TouchControlsPanel : Component
     {
         bool autoRace = PlayerPrefs.GetInt(PrefKeys.AutoRace) == 1;
         bool buttons = PlayerPrefs.GetInt(PrefKeys.ControllerType) != 1;
-        Show(gas, !autoRace);
-        Show(brake, !autoRace);
-        Show(brakeLeft, autoRace);
-        Show(brakeRight, autoRace);
-        Show(steerLeft, buttons);
-        Show(steerRight, buttons);
+        // A player on keys or a pad may put the on-screen buttons away.
+        bool shown = PlayerPrefs.GetInt(SettingsKeys.HidePedals) != 1;
+        Show(gas, shown && !autoRace);
+        Show(brake, shown && !autoRace);
+        Show(brakeLeft, shown && autoRace);
+        Show(brakeRight, shown && autoRace);
+        Show(steerLeft, shown && buttons);
+        Show(steerRight, shown && buttons);
         if (car == null || !car.IsAlive) { return; }
         var t = car.Touch;
         t.Gas = Held(gas);

@@ -20,7 +20,8 @@ public static class CareerPageBuilder
         ("NIGHT", new(0.55f, 0.45f, 1f, 1f)),
     ];
 
-    public const float TileWidth = 178f, TileHeight = 104f;
+    // The grid and its region tags fit the narrowest layout (4:3: 960 wide).
+    public const float TileWidth = 150f, TileHeight = 104f;
 
     public static LevelLocker_UI Build(World w, Transform canvas, ZT_MainMenuHandler menu, MenuPages pages)
     {
@@ -46,14 +47,14 @@ public static class CareerPageBuilder
         {
             float y = top - r * rowStep;
             var (regionName, tint) = regions[r];
-            var tag = Panel(w, t, "Region" + regionName, Center, new Vector2(-520, y), new Vector2(150, TileHeight), MenuKit.CardColor, 12f);
+            var tag = Panel(w, t, "Region" + regionName, Center, new Vector2(-400, y), new Vector2(120, TileHeight), MenuKit.CardColor, 12f);
             Panel(w, tag.Transform, "Band", MiddleLeft, new Vector2(5, 0), new Vector2(6, TileHeight - 16), tint, 3f);
-            Label(w, tag.Transform, "Name", regionName, Body, Center, new Vector2(6, 12), new Vector2(130, 30), bold: true);
-            Label(w, tag.Transform, "Races", RaceRange(r), Small, Center, new Vector2(6, -18), new Vector2(130, 24), color: DimText);
+            Label(w, tag.Transform, "Name", regionName, Body, Center, new Vector2(6, 12), new Vector2(108, 30), bold: true);
+            Label(w, tag.Transform, "Races", RaceRange(r), Small, Center, new Vector2(6, -18), new Vector2(108, 24), color: DimText);
             for (int i = 0; i < 5; i++)
             {
                 int race = r * 5 + i + 1;
-                var tile = Tile(w, t, race, new Vector2(-340 + i * (TileWidth + 12f), y), tint, handlers[race - 1], out var best, out var lockImage, out var mark);
+                var tile = Tile(w, t, race, new Vector2(-255 + i * (TileWidth + 10f), y), tint, handlers[race - 1], out var best, out var lockImage, out var mark);
                 first ??= tile;
                 rows[r][i] = best;
                 locker.CareerSelected.Add(mark);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menu;
+using Game.Presentation;
 using Game.Progression;
 using static Game.Scenes.UiKit;
 
@@ -14,7 +15,8 @@ namespace Game.Scenes;
 /// </summary>
 public static class ChallengePageBuilder
 {
-    public const float TileWidth = 200f, TileHeight = 96f;
+    // Five tiles a row and the objective panel fit the narrowest layout (4:3: 960 wide).
+    public const float TileWidth = 172f, TileHeight = 96f;
 
     public static void Build(World w, Transform canvas, ZT_MainMenuHandler menu, MenuPages pages, LevelLocker_UI locker)
     {
@@ -32,7 +34,7 @@ public static class ChallengePageBuilder
         for (int c = 1; c <= 10; c++)
         {
             int row = (c - 1) / 5, col = (c - 1) % 5;
-            var pos = new Vector2(-424 + col * (TileWidth + 12f), 196 - row * (TileHeight + 16f));
+            var pos = new Vector2((col - 2) * (TileWidth + 12f), 196 - row * (TileHeight + 16f));
             var tile = Tile(w, t, c, pos, handlers[c - 1], out var mark, out var lockMark);
             first ??= tile;
             locker.ChallengeSelected.Add(mark);
@@ -52,9 +54,9 @@ public static class ChallengePageBuilder
         }
         locker.ChallengeLock[9] = trophyLock.GameObject;
 
-        var info = Panel(w, t, "ChallengeInfo", Center, new Vector2(0, -130), new Vector2(1060, 130), PanelColor, 14f);
+        var info = Panel(w, t, "ChallengeInfo", Center, new Vector2(0, -130), new Vector2(920, 130), PanelColor, 14f);
         Label(w, info.Transform, "Caption", "OBJECTIVE", Small, TopLeft, new Vector2(110, -26), new Vector2(180, 24), TextAlign.Left, DimText, true);
-        locker.ChallengeInfoText = Label(w, info.Transform, "ChallengeInfoText", "", Large, Center, new Vector2(0, -10), new Vector2(1000, 48), bold: true);
+        locker.ChallengeInfoText = Label(w, info.Transform, "ChallengeInfoText", "", Large, Center, new Vector2(0, -10), new Vector2(880, 48), bold: true);
 
         var start = MenuKit.Primary(w, t, "StartChallengeButton", "START", BottomRight, new Vector2(-190, 46), new Vector2(300, 56), locker.StartChallengeB, Body);
         _ = start;
@@ -74,13 +76,15 @@ public static class ChallengePageBuilder
         var b = Button(w, parent, "Challenge" + n, "", Center, position, new Vector2(TileWidth, TileHeight), onClick);
         b.NormalColor = MenuKit.CardColor;
         Label(w, b.Transform, "Number", challenge.ToString(CultureInfo.InvariantCulture), Large, Center, new Vector2(0, 10), new Vector2(100, 44), bold: true);
-        Label(w, b.Transform, "Kind", "CHALLENGE", Small, Center, new Vector2(0, -26), new Vector2(180, 24), color: DimText);
+        var kind = Label(w, b.Transform, "Kind", "CHALLENGE", Small, Center, new Vector2(0, -26), new Vector2(TileWidth - 12, 24), color: DimText);
         lockMark = null;
         if (challenge == 1) { return b; }
         b.Interactable = false;
         var lockPanel = Panel(w, b.Transform, "Lock", Center, Vector2.Zero, new Vector2(TileWidth, TileHeight), MenuKit.LockColor, 12f);
         lockPanel.RaycastTarget = false;
-        Label(w, lockPanel.Transform, "Caption", "LOCKED", Small, Center, Vector2.Zero, new Vector2(TileWidth, 24), color: DimText, bold: true);
+        // "LOCKED" takes the line under the number; the tile's own caption would print through the lock.
+        Label(w, lockPanel.Transform, "Caption", "LOCKED", Small, Center, new Vector2(0, -26), new Vector2(TileWidth, 24), color: DimText, bold: true);
+        kind.GameObject.AddComponent<ShowWithImage>(s => { s.image = lockPanel; s.opposite = true; });
         lockMark = lockPanel.GameObject;
         return b;
     }

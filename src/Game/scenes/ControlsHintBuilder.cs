@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
+using Game.Core;
+using Game.Platform;
 using Game.Presentation;
 using static Game.Scenes.UiKit;
 
@@ -16,21 +19,63 @@ public static class ControlsHintBuilder
     public static readonly string[] RowNames = ["ControlsKeys", "ControlsPad", "ControlsPointer", "ControlsPointerAuto"];
     public static readonly string[] AutoLineNames = ["AutoHintKeys", "AutoHintPad", "AutoHintPointer"];
 
-    /// <summary>Key cap and what it does, for keys, gamepad and pointer.</summary>
-    static readonly (string Cap, string Does)[][] Controls =
+    /// <summary>Key cap and what it does, for keys, gamepad and pointer; the keys and the pad's as the player bound them.</summary>
+    static (string Cap, string Does)[][] Controls() =>
     [
-        [("\u2190 \u2192", "steer"), ("\u2191", "gas"), ("\u2193 / SPACE", "brake"), ("N", "nitro"), ("ESC", "pause")],
-        [("L STICK", "steer"), ("RT", "gas"), ("LT", "brake"), ("A", "nitro"), ("START", "pause")],
+        [(KeyCap(DriveAction.SteerLeft) + " " + KeyCap(DriveAction.SteerRight), "steer"), (KeyCap(DriveAction.Throttle), "gas"),
+            (KeyCaps(DriveAction.Brake, " / ", Cap), "brake"), (KeyCap(DriveAction.Nitro), "nitro"), (KeyCap(DriveAction.Pause), "pause")],
+        [(PadSteer(), "steer"), (Bindings.PadName(DriveAction.Throttle), "gas"), (Bindings.PadName(DriveAction.Brake), "brake"),
+            (Bindings.PadName(DriveAction.Nitro), "nitro"), (Bindings.PadName(DriveAction.Pause), "pause")],
         [("<  >", "steer"), ("GAS", "hold to drive"), ("BRAKE", "brake"), ("II", "pause")],
         [("<  >", "steer"), ("BRAKE", "either one brakes"), ("II", "pause")],
     ];
 
-    static readonly string[] AutoLines =
+    static string[] AutoLines() =>
     [
-        "The car accelerates itself; brake with Down/Space; AUTO toggles it",
-        "The car accelerates itself; brake with LT; AUTO toggles it",
+        $"The car accelerates itself; brake with {KeyCaps(DriveAction.Brake, "/", Word)}; AUTO toggles it",
+        $"The car accelerates itself; brake with {Bindings.PadName(DriveAction.Brake)}; AUTO toggles it",
         "The car accelerates itself; brake with BRAKE; AUTO toggles it",
     ];
+
+    /// <summary>The arrows as arrows, other keys by name.</summary>
+    static string Cap(Key k) => k switch
+    {
+        Key.Left => "\u2190",
+        Key.Right => "\u2192",
+        Key.Up => "\u2191",
+        Key.Down => "\u2193",
+        _ => ControlNames.Of(k),
+    };
+
+    /// <summary>A key named in a sentence: "Down", "Space".</summary>
+    static string Word(Key k)
+    {
+        string n = ControlNames.Of(k);
+        return n.Length <= 1 ? n : n[0] + n[1..].ToLowerInvariant();
+    }
+
+    static string KeyCap(DriveAction a) => KeyCaps(a, " / ", Cap, 1);
+
+    /// <summary>The action's first keys (two at most), joined.</summary>
+    static string KeyCaps(DriveAction a, string join, Func<Key, string> name, int most = 2)
+    {
+        var t = Bindings.Current;
+        int action = BindingTable.Index(a);
+        var parts = new List<string>();
+        for (int s = 0; s < BindingTable.KeySlots && parts.Count < most; s++)
+        {
+            if (t.GetKey(action, s) != Key.None) { parts.Add(name(t.GetKey(action, s))); }
+        }
+        return parts.Count == 0 ? ControlNames.Empty : string.Join(join, parts);
+    }
+
+    static string PadSteer()
+    {
+        var t = Bindings.Current;
+        bool stick = t.GetPad(BindingTable.Index(DriveAction.SteerLeft), 0) == PadControl.StickLeft
+            && t.GetPad(BindingTable.Index(DriveAction.SteerRight), 0) == PadControl.StickRight;
+        return stick ? "L STICK" : Bindings.PadName(DriveAction.SteerLeft) + " " + Bindings.PadName(DriveAction.SteerRight);
+    }
 
     /// <summary>Centres above the bottom edge: clear of the count-down number above and the start description below.</summary>
     const float RowY = 259f, AutoY = 220f, RowHeight = 42f, AutoHeight = 28f;
@@ -44,15 +89,17 @@ public static class ControlsHintBuilder
         var canvas = Canvas(w, CanvasName, 24);
         var root = canvas.Transform;
         var hint = canvas.AddComponent<ControlsHint>();
-        for (int r = 0; r < Controls.Length; r++)
+        var controls = Controls();
+        var autoLines = AutoLines();
+        for (int r = 0; r < controls.Length; r++)
         {
-            hint.rows[r] = Row(w, root, RowNames[r], Controls[r]);
+            hint.rows[r] = Row(w, root, RowNames[r], controls[r]);
             hint.rows[r]!.SetActive(false);
         }
-        for (int d = 0; d < AutoLines.Length; d++)
+        for (int d = 0; d < autoLines.Length; d++)
         {
-            var line = Panel(w, root, AutoLineNames[d], BottomCenter, new Vector2(0, AutoY), new Vector2(TextWidth(AutoLines[d], Small) + 40f, AutoHeight), radius: 8f);
-            Label(w, line.Transform, "Text", AutoLines[d], Small, Center, Vector2.Zero, new Vector2(TextWidth(AutoLines[d], Small) + 30f, AutoHeight), color: Accent);
+            var line = Panel(w, root, AutoLineNames[d], BottomCenter, new Vector2(0, AutoY), new Vector2(TextWidth(autoLines[d], Small) + 40f, AutoHeight), radius: 8f);
+            Label(w, line.Transform, "Text", autoLines[d], Small, Center, Vector2.Zero, new Vector2(TextWidth(autoLines[d], Small) + 30f, AutoHeight), color: Accent);
             line.GameObject.SetActive(false);
             hint.autoLines[d] = line.GameObject;
         }

@@ -15,7 +15,6 @@ public static class CustomisationPagesBuilder
 {
     public const string PageObjectName = "CustomiseMenu";
 
-
     public static void Build(World w, Transform canvas, ZT_MainMenuHandler menu, MenuPages pages)
     {
         var (page, cash, gold) = MenuKit.Page(w, canvas, PageObjectName, "CUSTOMISE");

@@ -17,6 +17,7 @@ public static class HudBuilder
         c.gameplayCanvas = canvasGo.GetComponent<Engine.UI.Canvas>();
         // The arrow keys steer here; they must not move a focus ring.
         c.gameplayCanvas!.AllowNavigation = false;
+        canvasGo.AddComponent<HudScale>();
         var root = canvasGo.Transform;
         var dash = canvasGo.AddComponent<RunDashboard>();
 
@@ -70,6 +71,14 @@ public static class HudBuilder
         dash.bombSlider = barBack.GameObject.AddComponent<Slider>(s => { s.FillImage = fill; });
         dash.bombSlider.Value = 1f;
         dash.bombPanel = bomb.Rect;
+        // Too slow with the bomb armed: a sign and words, not only the bar's colour.
+        var sign = Panel(w, bomb.Transform, "BombWarningSign", BottomCenter, new Vector2(0, -22), new Vector2(200, 36), new Color(0.25f, 0.04f, 0.03f, 0.92f), 18f);
+        var mark = Panel(w, sign.Transform, "Icon", MiddleLeft, new Vector2(20, 0), new Vector2(28, 28), Danger);
+        mark.Shape = ImageShape.Circle;
+        Label(w, mark.Transform, "Glyph", "!", Body, Center, Vector2.Zero, new Vector2(28, 28), color: new Color(0.05f, 0.05f, 0.05f, 1f), bold: true).Shadow = false;
+        Label(w, sign.Transform, "Text", BombWarning.Words, Body, Center, new Vector2(16, 0), new Vector2(150, 32), bold: true);
+        sign.GameObject.SetActive(false);
+        bomb.GameObject.AddComponent<BombWarning>(b => b.sign = sign.GameObject);
 
         // Floating "+points" of near misses.
         var floating = Group(w, root, "NearMissScores", Center, new Vector2(0, 40), new Vector2(400, 60));
@@ -101,6 +110,12 @@ public static class HudBuilder
         pause.GameObject.AddComponent<PauseButtonLink>();
     }
 
+    /// <summary>
+    /// The top-left column moves down a row in a 4:3 window, where the distance readout reaches the
+    /// corner.
+    /// </summary>
+    static void BelowTopRow(GameObject display) => display.AddComponent<NarrowLayoutShift>(s => s.offset = new Vector2(0, -70));
+
     static (GameObject Frame, Text Text) Timer(World w, Transform root, string frameName, string textName, string caption)
     {
         var frame = Panel(w, root, frameName, TopCenter, new Vector2(250, -44), new Vector2(200, 68));
@@ -120,23 +135,28 @@ public static class HudBuilder
         Label(w, left.Transform, "Caption", "TIME LEFT", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: DimText);
         c.timeLeftText = Label(w, left.Transform, "TimeLeftText", "0", Large, Center, new Vector2(0, -10), new Vector2(170, 36), bold: true);
         c.timeLeftObject = left.GameObject;
+        BelowTopRow(left.GameObject);
         left.GameObject.SetActive(false);
 
         var calls = Panel(w, root, "CloseCalls", TopLeft, new Vector2(110, -220), new Vector2(180, 60));
         Label(w, calls.Transform, "Caption", "CLOSE CALLS", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: DimText);
         c.closeCallsText = Label(w, calls.Transform, "CloseCallsText", "0", Large, Center, new Vector2(0, -10), new Vector2(170, 36), bold: true);
         c.closeCalls = calls.GameObject;
+        BelowTopRow(calls.GameObject);
         calls.GameObject.SetActive(false);
 
         var stars = Panel(w, root, "StarsCount", TopLeft, new Vector2(110, -290), new Vector2(180, 60));
         Label(w, stars.Transform, "Caption", "STARS", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: DimText);
         c.starsCountText = Label(w, stars.Transform, "StarsCountText", "0", Large, Center, new Vector2(0, -10), new Vector2(170, 36), bold: true);
         c.starsCount = stars.GameObject;
+        BelowTopRow(stars.GameObject);
         stars.GameObject.SetActive(false);
 
         var score = Panel(w, root, "ScoreObject", TopLeft, new Vector2(110, -80), new Vector2(180, 60));
-        Label(w, score.Transform, "Caption", "GOAL 500", Small, Center, new Vector2(0, 14), new Vector2(170, 22), color: Accent);
+        // The goal is the whole display (the score itself is at the top): centred, not a caption over an empty panel.
+        Label(w, score.Transform, "Caption", "GOAL 500", Large, Center, Vector2.Zero, new Vector2(170, 40), color: Accent, bold: true);
         c.scoreObject = score.GameObject;
+        BelowTopRow(score.GameObject);
         score.GameObject.SetActive(false);
 
         c.starPickupManager = w.CreateObject("StarPickupManager");

@@ -34,6 +34,8 @@ public static class MainMenuScene
         ChallengePageBuilder.Build(world, canvas.Transform, menu, pages, levels);
         OptionsPageBuilder.Build(world, canvas.Transform, menu, pages);
         AboutPageBuilder.Build(world, canvas.Transform, pages);
+        ControlsPageBuilder.Build(world, canvas.Transform, pages);
+        DisplayPageBuilder.Build(world, canvas.Transform, pages);
         RecordsPageBuilder.Build(world, canvas.Transform, pages);
         LoadingScreenBuilder.Build(world, canvas.Transform, menu);
         MessagePanelBuilder.Build(world, menu, pages);

@@ -27,6 +27,9 @@ public static class ModesPageBuilder
         ("NightSceneButton", "NIGHT", "Lamps, stars, headlights", new(0.55f, 0.45f, 1f, 1f)),
     ];
 
+    // Four cards a row fit the narrowest layout (4:3: 960 wide).
+    const float CardWidth = 224f, CardStep = 234f;
+
     public static void Build(World w, Transform canvas, ZT_MainMenuHandler menu, MenuPages pages)
     {
         BuildModes(w, canvas, menu, pages);
@@ -45,15 +48,15 @@ public static class ModesPageBuilder
         {
             int mode = i;
             var (name, title, line) = modes[i];
-            var card = Card(w, t, name, title, line, new Vector2(-447 + i * 298, 10), Accent, () =>
+            var card = Card(w, t, name, title, line, new Vector2((i - 1.5f) * CardStep, 10), Accent, () =>
             {
                 menu.SelectCurrentMode(1);
                 menu.SelectMode(mode);
             });
             first ??= card;
             Picture(w, card.Transform, mode);
-            var best = Group(w, card.Transform, "BestScore", BottomCenter, new Vector2(0, 60), new Vector2(240, 60));
-            Label(w, best.Transform, "Text", ZT_MainMenuHandler.BestScoreText(0), Body, Center, Vector2.Zero, new Vector2(240, 60), color: Accent, bold: true);
+            var best = Group(w, card.Transform, "BestScore", BottomCenter, new Vector2(0, 60), new Vector2(CardWidth - 16, 60));
+            Label(w, best.Transform, "Text", ZT_MainMenuHandler.BestScoreText(0), Body, Center, Vector2.Zero, new Vector2(CardWidth - 16, 60), color: Accent, bold: true);
             bests[i] = best;
         }
         menu.bestScoreOneWay = bests[0];
@@ -77,7 +80,7 @@ public static class ModesPageBuilder
         {
             int scene = SceneIndex.Desert + i;
             var (name, title, line, tint) = regions[i];
-            var card = Card(w, t, name, title, line, new Vector2(-447 + i * 298, 10), tint, () => menu.SelectScene(scene));
+            var card = Card(w, t, name, title, line, new Vector2((i - 1.5f) * CardStep, 10), tint, () => menu.SelectScene(scene));
             first ??= card;
             Landscape(w, card.Transform, tint, i);
         }
@@ -131,9 +134,9 @@ public static class ModesPageBuilder
     /// <summary>A region's picture: the game's own view of that highway, framed by the region's colour.</summary>
     static void Landscape(World w, Transform card, Color tint, int region)
     {
-        var frame = Panel(w, card, "Picture", Center, new Vector2(0, -44), new Vector2(252, 144), tint, 6f);
+        var frame = Panel(w, card, "Picture", Center, new Vector2(0, -44), new Vector2(212, 122), tint, 6f);
         frame.RaycastTarget = false;
-        var picture = Panel(w, frame.Transform, "Scene", Center, Vector2.Zero, new Vector2(246, 138), Color.White, 0f);
+        var picture = Panel(w, frame.Transform, "Scene", Center, Vector2.Zero, new Vector2(206, 116), Color.White, 0f);
         picture.Texture = region switch
         {
             0 => GamePictures.Desert,
@@ -147,12 +150,12 @@ public static class ModesPageBuilder
     /// <summary>A tall card: a colour band, the title, one line about it.</summary>
     static Button Card(World w, Transform parent, string name, string title, string line, Vector2 position, Color tint, Action onClick)
     {
-        var b = Button(w, parent, name, "", Center, position, new Vector2(270, 360), onClick);
+        var b = Button(w, parent, name, "", Center, position, new Vector2(CardWidth, 360), onClick);
         b.NormalColor = MenuKit.CardColor;
         var ct = b.Transform;
-        Panel(w, ct, "Band", TopCenter, new Vector2(0, -6), new Vector2(258, 6), tint, 3f).RaycastTarget = false;
-        Label(w, ct, "Title", title, Large, TopCenter, new Vector2(0, -56), new Vector2(250, 44), bold: true);
-        Label(w, ct, "Line", line, Small, TopCenter, new Vector2(0, -96), new Vector2(250, 26), color: DimText);
+        Panel(w, ct, "Band", TopCenter, new Vector2(0, -6), new Vector2(CardWidth - 12, 6), tint, 3f).RaycastTarget = false;
+        Label(w, ct, "Title", title, Large, TopCenter, new Vector2(0, -56), new Vector2(CardWidth - 16, 44), bold: true);
+        Label(w, ct, "Line", line, Small, TopCenter, new Vector2(0, -96), new Vector2(CardWidth - 16, 26), color: DimText);
         return b;
     }
 }

@@ -18,13 +18,14 @@ public static class OptionsPageBuilder
         menu.optionsMenu = page;
         menu.currencySetting = cash;
         var panel = Panel(w, page.Transform, "OptionsPanel", Center, new Vector2(0, -20), new Vector2(740, OptionsRowsBuilder.Height + 50), PanelColor, 16f);
-        OptionsRowsBuilder.Build(w, panel.Transform);
+        OptionsRowsBuilder.Build(w, panel.Transform, () => pages.Open(ControlsPageBuilder.PageName), () => pages.Open(DisplayPageBuilder.PageName));
         var bloom = panel.Transform.Find("BloomButton")!.GameObject.GetComponent<Button>();
 
         // The build, and the way to the ABOUT page, on one row under the settings, as wide as they are.
         var about = Group(w, page.Transform, "AboutRow", Center, new Vector2(0, -20 - (OptionsRowsBuilder.Height + 50) / 2f - 42), new Vector2(740, 44));
         Label(w, about.Transform, "VersionText", BuildInfo.Current.Caption, Small, MiddleLeft, new Vector2(150, 0), new Vector2(300, 30), TextAlign.Left, DimText);
-        MenuKit.Secondary(Button(w, about.Transform, "AboutButton", "ABOUT", MiddleRight, new Vector2(-80, 0), new Vector2(160, 44), () => pages.Open(AboutPageBuilder.PageName)));
+        // Straight under DISPLAY, so Down from the last row reaches it.
+        MenuKit.Secondary(Button(w, about.Transform, "AboutButton", "ABOUT", MiddleRight, new Vector2(-240, 0), new Vector2(170, 44), () => pages.Open(AboutPageBuilder.PageName)));
 
         MenuKit.BackButton(w, page.Transform, "OptionsBackButton", pages.Back);
         pages.Register(MainPageBuilder.OptionsPage, page, MainPageBuilder.PageName, bloom);

@@ -11,7 +11,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The rows of the options page, one builder for the main menu's page and the pause panel's:
-/// effects, lighting, graphics, smoothing, steering, music and sound. Every choice is marked the
+/// effects, lighting, graphics, smoothing, steering, music and sound, and the ways to the
+/// controls and display pages. Every choice is marked the
 /// same way (lit lime, dark caption); lighting shows the stored choice and says it applies from
 /// the next run; on a desktop the second steering choice is the pointer, not tilt.
 /// </summary>
@@ -24,16 +25,17 @@ public static class OptionsRowsBuilder
     public const string PictureOptionsName = "PictureOptions";
 
     /// <summary>Rows are this far apart; the first row's centre is <see cref="Top"/> above the panel's centre.</summary>
-    public const float RowStep = 60f, Top = 180f;
+    public const float RowStep = 60f, Top = 210f;
     /// <summary>Height the rows take, from the first row's top to the last row's bottom.</summary>
-    public const float Height = RowStep * 6 + 50f;
+    public const float Height = RowStep * 7 + 50f;
+    public const string ControlsButtonName = "ControlsButton", DisplayButtonName = "DisplayButton";
 
     const float CaptionX = -250f, NoteX = 285f;
     static readonly float[] Two = [-50f, 130f];
     static readonly float[] Three = [-80f, 40f, 160f];
 
-    /// <summary>Lays the rows out on <paramref name="panel"/> (about 720 wide, centred rows).</summary>
-    public static void Build(World w, Transform panel)
+    /// <summary>Lays the rows out on <paramref name="panel"/> (about 720 wide, centred rows); the last row opens the controls and display pages.</summary>
+    public static void Build(World w, Transform panel, Action openControls, Action openDisplay)
     {
         if (w.Find(PictureOptionsName) == null) { w.CreateObject(PictureOptionsName).AddComponent<PictureOptions>(); }
         float y = Top;
@@ -50,8 +52,8 @@ public static class OptionsRowsBuilder
         simple.OnClick += simple.GameObject.AddComponent<ZT_ImageEffects_Lights>().RoadReflection_HQLightOff;
         var highMark = Fill(w, high.Transform);
         var simpleMark = Fill(w, simple.Transform);
-        high.GameObject.AddComponent<SelectedLabel>(l => l.selected = highMark);
-        simple.GameObject.AddComponent<SelectedLabel>(l => l.selected = simpleMark);
+        high.GameObject.AddComponent<SelectedLabel>(l => { l.selected = highMark; l.tick = Tick(w, high.Transform); });
+        simple.GameObject.AddComponent<SelectedLabel>(l => { l.selected = simpleMark; l.tick = Tick(w, simple.Transform); });
         panel.GameObject.AddComponent<LightsChoiceMark>(m => { m.highSelected = highMark; m.simpleSelected = simpleMark; });
         Label(w, panel, "LightsNote", "NEXT RUN", Small, Center, new Vector2(NoteX, y), new Vector2(100, 40), TextAlign.Center, DimText);
         y -= RowStep;
@@ -80,6 +82,11 @@ public static class OptionsRowsBuilder
         y -= RowStep;
         Caption(w, panel, "SoundCaption", "SOUND", y);
         Volume(w, panel, "EffectsVolume", PrefKeys.EffectsVolume, y);
+        y -= RowStep;
+
+        Caption(w, panel, "MoreCaption", "MORE", y);
+        MenuKit.Secondary(Choice(w, panel, ControlsButtonName, "CONTROLS", Two[0], y, 170)).OnClick += openControls;
+        MenuKit.Secondary(Choice(w, panel, DisplayButtonName, "DISPLAY", Two[1], y, 170)).OnClick += openDisplay;
     }
 
     static void Caption(World w, Transform parent, string name, string text, float y) =>
@@ -92,7 +99,7 @@ public static class OptionsRowsBuilder
     static Button Marked(Button b)
     {
         ScriptColored(b);
-        b.GameObject.AddComponent<SelectedLabel>();
+        b.GameObject.AddComponent<SelectedLabel>(l => l.tick = Tick(b.World, b.Transform));
         return b;
     }
 
@@ -105,7 +112,7 @@ public static class OptionsRowsBuilder
             c._controllerType = type;
             c.sprite = mark;
         });
-        b.GameObject.AddComponent<SelectedLabel>(l => l.selected = mark);
+        b.GameObject.AddComponent<SelectedLabel>(l => { l.selected = mark; l.tick = Tick(w, b.Transform); });
     }
 
     static void Smoothing(World w, Transform panel, float y)
@@ -124,7 +131,7 @@ public static class OptionsRowsBuilder
             var (name, caption, value) = choices[i];
             var b = Choice(w, panel, name, caption, Three[i], y, 110, Small);
             var mark = Fill(w, b.Transform);
-            b.GameObject.AddComponent<SelectedLabel>(l => l.selected = mark);
+            b.GameObject.AddComponent<SelectedLabel>(l => { l.selected = mark; l.tick = Tick(w, b.Transform); });
             b.GameObject.AddComponent<AntiAliasingOption>(o => { o.value = value; o.selected = mark; o.restartNote = value == AntiAliasing.Msaa4x ? note.GameObject : null; });
         }
     }
@@ -149,6 +156,18 @@ public static class OptionsRowsBuilder
         });
         lower.OnClick += option.Lower;
         raise.OnClick += option.Raise;
+    }
+
+    public const string TickName = "SelectedTick";
+
+    /// <summary>The chosen one's second mark: a short dark bar under the caption, hidden at first.</summary>
+    public static GameObject Tick(World w, Transform button)
+    {
+        float width = button.GameObject.GetComponent<RectTransform>()!.SizeDelta.X;
+        var bar = Panel(w, button, TickName, BottomCenter, new Vector2(0, 6), new Vector2(MathF.Min(44f, width * 0.4f), 4), SelectedLabel.Dark, 2f);
+        bar.RaycastTarget = false;
+        bar.GameObject.SetActive(false);
+        return bar.GameObject;
     }
 
     /// <summary>A lime fill over the whole button, behind its caption, hidden at first.</summary>

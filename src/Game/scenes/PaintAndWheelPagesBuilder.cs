@@ -36,6 +36,8 @@ public static class PaintAndWheelPagesBuilder
             var swatch = Panel(w, button.Transform, "Swatch", TopCenter, new Vector2(0, -38), new Vector2(56, 56), ZT_ModificationColor.ColorOf(pick), 28f);
             swatch.Shape = ImageShape.Circle;
             swatch.RaycastTarget = false;
+            // The paint as it is, whatever the UI's palette.
+            swatch.KeepsColour = true;
             Label(w, button.Transform, "Name", pick.ToString().ToUpperInvariant(), Small, TopCenter, new Vector2(0, -80), new Vector2(94, 22), color: DimText, bold: true).Shadow = false;
             target = button.GameObject.AddComponent<ZT_ModificationColor>(c =>
             {

@@ -46,13 +46,30 @@ public static class PauseBuilder
         options.optionsMenu = opts.GameObject;
         Label(w, opts.Transform, "Title", "OPTIONS", Large, TopCenter, new Vector2(0, -34), new Vector2(600, 44), bold: true);
         var rows = Group(w, opts.Transform, "OptionsRows", Center, new Vector2(0, 0), new Vector2(720, OptionsRowsBuilder.Height));
-        OptionsRowsBuilder.Build(w, rows.Transform);
+        OptionsRowsBuilder.Build(w, rows.Transform, () => listener.OpenSubPanel(listener.controlsMenu), () => listener.OpenSubPanel(listener.displayMenu));
         opts.GameObject.AddComponent<FocusWhenShown>(f => f.button = rows.Transform.Find("BloomButton")!.GameObject.GetComponent<Button>());
         Button(w, opts.Transform, "OptionsBackButton", "BACK", BottomCenter, new Vector2(0, 40), new Vector2(200, 52), () => options.OptionsMenu(false));
+
+        var opaque = new Color(0.06f, 0.07f, 0.09f, 0.97f);
+        var controls = Panel(w, root, "ControlsMenu", Center, Vector2.Zero, ControlsPanelBuilder.Size, opaque, 16f);
+        ControlsPanelBuilder.Build(w, controls.Transform, "CONTROLS", listener.CloseSubPanel);
+        listener.controlsMenu = controls.GameObject;
+        var display = Panel(w, root, "DisplayMenu", Center, Vector2.Zero, DisplayPanelBuilder.Size, opaque, 16f);
+        DisplayPanelBuilder.Build(w, display.Transform, "DISPLAY", listener.CloseSubPanel);
+        listener.displayMenu = display.GameObject;
+
+        // Why the run stopped when it was not the player: the pad went away.
+        var notice = Panel(w, root, "ControllerNotice", Center, new Vector2(0, -295), new Vector2(420, 44), new Color(0.35f, 0.05f, 0.04f, 0.95f), 22f);
+        Label(w, notice.Transform, "Text", PadWatch.Notice, Body, Center, Vector2.Zero, new Vector2(400, 40), bold: true);
+        handlerGo.AddComponent<PadWatch>(p => { p.listener = listener; p.notice = notice.GameObject; });
+        handlerGo.AddComponent<FocusPause>(f => f.listener = listener);
 
         menu.GameObject.SetActive(false);
         buttons.GameObject.SetActive(false);
         opts.GameObject.SetActive(false);
+        controls.GameObject.SetActive(false);
+        display.GameObject.SetActive(false);
+        notice.GameObject.SetActive(false);
         return options;
     }
 }

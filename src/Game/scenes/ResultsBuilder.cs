@@ -63,6 +63,7 @@ public static class ResultsBuilder
         Label(w, totalRow.Transform, "Caption", "CASH EARNED", Body, MiddleLeft, new Vector2(130, 0), new Vector2(240, 40), TextAlign.Left, Accent, true);
         board.totalMoney = Label(w, totalRow.Transform, "TotalMoney", "0", Large, MiddleRight, new Vector2(-90, 0), new Vector2(160, 48), TextAlign.Right, Accent, true);
         board.totalMoney.GameObject.AddComponent<ZT_CountAnimation>();
+        board.rewardNote = Label(w, totalRow.Transform, "RewardNote", "", Small, Center, new Vector2(-10, 0), new Vector2(210, 24), TextAlign.Center, DimText, true);
         board.subTotalMoney = null;
         // The run just ended, again from the start, in the replay viewer (the window's loop answers the request).
         var replay = MenuKit.Secondary(Button(w, panel.Transform, "WatchReplayButton", "WATCH REPLAY", Center, new Vector2(0, y - 66), new Vector2(220, 34),

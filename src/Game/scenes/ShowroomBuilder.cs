@@ -27,11 +27,12 @@ public static class ShowroomBuilder
             e.Studio = 1f;
         });
 
-        Static(w, "Floor", ShowroomMeshes.Floor(), 0f, unlit: true);
-        Static(w, "BackWall", ShowroomMeshes.BackWall(), 0f, unlit: true);
+        Backdrop(w, "Floor", ShowroomMeshes.Floor());
+        Backdrop(w, "BackWall", ShowroomMeshes.BackWall());
 
         var table = w.CreateObject(TurntableName);
-        table.AddComponent<MeshRenderer>(r => { r.Mesh = ShowroomMeshes.Turntable(); r.SharedMaterial = new Material { Gloss = 0.6f }; });
+        // Unlit like the floor: it fills the lower half of the close shot, and its light never changes.
+        table.AddComponent<MeshRenderer>(r => { r.Mesh = ShowroomMeshes.Turntable(); r.SharedMaterial = new Material { Unlit = true }; });
         table.AddComponent<Turntable>();
         var rim = w.CreateObject("TurntableRim");
         rim.AddComponent<MeshRenderer>(r => r.Mesh = ShowroomMeshes.Rim());
@@ -63,15 +64,16 @@ public static class ShowroomBuilder
         menu.CameraZoomer = zoom;
     }
 
-    static void Static(World w, string name, Mesh mesh, float gloss, bool unlit = false)
+    /// <summary>A part of the studio that carries its light in its vertex colours.</summary>
+    static void Backdrop(World w, string name, Mesh mesh)
     {
-        w.CreateObject(name).AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = new Material { Gloss = gloss, Unlit = unlit }; });
+        w.CreateObject(name).AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = new Material { Unlit = true }; });
     }
 
     static void Lights(World w)
     {
         // A warm key from above and beside the camera, a cool fill from the other side, a bright rim
-        // behind the car that draws its roof line and edges, and the ceiling's pool on the floor.
+        // behind the car that draws its roof line and edges, and a top light over the turntable.
         var key = w.CreateObject("KeyLight");
         key.Transform.Rotation = MathUtil.Euler(42f, 150f, 0f);
         key.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.96f, 0.9f); l.Intensity = 1.05f; l.GlowSize = 0f; });

@@ -153,6 +153,9 @@ public abstract partial class LaneDriver : Component
         for (int i = 0; i < go.Transform.ChildCount; i++) { SetLayerRecursively(go.Transform.GetChild(i).GameObject, layer); }
     }
 
+    /// <summary>The repeating calls a driver schedules when it starts.</summary>
+    public const int TimersPerCar = 2;
+
     protected override void Start()
     {
         InvokeRepeating(nameof(SpeedUp), SpeedUpPeriod, SpeedUpPeriod);

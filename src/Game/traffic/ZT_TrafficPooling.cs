@@ -70,6 +70,8 @@ public sealed class ZT_TrafficPooling : Component
             }
         }
         roster.Reset(_trafficCars);
+        // Each car's first start (when first shown, mid-run) schedules its two timers.
+        World.Invokes.Reserve(_trafficCars.Count * LaneDriver.TimersPerCar);
     }
 
     protected override void Update()

@@ -1,26 +1,26 @@
 using Engine.Input;
+using Game.Core;
+using Game.Platform;
 
 namespace Game.Vehicle;
 
-/// <summary>Arrows or WASD to drive, Space brakes, N nitro, H flashes the high beams, L lights, C camera.</summary>
+/// <summary>The keyboard through the player's bindings (by default arrows or WASD, N nitro, H high beams, L lights, C camera).</summary>
 public static class KeyboardDriveInput
 {
-    public const Key ChangeCamera = Key.C;
-
     public static DriveInput Read(InputState input)
     {
         var d = new DriveInput
         {
-            Throttle = input.IsKeyHeld(Key.Up) || input.IsKeyHeld(Key.W) ? 1f : 0f,
-            Brake = input.IsKeyHeld(Key.Down) || input.IsKeyHeld(Key.S) || input.IsKeyHeld(Key.Space) ? 1f : 0f,
-            Nitro = input.IsKeyHeld(Key.N),
-            HighBeam = input.IsKeyHeld(Key.H),
-            ToggleLights = input.IsKeyDown(Key.L),
+            Throttle = Bindings.KeyHeld(input, DriveAction.Throttle) ? 1f : 0f,
+            Brake = Bindings.KeyHeld(input, DriveAction.Brake) ? 1f : 0f,
+            Nitro = Bindings.KeyHeld(input, DriveAction.Nitro),
+            HighBeam = Bindings.KeyHeld(input, DriveAction.HighBeam),
+            ToggleLights = Bindings.KeyDown(input, DriveAction.Lights),
         };
-        if (input.IsKeyHeld(Key.Left) || input.IsKeyHeld(Key.A)) { d.Steer -= 1f; }
-        if (input.IsKeyHeld(Key.Right) || input.IsKeyHeld(Key.D)) { d.Steer += 1f; }
+        if (Bindings.KeyHeld(input, DriveAction.SteerLeft)) { d.Steer -= 1f; }
+        if (Bindings.KeyHeld(input, DriveAction.SteerRight)) { d.Steer += 1f; }
         return d;
     }
 
-    public static bool ChangeCameraPressed(InputState input) => input.IsKeyDown(ChangeCamera);
+    public static bool ChangeCameraPressed(InputState input) => Bindings.KeyDown(input, DriveAction.Camera);
 }

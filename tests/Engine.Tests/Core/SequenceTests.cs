@@ -132,6 +132,21 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Calls_reserved_ahead_are_scheduled_without_allocating_and_still_run()
+    {
+        var t = new TestWorld();
+        var waiters = Enumerable.Range(0, 600).Select(i => t.World.CreateObject("w" + i).AddComponent<Waiter>()).ToList();
+        // Pooled objects start mid-run: the list of calls must not grow then.
+        t.World.Invokes.Reserve(waiters.Count);
+        waiters[0].InvokeRepeating("Ping", 0.1f, 1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < waiters.Count; i++) { waiters[i].InvokeRepeating("Ping", 0.1f, 1f); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        t.Seconds(0.15);
+        Assert.All(waiters, w => Assert.Equal(1, w.Calls));
+    }
+
+    [Fact]
     public void Messages_reach_every_component_of_an_object_and_broadcasts_everything_below_it()
     {
         var t = new TestWorld();

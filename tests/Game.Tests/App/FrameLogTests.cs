@@ -77,4 +77,20 @@ public sealed class FrameLogTests : IDisposable
         Assert.InRange(first, 1, 60_000);
         Assert.True(double.Parse(values["first_frame_cpu_ms"], CultureInfo.InvariantCulture) > 0);
     }
+
+    [Theory]
+    [InlineData(null, null, "60", "0")]
+    [InlineData("144", "1", "144", "1")]
+    [InlineData("0", "0", "-1", "0")]
+    public void The_log_names_the_frame_cap_and_vertical_sync_the_player_chose(string? cap, string? vsync, string fps, string sync)
+    {
+        string file = Path.Combine(dir, "timing.txt");
+        var args = new List<string> { "--headless", "--seconds", "0.2", "--data-dir", Path.Combine(dir, "data-" + fps), "--frame-log", file };
+        if (cap != null) { args.AddRange(["--set", $"{Game.Core.SettingsKeys.FrameCap}={cap}", "--set", $"{Game.Core.SettingsKeys.VSync}={vsync}"]); }
+        var r = GameProcess.Run([.. args]);
+        Assert.Equal(0, r.ExitCode);
+        var values = Parse(File.ReadAllText(file));
+        Assert.Equal(fps, values["target_fps"]);
+        Assert.Equal(sync, values["vsync"]);
+    }
 }

@@ -76,6 +76,21 @@ public class LevelSelectionTests
         Assert.Equal(1, locker.ChallengeSelected.Count(m => m!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_locked_challenge_tile_says_only_locked_and_an_open_one_says_challenge()
+    {
+        using var t = new TestHost();
+        MenuSteps.Open(t, ("CLEVEL01", 1));
+        t.Game.Input.Click("ChallengesButton");
+        t.Game.RunFrames(2);
+        bool Says(string tile, string label) =>
+            t.Game.Find(tile)!.Transform.Find(label)?.GameObject.GetComponent<Text>()?.Enabled == true;
+        // Challenge 2 is open (its lock taken away), 3 still locked: the tile's caption does not print through the lock.
+        Assert.True(Says("Challenge02", "Kind"));
+        Assert.False(Says("Challenge03", "Kind"));
+        Assert.True(t.Game.Find("Challenge03")!.Transform.Find("Lock")!.Find("Caption")!.GameObject.GetComponent<Text>()!.Enabled);
+    }
+
     [Theory]
     [InlineData(1, SceneIndex.Desert)]
     [InlineData(7, SceneIndex.City)]

@@ -21,6 +21,27 @@ public class ScoreboardTests
     }
 
     [Theory]
+    [InlineData(1000, 1.5f, "+1000 BONUS  x1.5 CAR")]
+    [InlineData(500, 1f, "+500 BONUS")]
+    [InlineData(0, 1.75f, "x1.75 CAR")]
+    [InlineData(0, 1f, "")]
+    public void The_total_row_names_the_bonus_and_the_car_multiplier_the_rows_leave_out(int extra, float multiplier, string note)
+    {
+        Assert.Equal(note, ZT_Scoreboard.RewardNote(extra, multiplier));
+    }
+
+    [Fact]
+    public void A_won_race_in_a_bought_car_says_why_the_total_is_more_than_the_rows()
+    {
+        using var t = new TestHost();
+        var d = RunDriver.Started(t, SceneIndex.Snow, (PrefKeys.CurrentMode, 1), (PrefKeys.SelectedPlayerCarIndex, 1));
+        var board = d.Game.World.FindObjectOfType<ZT_Scoreboard>(includeInactive: true)!;
+        board.ExtraScoreAdded = 1000;
+        board.DisplayResults();
+        Assert.Equal("+1000 BONUS  x1.5 CAR", board.rewardNote!.Value);
+    }
+
+    [Theory]
     [InlineData(0, 1f)]
     [InlineData(1, 1.5f)]
     [InlineData(2, 1.75f)]

@@ -22,7 +22,7 @@ public static class ScreenLayout
         for (int i = 0; i < all.Count; i++)
         {
             if (all[i] is not Canvas c || !c.IsActiveAndEnabled) { continue; }
-            float scale = screen.Y / MathF.Max(1f, c.ReferenceHeight);
+            float scale = c.ScaleFor(screen.X, screen.Y);
             Walk(c.Transform, new UIRect(0, 0, screen.X, screen.Y), scale, c, c.GameObject.Name, pieces, root: true);
         }
         return pieces;

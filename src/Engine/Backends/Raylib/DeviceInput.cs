@@ -4,11 +4,9 @@ using RL = Raylib_cs;
 
 namespace Engine.Backends.Raylib;
 
-/// <summary>Copies keyboard, mouse and gamepad 0 into the world's input once per frame.</summary>
+/// <summary>Copies keyboard, mouse and the first connected gamepad into the world's input once per frame.</summary>
 internal static class DeviceInput
 {
-    const float StickDeadZone = 0.15f;
-
     public static void Poll(InputState input)
     {
         var keys = KeyMap.Keys;
@@ -23,23 +21,30 @@ internal static class DeviceInput
         input.SetMouseButton(MouseButton.Middle, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
         input.ScreenSize = new Vector2(RL.Raylib.GetScreenWidth(), RL.Raylib.GetScreenHeight());
 
-        bool pad = RL.Raylib.IsGamepadAvailable(0);
+        // The first connected pad drives (one plugged in later takes over when the first goes).
+        int id = FirstPad();
+        bool pad = id >= 0;
         input.GamepadConnected = pad;
-        foreach (var (ours, theirs) in KeyMap.PadButtons) { input.SetPadButton(ours, pad && RL.Raylib.IsGamepadButtonDown(0, theirs)); }
-        input.SetPadAxis(PadAxis.LeftX, pad ? Stick(RL.GamepadAxis.LeftX) : 0f);
-        input.SetPadAxis(PadAxis.LeftY, pad ? Stick(RL.GamepadAxis.LeftY) : 0f);
-        input.SetPadAxis(PadAxis.RightX, pad ? Stick(RL.GamepadAxis.RightX) : 0f);
-        input.SetPadAxis(PadAxis.RightY, pad ? Stick(RL.GamepadAxis.RightY) : 0f);
-        input.SetPadAxis(PadAxis.LeftTrigger, pad ? Trigger(RL.GamepadAxis.LeftTrigger) : 0f);
-        input.SetPadAxis(PadAxis.RightTrigger, pad ? Trigger(RL.GamepadAxis.RightTrigger) : 0f);
+        foreach (var (ours, theirs) in KeyMap.PadButtons) { input.SetPadButton(ours, pad && RL.Raylib.IsGamepadButtonDown(id, theirs)); }
+        input.SetPadAxis(PadAxis.LeftX, pad ? Stick(id, RL.GamepadAxis.LeftX) : 0f);
+        input.SetPadAxis(PadAxis.LeftY, pad ? Stick(id, RL.GamepadAxis.LeftY) : 0f);
+        input.SetPadAxis(PadAxis.RightX, pad ? Stick(id, RL.GamepadAxis.RightX) : 0f);
+        input.SetPadAxis(PadAxis.RightY, pad ? Stick(id, RL.GamepadAxis.RightY) : 0f);
+        input.SetPadAxis(PadAxis.LeftTrigger, pad ? Trigger(id, RL.GamepadAxis.LeftTrigger) : 0f);
+        input.SetPadAxis(PadAxis.RightTrigger, pad ? Trigger(id, RL.GamepadAxis.RightTrigger) : 0f);
     }
 
-    static float Stick(RL.GamepadAxis axis)
+    const int PadSlots = 4;
+
+    static int FirstPad()
     {
-        float v = RL.Raylib.GetGamepadAxisMovement(0, axis);
-        return MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
+        for (int i = 0; i < PadSlots; i++) { if (RL.Raylib.IsGamepadAvailable(i)) { return i; } }
+        return -1;
     }
+
+    // Raw: the game applies the player's dead zone.
+    static float Stick(int id, RL.GamepadAxis axis) => Math.Clamp(RL.Raylib.GetGamepadAxisMovement(id, axis), -1f, 1f);
 
     // Raylib reports triggers as -1 (released) .. 1 (pressed).
-    static float Trigger(RL.GamepadAxis axis) => Math.Clamp((RL.Raylib.GetGamepadAxisMovement(0, axis) + 1f) * 0.5f, 0f, 1f);
+    static float Trigger(int id, RL.GamepadAxis axis) => Math.Clamp((RL.Raylib.GetGamepadAxisMovement(id, axis) + 1f) * 0.5f, 0f, 1f);
 }

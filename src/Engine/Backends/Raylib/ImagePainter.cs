@@ -12,6 +12,9 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 internal sealed unsafe class ImagePainter(TextureUploader textures)
 {
+    /// <summary>The swaps of this frame's UI, for the focus ring (images are mapped by the UI painter).</summary>
+    public UiPalette? Palette;
+
     const int Segments = 8;
     const int CornerSteps = 5;
 
@@ -202,7 +205,7 @@ internal sealed unsafe class ImagePainter(TextureUploader textures)
         var outer = new UIRect(r.X - pad, r.Y - pad, r.Width + pad * 2, r.Height + pad * 2);
         float radius = shape != null && shape.Shape == ImageShape.RoundedRect ? shape.CornerRadius * scale + pad : pad;
         float roundness = Math.Clamp(radius * 2f / MathF.Max(1f, MathF.Min(outer.Width, outer.Height)), 0f, 1f);
-        RL.Raylib.DrawRectangleRoundedLinesEx(Rec(outer), roundness, Segments, MathF.Max(2f, 2.5f * scale), ColorBytes.From(Color.Highlight));
+        RL.Raylib.DrawRectangleRoundedLinesEx(Rec(outer), roundness, Segments, MathF.Max(2f, 2.5f * scale), ColorBytes.From(Palette?.Map(Color.Highlight) ?? Color.Highlight));
     }
 
     /// <summary>What the focus ring round <paramref name="r"/> covers, its line included.</summary>

@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
     readonly RaylibAudioOutput? audio;
     World? lastWorld;
     int appliedVSync = int.MinValue, appliedFrameRate = int.MinValue;
+    WindowMode appliedMode = WindowMode.Windowed;
     bool disposed;
 
     readonly string rendererName;
@@ -55,6 +56,23 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         RL.Raylib.SetWindowPosition(Math.Max(0, (sw - w) / 2), Math.Max(0, (sh - h) / 2));
     }
 
+    /// <summary>Puts the window where it was last, if that is still on a screen (a screen may have gone).</summary>
+    static void PlaceOnScreen(int x, int y)
+    {
+        int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
+        for (int m = 0; m < RL.Raylib.GetMonitorCount(); m++)
+        {
+            var at = RL.Raylib.GetMonitorPosition(m);
+            int mw = RL.Raylib.GetMonitorWidth(m), mh = RL.Raylib.GetMonitorHeight(m);
+            // Its title bar must be reachable: the top-left area lies on this screen.
+            if (x + w / 2 >= at.X && x < at.X + mw - 40 && y >= at.Y && y < at.Y + mh - 40)
+            {
+                RL.Raylib.SetWindowPosition(x, y);
+                return;
+            }
+        }
+    }
+
     /// <summary>Opens the window; null (with one line on <paramref name="errors"/>) when no display is available.</summary>
     public static RaylibBackend? TryOpen(WindowSettings settings, TextWriter errors)
     {
@@ -82,6 +100,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
             RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
             RL.Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
             if (settings.FitToScreen) { FitToScreen(settings); }
+            if (settings.X is int x && settings.Y is int y) { PlaceOnScreen(x, y); }
             if (settings.Icon != null) { SetIcon(settings.Icon()); }
             try
             {
@@ -151,12 +170,14 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         DeviceInput.Poll(world.Input);
         var input = world.Input;
         bool alt = input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
+        var display = WindowDisplay.Of(world);
         if (input.IsKeyDown(Key.F11) || (alt && input.IsKeyDown(Key.Enter)))
         {
-            RL.Raylib.ToggleBorderlessWindowed();
+            display.Mode = display.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
             // Alt+Enter toggles the window, it does not press buttons.
             if (alt) { input.SetKey(Key.Enter, false); }
         }
+        WindowModes.Apply(display, ref appliedMode);
         if (audio != null)
         {
             var system = AudioSystem.Of(world);
@@ -183,6 +204,10 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         }
     }
 
+    /// <summary>The palette's and the text size's versions together: either changing draws the UI again.</summary>
+    static int Looks(World world) =>
+        (world.Services.Get<Engine.UI.UiPalette>()?.Version ?? 0) * 7919 + (world.Services.Get<Engine.UI.UiTextScale>()?.Version ?? 0);
+
     public void Render(World world)
     {
         if (disposed) { return; }
@@ -191,7 +216,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         contents.Gather(world);
         bool kept = still.Holds(world, contents, w, h);
         // The UI's hash serves both the idle frame and the kept UI layer; neither may need it.
-        int uiSignature = kept || MayKeepUi ? UiSignature.Of(contents.Canvases, w, h) : 0;
+        int uiSignature = kept || MayKeepUi ? UiSignature.Of(contents.Canvases, w, h, Looks(world)) : 0;
         if (kept && presentedKept && uiSignature == presentedUi && frameClock.Elapsed.TotalSeconds < RefreshSeconds)
         {
             IdleFrame();
@@ -268,7 +293,7 @@ public sealed class RaylibBackend : IPlatformBackend, IClipboard
         RL.Raylib.BeginDrawing();
         int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
         contents.Gather(lastWorld);
-        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h), UiSignature.Of(contents.Canvases, w, h));
+        DrawFrame(lastWorld, w, h, still.Holds(lastWorld, contents, w, h), UiSignature.Of(contents.Canvases, w, h, Looks(lastWorld)));
         RL.Rlgl.DrawRenderBatchActive();
         // Raylib's read-back flips the rows (OpenGL's origin is bottom left) and makes it opaque.
         var image = RL.Raylib.LoadImageFromScreen();

@@ -29,6 +29,10 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
         // Fans and mirrored shapes wind either way on screen.
         RL.Rlgl.DisableBackfaceCulling();
         var screen = new UIRect(0, 0, width, height);
+        palette = world.Services.Get<UiPalette>() is { Active: true } p ? p : null;
+        texts.Palette = palette;
+        texts.Grow = world.Services.Get<UiTextScale>()?.Scale ?? 1f;
+        images.Palette = palette;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -66,6 +70,7 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
             {
                 case Image image:
                     var color = tints.TryGetValue(image, out var tint) ? Multiply(image.Color, tint) : image.Color;
+                    if (palette != null && !image.KeepsColour) { color = palette.Map(color); }
                     images.Draw(image, drawn, scale, color, turn.Degrees);
                     Coverage?.MarkTurned(drawn, turn.Degrees);
                     Recording?.Add(new RecordedUiPiece(image, null, drawn, scale, color, turn.Degrees));
@@ -100,6 +105,8 @@ internal sealed class UIPainter(FontCache fonts, TextureUploader textures) : IDi
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableBackfaceCulling();
     }
+
+    UiPalette? palette;
 
     static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

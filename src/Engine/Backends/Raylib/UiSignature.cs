@@ -10,9 +10,10 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 internal static class UiSignature
 {
-    public static int Of(List<Canvas> canvases, int width, int height)
+    public static int Of(List<Canvas> canvases, int width, int height, int paletteVersion = 0)
     {
         var hash = new HashCode();
+        hash.Add(paletteVersion);
         hash.Add(width);
         hash.Add(height);
         var screen = new UIRect(0, 0, width, height);

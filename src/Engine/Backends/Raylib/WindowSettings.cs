@@ -9,8 +9,9 @@ namespace Engine.Backends.Raylib;
 /// <param name="Icon">The picture the desktop shows for the window (its title bar, task bar), made once as it opens.</param>
 /// <param name="Verbose">Let the window and sound libraries print their own warnings (quiet otherwise).</param>
 /// <param name="FitToScreen">Shrink the window (keeping its shape) when the screen is smaller than the size asked for.</param>
+/// <param name="X">Where the window's top-left corner goes on the desktop (with <paramref name="Y"/>); ignored when off every screen.</param>
 public sealed record WindowSettings(string Title, int Width = 1280, int Height = 720, bool Resizable = true, bool Audio = true, bool Msaa = false,
-    Func<Texture>? Icon = null, bool Verbose = false, bool FitToScreen = false)
+    Func<Texture>? Icon = null, bool Verbose = false, bool FitToScreen = false, int? X = null, int? Y = null)
 {
     /// <summary>Share of a smaller screen a fitted window may take (room for the desktop's bars and the title bar).</summary>
     public const float ScreenShare = 0.9f;

@@ -13,7 +13,9 @@ namespace Game.Content;
 public static class ShowroomMeshes
 {
     public static readonly Color FloorColor = new(0.01f, 0.011f, 0.014f);
-    public static readonly Color PlinthColor = new(0.1f, 0.105f, 0.12f);
+    public static readonly Color PlinthColor = new(0.13f, 0.135f, 0.16f);
+    public static readonly Color DeckColor = new(0.18f, 0.19f, 0.225f);
+    public static readonly Color SpokeColor = new(0.27f, 0.28f, 0.32f);
     public static readonly Color RimColor = new(0.667f, 1f, 0f);
     
     public const float TurntableRadius = 3.1f;
@@ -46,12 +48,12 @@ public static class ShowroomMeshes
     public static Mesh Turntable()
     {
         var b = new MeshBuilder();
-        b.CylinderY(Vector3.Zero, TurntableRadius + 0.05f, TurntableRadius, TurntableHeight, 64, PlinthColor, new Color(0.12f, 0.125f, 0.14f));
+        b.CylinderY(Vector3.Zero, TurntableRadius + 0.05f, TurntableRadius, TurntableHeight, 64, PlinthColor, DeckColor);
         // Spokes on the deck so its turning is seen.
         for (int i = 0; i < 6; i++)
         {
             b.Placement = Matrix4x4.CreateRotationY(i * MathF.PI / 3f);
-            b.Box(new Vector3(0, TurntableHeight + 0.002f, TurntableRadius * 0.55f), new Vector3(0.05f, 0.004f, TurntableRadius * 0.8f), new Color(0.17f, 0.175f, 0.2f));
+            b.Box(new Vector3(0, TurntableHeight + 0.002f, TurntableRadius * 0.55f), new Vector3(0.05f, 0.004f, TurntableRadius * 0.8f), SpokeColor);
         }
         return b.Build("Turntable");
     }
