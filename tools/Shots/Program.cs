@@ -51,10 +51,10 @@ public static class Program
         }
         if (args.Length >= 2 && args[0] == "tour")
         {
-            // "tour OUTDIR [WxH] [SKILL] [SEED]": a new player's first half hour, a shot a step.
+            // "tour OUTDIR [WxH] [SKILL] [SEED]": a new player's first half hour, a shot a step (SKILL: the driver in the races and the challenge).
             var inv = System.Globalization.CultureInfo.InvariantCulture;
             if (args.Length > 2) { windowSize = Game.App.LaunchOptions.ParseWindow(args[2]); }
-            float skill = args.Length > 3 ? float.Parse(args[3], inv) : 0.6f;
+            float skill = args.Length > 3 ? float.Parse(args[3], inv) : 1f;
             int seed = args.Length > 4 ? int.Parse(args[4], inv) : 1;
             window = RaylibBackend.TryOpen(new WindowSettings(Title: "tour", Width: windowSize.Width, Height: windowSize.Height, Audio: false), Console.Error)
                 ?? throw new InvalidOperationException("no display");

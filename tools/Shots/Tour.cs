@@ -12,7 +12,8 @@ namespace Shots;
 /// player can press (the host's clicks) and the built-in driver behind the wheel: the title card, the
 /// welcome gift, the first run and its results, career race 1 until it is won, a car bought, painted,
 /// on new wheels and upgraded, race 2 in that car and a challenge. One numbered screenshot a step;
-/// the log says what happened (outcome, cash, car).
+/// the log says what happened (outcome, cash, car). The first run is driven carelessly (skill 0.3),
+/// the one-way runs that pay for the car at 0.5, the races and the challenge at <c>skill</c>.
 /// </summary>
 public static class Tour
 {
@@ -150,7 +151,7 @@ public static class Tour
         BackToMenu();
 
         // Career race 1 until it is won, trying hard.
-        Skill(1f);
+        Skill(skill);
         string race1 = "none";
         for (int attempt = 1; attempt <= 10 && race1 != "won"; attempt++)
         {
@@ -246,7 +247,7 @@ public static class Tour
         }
 
         // Race 2 in the car just bought.
-        Skill(1f);
+        Skill(skill);
         Press("CareerButton");
         Press("Race02");
         string race2 = PlayRun("race2", "", "career race 2 in the bought car");
@@ -263,8 +264,11 @@ public static class Tour
 
         Console.WriteLine($"first run {first}; race 1 {race1}; car {carBefore} -> {carAfter}; race 2 {race2}; challenge {challenge}");
         foreach (var p in problems) { Console.WriteLine("problem: " + p); }
+        // Kept, to look into (prefs, run history, log) after the tour.
+        Console.WriteLine("data folder: " + data);
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        return 0;
+        // A step that could not be played fails the tour (a menu changed under it).
+        return problems.Count == 0 ? 0 : 1;
     }
 
     /// <summary>The lowest cash price among the cars not owned yet.</summary>

@@ -27,27 +27,32 @@ public sealed class AttractMode
     double idle;
     Vector2 lastPointer;
 
-    /// <summary>The window loop's call after each of the game's frames.</summary>
-    public void AfterFrame(GameHost host, IPlatformBackend window)
+    /// <summary>
+    /// The window loop's call after each of the game's frames; a demo runs for at most
+    /// <paramref name="secondsLeft"/> (what the command line's --seconds leaves). Returns the seconds it ran.
+    /// </summary>
+    public double AfterFrame(GameHost host, IPlatformBackend window, double secondsLeft = double.PositiveInfinity)
     {
         if (host.World.Scenes.Active?.BuildIndex != SceneIndex.MainMenu || Active(host.World.Input, ref lastPointer))
         {
             idle = 0;
-            return;
+            return 0;
         }
         idle += host.World.Time.UnscaledDeltaTime;
-        if (idle < IdleSeconds) { return; }
+        if (idle < IdleSeconds) { return 0; }
         idle = 0;
-        var live = Play(host, window);
+        double ran = 0;
+        var live = Play(host, window, secondsLeft, ref ran);
         ReplayShows.Settle(host, live);
+        return ran;
     }
 
     /// <summary>Demos one after another until the player does anything; returns the devices as they were then.</summary>
-    InputState Play(GameHost host, IPlatformBackend window)
+    InputState Play(GameHost host, IPlatformBackend window, double secondsLeft, ref double ran)
     {
         var live = new InputState();
         Vector2 pointer = host.World.Input.MousePosition;
-        while (!window.CloseRequested)
+        while (!window.CloseRequested && ran < secondsLeft)
         {
             var demo = Next(host, window);
             if (demo == null) { return live; }
@@ -57,10 +62,11 @@ public sealed class AttractMode
                 Label(demo.World);
                 AdvertViews.Hide(demo.World);
                 double afterEnd = 0;
-                while (!window.CloseRequested && afterEnd < DemoAfterEnd)
+                while (!window.CloseRequested && afterEnd < DemoAfterEnd && ran < secondsLeft)
                 {
                     if (!demo.Step()) { afterEnd = DemoAfterEnd; break; }
                     DemoFrames++;
+                    ran += demo.World.Time.UnscaledDeltaTime;
                     demo.ReadDevices(live);
                     if (Active(live, ref pointer)) { return live; }
                     if (demo.Ended) { afterEnd += demo.World.Time.UnscaledDeltaTime; }

@@ -104,7 +104,7 @@ public static class CommandLine
             try
             {
                 using var viewer = ReplayViewer.Open(options.Replay!, window);
-                ReplayShows.Watch(viewer);
+                ReplayShows.Watch(viewer, options.Seconds ?? double.PositiveInfinity);
                 if (options.Screenshot != null) { window.SaveScreenshot(options.Screenshot); }
             }
             catch (ReplayFormatException e)
@@ -171,8 +171,9 @@ public static class CommandLine
             host.RunFrame();
             if (attract != null)
             {
-                ReplayShows.AfterFrame(host, backend);
-                attract.AfterFrame(host, backend);
+                // What the replay viewer and the demo show counts against --seconds too.
+                elapsed += ReplayShows.AfterFrame(host, backend, limit - elapsed);
+                elapsed += attract.AfterFrame(host, backend, limit - elapsed);
             }
             frameLog?.FrameEnded();
             elapsed += host.World.Time.UnscaledDeltaTime;

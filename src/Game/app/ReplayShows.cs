@@ -8,36 +8,44 @@ namespace Game.App;
 /// <summary>The window's replays beside the running game: the results' WATCH REPLAY, and the way back.</summary>
 public static class ReplayShows
 {
-    /// <summary>Shows the viewer until the player leaves it or closes the window.</summary>
-    public static void Watch(ReplayViewer viewer)
+    /// <summary>Shows the viewer until the player leaves it, closes the window or <paramref name="seconds"/> have passed; returns the seconds it showed.</summary>
+    public static double Watch(ReplayViewer viewer, double seconds = double.PositiveInfinity)
     {
-        long last = Stopwatch.GetTimestamp();
-        while (!viewer.Done && !viewer.Playback.Backend.CloseRequested)
+        long start = Stopwatch.GetTimestamp(), last = start;
+        double shown = 0;
+        while (!viewer.Done && !viewer.Playback.Backend.CloseRequested && shown < seconds)
         {
             long now = Stopwatch.GetTimestamp();
             viewer.ShowFrame(Math.Min(0.1, Stopwatch.GetElapsedTime(last, now).TotalSeconds));
             last = now;
+            shown = Stopwatch.GetElapsedTime(start).TotalSeconds;
         }
+        return shown;
     }
 
-    /// <summary>When the results asked for it, plays the run just ended and comes back to the results as they were.</summary>
-    public static void AfterFrame(GameHost host, IPlatformBackend window)
+    /// <summary>
+    /// When the results asked for it, plays the run just ended (for at most <paramref name="secondsLeft"/>)
+    /// and comes back to the results as they were; returns the seconds it showed.
+    /// </summary>
+    public static double AfterFrame(GameHost host, IPlatformBackend window, double secondsLeft = double.PositiveInfinity)
     {
         var request = host.World.Services.Get<ReplayRequest>();
-        if (request is not { Watch: true }) { return; }
+        if (request is not { Watch: true }) { return 0; }
         request.Clear();
         host.Replays?.Finish();
         string? path = host.Replays?.LastSaved;
-        if (path == null) { return; }
+        if (path == null) { return 0; }
         try
         {
             using var viewer = ReplayViewer.Open(path, window);
-            Watch(viewer);
+            double shown = Watch(viewer, secondsLeft);
             Settle(host, viewer.Playback.Backend.Live);
+            return shown;
         }
         catch (ReplayFormatException e)
         {
             host.World.Log.Write(e.Message);
+            return 0;
         }
     }
 

@@ -11,7 +11,7 @@ namespace Game.Scenes;
 /// <summary>
 /// The display settings laid on a panel of <see cref="Size"/>: window mode, frame-rate cap,
 /// vertical sync, pausing and muting while the window is not focused, the HUD's size and
-/// reduced motion, the colour-blind-safe palette and the text size. One builder for the main
+/// reduced motion, the colour-blind-safe palette, the text size and the ghost car. One builder for the main
 /// menu's page and the pause panel's.
 /// </summary>
 public static class DisplayPanelBuilder
@@ -19,15 +19,15 @@ public static class DisplayPanelBuilder
     public static readonly Vector2 Size = new(900, 620);
     public const string BackName = "DisplayBackButton";
 
-    const float RowStep = 51f, CaptionX = -420f, RowHeight = 42f;
+    const float RowStep = 48f, CaptionX = -420f, RowHeight = 42f;
 
     public static Button Build(World w, Transform panel, string title, Action back)
     {
         if (title.Length > 0) { Label(w, panel, "DisplayTitle", title, Large, TopCenter, new Vector2(0, -28), new Vector2(600, 40), bold: true); }
-        float y = 214f;
+        float y = 238f;
         var first = Row(w, panel, "WindowMode", "WINDOW", SettingsKeys.WindowMode, 0, y,
             [("WINDOWED", 0), ("BORDERLESS", 1), ("FULLSCREEN", 2)], 180);
-        Label(w, panel, "WindowNote", "F11 OR ALT+ENTER SWITCHES TOO", Small, Center, new Vector2(CaptionX + 110, y - 24), new Vector2(220, 18), TextAlign.Left, DimText);
+        Label(w, panel, "WindowNote", "F11 OR ALT+ENTER SWITCHES TOO", 13f, Center, new Vector2(CaptionX + 110, y - 19), new Vector2(220, 16), TextAlign.Left, DimText);
         y -= RowStep;
         Row(w, panel, "FrameCap", "FRAME RATE", SettingsKeys.FrameCap, DisplaySettingsSync.DefaultFrameCap, y,
             [("30", 30), ("60", 60), ("120", 120), ("144", 144), ("UNCAPPED", 0)], 106);
@@ -45,6 +45,9 @@ public static class DisplayPanelBuilder
         Row(w, panel, "Palette", "COLOURS", SettingsKeys.Palette, 0, y, [("STANDARD", 0), ("COLOUR-BLIND SAFE", 1)], 240);
         y -= RowStep;
         Row(w, panel, "TextSize", "TEXT SIZE", SettingsKeys.TextSize, DisplaySettingsSync.DefaultTextSize, y, [("100%", 100), ("120%", 120), ("140%", 140)], 130);
+        y -= RowStep;
+        // The best run of a race, challenge or time attack driving beside the player.
+        Row(w, panel, "GhostCars", "GHOST CAR", PrefKeys.GhostCars, 1, y, [("ON", 1), ("OFF", 0)], 150);
 
         Button(w, panel, BackName, "BACK", BottomCenter, new Vector2(0, 40), new Vector2(200, 48), back, Body);
         panel.GameObject.AddComponent<FocusWhenShown>(f => f.button = first);

@@ -112,6 +112,14 @@ public class ReplayViewerTests
         Assert.False(game.World.Input.IsKeyDown(Key.Enter));
         Assert.True(game.World.Time.FrameCount - frameBefore < 60 * 47);
         Assert.Equal(objectsBefore, game.World.AllComponents.Count);
+
+        // Nobody there at all: the demo ends when the time the command line allows is up.
+        game.World.Input.SetKey(Key.Enter, false);
+        var nobody = new PlayerReturns(afterPolls: int.MaxValue);
+        double ran = 0;
+        for (int i = 0; i < 60 * 50 && ran == 0; i++) { game.RunFrame(); ran = attract.AfterFrame(game, nobody, secondsLeft: 5); }
+        Assert.InRange(ran, 5, 5.1);
+        Assert.Equal(SceneIndex.MainMenuName, MenuSteps.ActiveScene(game));
     }
 
     [Fact]
