@@ -24,8 +24,14 @@ public static class HouseAdInventory
         new("TWO-WAY TRAFFIC", "The oncoming lanes pay extra", "PLAY NOW", Ice, GamePictures.TwoWay),
     ];
 
-    /// <summary>The career is offered until its last race is won.</summary>
-    static bool CareerOpen() => World.Current == null || PlayerPrefs.GetInt(PrefKeys.Level[19]) != 1;
+    /// <summary>The career is offered until its last race is won, and not to a player in one of its races.</summary>
+    static bool CareerOpen() => World.Current == null
+        || (PlayerPrefs.GetInt(PrefKeys.Level[19]) != 1 && !InRunOf(RunKind.Career));
+
+    /// <summary>A run of this kind is under way (or its results are up).</summary>
+    static bool InRunOf(int kind) =>
+        World.Current?.Scenes.Active?.BuildIndex is >= SceneIndex.Desert and <= SceneIndex.Night
+        && PlayerPrefs.GetInt(PrefKeys.CurrentMode) == kind;
 
     /// <summary>The chase is offered until it is bought.</summary>
     static bool PoliceChaseLocked() => World.Current == null || PlayerPrefs.GetInt(PrefKeys.PoliceLock) == 0;

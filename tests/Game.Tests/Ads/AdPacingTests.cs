@@ -201,6 +201,13 @@ public class AdPacingTests
         var after = Headlines();
         Assert.DoesNotContain("POLICE CHASE", after);
         Assert.Equal(creatives.Count - 1, after.Distinct().Count());
+        // Nor the career to a player in one of its races (or on its results); an endless run still sees it.
+        foreach (var (k, v) in RaceScene.Race(1)) { t.Game.Prefs.SetInt(k, v); }
+        t.Game.LoadScene(RaceScene.SceneOf(1));
+        t.Game.RunFrames(1);
+        Assert.DoesNotContain("CAREER: 20 RACES", Headlines());
+        t.Game.Prefs.SetInt(PrefKeys.CurrentMode, RunKind.Endless);
+        Assert.Contains("CAREER: 20 RACES", Headlines());
         t.Game.Prefs.SetInt(PrefKeys.Level[19], 1);
         Assert.DoesNotContain("CAREER: 20 RACES", Headlines());
     }
