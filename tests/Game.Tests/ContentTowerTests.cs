@@ -80,7 +80,7 @@ public class ContentTowerTests
         Assert.Equal(size.Y * size.Z, area[-Vector3.UnitX], 1);
         Assert.Equal(size.Y * size.X, area[Vector3.UnitZ], 1);
         Assert.Equal(size.Y * size.X, area[-Vector3.UnitZ], 1);
-        Assert.Equal(size.X * size.Z, area[Vector3.UnitY], 1);
+        Assert.Equal(size.X * size.Z, area[new Vector3(0, 1, 0)], 1);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ namespace Game.Content;
 /// <summary>Towers with window grids and the overpass, built straight into a piece's meshes.</summary>
 public static class CityProps
 {
+    static readonly Vector3 Up = new(0f, 1f, 0f);
     static readonly Color litWindow = new(1f, 0.86f, 0.55f);
 
     public static readonly Color[] Walls =
@@ -111,8 +112,8 @@ public static class CityProps
     {
         if (gb - ga < 1e-4f || tb - ta < 1e-4f) { return; }
         // Wound so the face looks along its normal.
-        if (Vector3.Dot(Vector3.Cross(Vector3.UnitY, along), normal) < 0f) { (ga, gb) = (gb, ga); }
-        Vector3 P(float g, float t) => bottom + along * g + Vector3.UnitY * t;
+        if (Vector3.Dot(Vector3.Cross(Up, along), normal) < 0f) { (ga, gb) = (gb, ga); }
+        Vector3 P(float g, float t) => bottom + along * g + Up * t;
         if (!textured)
         {
             b.Quad(P(ga, ta), P(ga, tb), P(gb, tb), P(gb, ta), color);

@@ -27,7 +27,7 @@ public sealed class GhostCar : Component
         float now = World.Time.TimeSinceLevelLoad;
         var (at, yaw) = Track.At(now);
         Transform.Position = at;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
         // Past the end of its run the ghost has finished: it goes.
         Body?.SetActive(now <= Track.Duration);
         ShowGap(now);
