@@ -9,7 +9,7 @@ using Game.Scenes;
 namespace Game.App;
 
 /// <summary>
-/// Left alone on the main menu for <see cref="IdleSeconds"/>, the game plays a demo under "PRESS
+/// Left alone on the main menu's main page for <see cref="IdleSeconds"/>, the game plays a demo under "PRESS
 /// ANY KEY": a kept best run when there is one, else the built-in driver on a random highway. The
 /// demo runs on a store of its own in memory, so it writes no money, score or key; any input ends
 /// it and the menu is back exactly as it was.
@@ -33,7 +33,7 @@ public sealed class AttractMode
     /// </summary>
     public double AfterFrame(GameHost host, IPlatformBackend window, double secondsLeft = double.PositiveInfinity)
     {
-        if (host.World.Scenes.Active?.BuildIndex != SceneIndex.MainMenu || Active(host.World.Input, ref lastPointer))
+        if (!OnMainPage(host) || Active(host.World.Input, ref lastPointer))
         {
             idle = 0;
             return 0;
@@ -45,6 +45,22 @@ public sealed class AttractMode
         var live = Play(host, window, secondsLeft, ref ran);
         ReplayShows.Settle(host, live);
         return ran;
+    }
+
+    Game.Menu.MenuPages? pages;
+    int pagesOfScene = -1;
+
+    /// <summary>The menu's main page is up (not the garage, the options or any other page the player may be reading).</summary>
+    bool OnMainPage(GameHost host)
+    {
+        var scenes = host.World.Scenes;
+        if (scenes.Active?.BuildIndex != SceneIndex.MainMenu) { return false; }
+        if (pagesOfScene != scenes.Generation)
+        {
+            pages = host.Find<Game.Menu.MenuPages>();
+            pagesOfScene = scenes.Generation;
+        }
+        return pages?.Current?.Name == MainPageBuilder.PageName;
     }
 
     /// <summary>Demos one after another until the player does anything; returns the devices as they were then.</summary>

@@ -120,6 +120,12 @@ public class ReplayViewerTests
         for (int i = 0; i < 60 * 50 && ran == 0; i++) { game.RunFrame(); ran = attract.AfterFrame(game, nobody, secondsLeft: 5); }
         Assert.InRange(ran, 5, 5.1);
         Assert.Equal(SceneIndex.MainMenuName, MenuSteps.ActiveScene(game));
+
+        // A player reading another page (the options here) is not idle on the main menu.
+        int shown = attract.DemosShown;
+        game.Input.Click("OptionsButton");
+        for (int i = 0; i < 60 * 50; i++) { game.RunFrame(); attract.AfterFrame(game, nobody, secondsLeft: 5); }
+        Assert.Equal(shown, attract.DemosShown);
     }
 
     [Fact]
