@@ -53,6 +53,14 @@ public sealed class PreferencesStore : IDisposable
         }
     }
 
+    /// <summary>A store in memory only, holding <paramref name="entries"/> (a copy of another store's, a replay's).</summary>
+    public static PreferencesStore InMemory(IEnumerable<KeyValuePair<string, PrefValue>> entries)
+    {
+        var store = new PreferencesStore(null);
+        foreach (var (key, v) in entries) { store.Write(key, v.Kind == PrefKind.Text ? PrefValue.Of(v.Text ?? "") : v); }
+        return store;
+    }
+
     /// <summary>Where the database lives, or null for a memory-only store.</summary>
     public string? Path { get; }
 

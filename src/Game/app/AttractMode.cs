@@ -138,16 +138,7 @@ public sealed class AttractMode
             }
         }
         // The player's own car and looks, on a store that forgets everything when the demo ends.
-        var store = new PreferencesStore(null);
-        foreach (var (key, v) in host.Prefs.Entries)
-        {
-            switch (v.Kind)
-            {
-                case PrefKind.Int: store.SetInt(key, v.Int); break;
-                case PrefKind.Float: store.SetFloat(key, v.Float); break;
-                default: store.SetString(key, v.Text ?? ""); break;
-            }
-        }
+        var store = PreferencesStore.InMemory(host.Prefs.Entries);
         store.SetInt(PrefKeys.CurrentMode, RunKind.Endless);
         store.SetInt(PrefKeys.SelectedModeIndex, pick.Next(2));
         var demo = GameHost.ForReplay(store, pick.Next(), new BorrowedBackend(window));

@@ -28,16 +28,7 @@ public sealed class ReplayPlayback : IDisposable
     public static ReplayPlayback Open(string path, IPlatformBackend inner, bool ownsInner = true)
     {
         var (header, frames) = ReplayFile.Read(path);
-        var store = new PreferencesStore(null);
-        foreach (var (key, v) in header.Prefs)
-        {
-            switch (v.Kind)
-            {
-                case PrefKind.Int: store.SetInt(key, v.Int); break;
-                case PrefKind.Float: store.SetFloat(key, v.Float); break;
-                default: store.SetString(key, v.Text ?? ""); break;
-            }
-        }
+        var store = PreferencesStore.InMemory(header.Prefs);
         var reader = new InputFrameReader(new ByteSource(frames), new Engine.Input.InputState());
         var backend = new ReplayBackend(inner, reader, header.Frames, ownsInner);
         var host = GameHost.ForReplay(store, header.Seed, backend);

@@ -51,7 +51,7 @@ public sealed class ReplayRecorder
         // A source that has been drawn from restarts from a number of its own, so the run can too.
         if (world.Random.Draws > 0) { world.Random.Reseed(world.Random.DerivedSeed()); }
         var request = world.Services.Get<AutopilotRequest>();
-        start = new ReplayHeader(ReplayFile.SimulationVersion, GameVersionText(), scene.BuildIndex, world.Random.Seed,
+        start = new ReplayHeader(ReplayFile.SimulationVersion, $"{BuildInfo.Current.Version} ({BuildInfo.Current.ShortCommit})", scene.BuildIndex, world.Random.Seed,
             world.Time.Capture(), world.Input.CaptureEdges(), prefs.Entries.ToList(), request?.Skill, KindOf(prefs, scene.BuildIndex));
         frames.Clear();
         // Each recording starts from nothing, so its first frame writes the whole input.
@@ -90,7 +90,7 @@ public sealed class ReplayRecorder
     public void Finish()
     {
         if (start == null || current == null) { start = null; return; }
-        var header = start with { };
+        var header = start;
         start = null;
         var player = world.FindObjectOfType<ZT_PlayerHandler>(includeInactive: true);
         bool raceWon = header.Kind.StartsWith("race-", StringComparison.Ordinal) && player is { RaceFinished: true, gameOver: false };
@@ -136,7 +136,4 @@ public sealed class ReplayRecorder
         SceneIndex.Snow => "snow",
         _ => "night",
     };
-
-    internal static string GameVersionText() =>
-        typeof(ReplayRecorder).Assembly.GetName().Version?.ToString() ?? "0";
 }
