@@ -24,7 +24,9 @@ public static class WelcomePanelBuilder
         Gift(w, ct, "CashGift", new Vector2(-134, 6), "$", Accent, "+" + WelcomeReward.Cash, "CASH");
         Gift(w, ct, "GoldGift", new Vector2(134, 6), "G", UiColors.Gold, "+" + WelcomeReward.Gold, "GOLD");
 
-        MenuKit.Primary(w, ct, "WelcomeClaimButton", "CLAIM", BottomCenter, new Vector2(0, 56), new Vector2(320, 68), menu.OnWelcomelaim);
+        var claim = MenuKit.Primary(w, ct, "WelcomeClaimButton", "CLAIM", BottomCenter, new Vector2(0, 56), new Vector2(320, 68), menu.OnWelcomelaim);
+        // The first Enter or A claims; the next one acts on the main page (PLAY).
+        panel.AddComponent<Presentation.FocusWhenShown>(f => f.button = claim);
         menu.WelcomePanel = panel;
         panel.SetActive(false);
     }

@@ -71,6 +71,28 @@ public class MenuNavigationTests
         Assert.Equal("SpinButton", events.Focused?.Name);
     }
 
+    /// <summary>A fresh install with keys or a pad only: Enter claims the welcome gift, the next Enter plays.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_a_fresh_install_the_first_press_claims_the_gift_and_the_next_starts_the_first_run(bool pad)
+    {
+        using var t = new TestHost();
+        var game = t.Game;
+        game.LoadScene(SceneIndex.Preloader);
+        Assert.True(game.RunUntil(() => MenuSteps.ActiveScene(game) == SceneIndex.MainMenuName, 6));
+        game.RunFrames(30);
+        var events = UIEventSystem.Of(game.World);
+        Assert.Equal("WelcomeClaimButton", events.Focused?.Name);
+        void Choose() { if (pad) { MenuSteps.Press(game, PadButton.A); } else { MenuSteps.Press(game, Key.Enter); } }
+        Choose();
+        game.RunFrames(10);
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Welcome));
+        Assert.Equal("PlayButton", events.Focused?.Name);
+        Choose();
+        Assert.True(game.RunUntil(() => MenuSteps.ActiveScene(game) == SceneIndex.SnowName, 10), "the very first Play starts a run");
+    }
+
     [Fact]
     public void Going_back_from_the_main_page_asks_before_quitting()
     {
